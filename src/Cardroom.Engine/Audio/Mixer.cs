@@ -1,0 +1,84 @@
+namespace Cardroom.Engine;
+
+/// <summary>Adds up everything that plays into one stereo stream, which a sound device pulls from its own thread.</summary>
+public sealed class Mixer
+{
+    /// <summary>Frames per second of the mixed stream.</summary>
+    public const int Rate = 48_000;
+
+    /// <summary>Channels of the mixed stream, interleaved left then right.</summary>
+    public const int Channels = 2;
+
+    // Below this level the sum passes unchanged; above it, it bends smoothly towards full scale.
+    const float LimiterKnee = 0.8f;
+
+    readonly List<Playback> playbacks = [];
+    readonly Lock gate = new();
+
+    /// <summary>Raised for each sound as it starts, on the thread that started it.</summary>
+    public event Action<Playback>? Started;
+
+    /// <summary>Set while a device calls <see cref="Mix"/>; the device then sets the pace of playback.</summary>
+    public bool DeviceAttached { get; set; }
+
+    /// <summary>A snapshot of what can be heard now.</summary>
+    public IReadOnlyList<Playback> Playing
+    {
+        get
+        {
+            lock (gate)
+                return playbacks.FindAll(playback => playback.IsPlaying);
+        }
+    }
+
+    /// <summary>Starts a clip on top of whatever is playing.</summary>
+    public Playback Play(AudioClip clip, float volume = 1, bool loop = false)
+    {
+        var playback = new Playback(clip, volume, loop);
+        lock (gate)
+            playbacks.Add(playback);
+        Started?.Invoke(playback);
+        return playback;
+    }
+
+    /// <summary>Fills the buffer with the next stretch of the stream.</summary>
+    public void Mix(Span<float> stereo)
+    {
+        stereo.Clear();
+        lock (gate)
+        {
+            if (playbacks.Count == 0)
+                return;
+            foreach (var playback in playbacks)
+                playback.AddTo(stereo);
+            DropEnded();
+        }
+        Limit(stereo);
+    }
+
+    /// <summary>Moves playback on by a frame's time when there is no device, so that clips still end on time.</summary>
+    public void Advance(double seconds)
+    {
+        if (DeviceAttached)
+            return;
+        lock (gate)
+        {
+            foreach (var playback in playbacks)
+                playback.Skip(seconds);
+            DropEnded();
+        }
+    }
+
+    static void Limit(Span<float> samples)
+    {
+        const float Headroom = 1 - LimiterKnee;
+        foreach (ref var sample in samples)
+        {
+            var excess = MathF.Abs(sample) - LimiterKnee;
+            if (excess > 0)
+                sample = MathF.CopySign(LimiterKnee + Headroom * MathF.Tanh(excess / Headroom), sample);
+        }
+    }
+
+    void DropEnded() => playbacks.RemoveAll(static playback => playback.HasEnded);
+}

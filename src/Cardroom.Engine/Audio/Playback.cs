@@ -1,0 +1,76 @@
+namespace Cardroom.Engine;
+
+/// <summary>One playing of a clip, as given by <see cref="Mixer.Play"/>.</summary>
+public sealed class Playback
+{
+    volatile bool ended;
+    volatile bool paused;
+
+    // In frames of the clip. Only the mixer moves it, under its lock.
+    double position;
+
+    internal Playback(AudioClip clip, float volume, bool loop)
+    {
+        Clip = clip;
+        Volume = volume;
+        Loop = loop;
+        ended = clip.Frames == 0;
+    }
+
+    public AudioClip Clip { get; }
+
+    public bool Loop { get; }
+
+    /// <summary>From 0 (silent) to 1 (as recorded).</summary>
+    public float Volume { get; set => field = Math.Clamp(value, 0, 1); }
+
+    /// <summary>False while paused, once stopped, and after the end of a clip that does not loop.</summary>
+    public bool IsPlaying => !ended && !paused;
+
+    /// <summary>Seconds from the start of the clip.</summary>
+    public double Time => position / Clip.Rate;
+
+    internal bool HasEnded => ended;
+
+    /// <summary>Ends this playing for good.</summary>
+    public void Stop() => ended = true;
+
+    public void Pause() => paused = true;
+
+    public void Resume() => paused = false;
+
+    internal void Skip(double seconds)
+    {
+        if (IsPlaying)
+            Move(seconds * Clip.Rate, Clip.Frames);
+    }
+
+    /// <summary>Adds the next stretch of the clip to the mixer's output, converting rate and channels.</summary>
+    internal void AddTo(Span<float> stereo)
+    {
+        var samples = Clip.Samples;
+        var (frames, channels, volume) = (Clip.Frames, Clip.Channels, Volume);
+        var right = Math.Min(1, channels - 1);
+        var step = (double)Clip.Rate / Mixer.Rate;
+        for (var i = 0; i + 1 < stereo.Length && IsPlaying; i += Mixer.Channels)
+        {
+            var frame = (int)position;
+            var next = frame + 1 < frames ? frame + 1 : Loop ? 0 : frame;
+            var blend = (float)(position - frame);
+            stereo[i] += volume * float.Lerp(samples[frame * channels], samples[next * channels], blend);
+            stereo[i + 1] += volume * float.Lerp(samples[frame * channels + right], samples[next * channels + right], blend);
+            Move(step, frames);
+        }
+    }
+
+    void Move(double distance, int frames)
+    {
+        position += distance;
+        if (position < frames)
+            return;
+        if (Loop)
+            position %= frames;
+        else
+            ended = true;
+    }
+}

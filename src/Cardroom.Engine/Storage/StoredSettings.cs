@@ -1,0 +1,171 @@
+using System.Text.Json;
+
+namespace Cardroom.Engine;
+
+/// <summary>
+/// Texts and whole numbers by key, kept as one flat JSON object. Changes are saved in the background,
+/// and the file is replaced in one step, so a crash leaves either the earlier settings or the new ones.
+/// </summary>
+public sealed class StoredSettings : IDisposable
+{
+    readonly Dictionary<string, object> values = [];
+    readonly Lock valuesGate = new();
+    readonly Lock fileGate = new();
+    readonly string path;
+    readonly bool mayWrite = true;
+    bool unsaved;
+    bool saveQueued;
+
+    /// <summary>Reads the file if there is one. A file that cannot be read is set aside, never overwritten.</summary>
+    public StoredSettings(string path)
+    {
+        this.path = Path.GetFullPath(path);
+        try
+        {
+            if (File.Exists(path))
+                Read();
+        }
+        catch (Exception error) when (error is JsonException or InvalidOperationException or FormatException || IsFileError(error))
+        {
+            values.Clear();
+            mayWrite = SetAside(error);
+        }
+    }
+
+    /// <summary>The text under the key, or the default when the key is missing or holds a number.</summary>
+    public string GetString(string key, string defaultValue = "") => Get(key) as string ?? defaultValue;
+
+    /// <summary>The number under the key, or the default when the key is missing or holds a text.</summary>
+    public int GetInt(string key, int defaultValue = 0) => Get(key) as int? ?? defaultValue;
+
+    public bool Has(string key) => Get(key) is not null;
+
+    public void SetString(string key, string value) => Set(key, value);
+
+    public void SetInt(string key, int value) => Set(key, value);
+
+    public void Delete(string key)
+    {
+        lock (valuesGate)
+        {
+            if (values.Remove(key))
+                QueueSave();
+        }
+    }
+
+    public void Clear()
+    {
+        lock (valuesGate)
+        {
+            values.Clear();
+            QueueSave();
+        }
+    }
+
+    /// <summary>Returns once every change so far is on disk. It blocks, and the frame loop has no need of it.</summary>
+    public void Flush()
+    {
+        lock (fileGate)
+        {
+            if (TakeUnsaved() is not { } snapshot || !mayWrite)
+                return;
+            try
+            {
+                Write(snapshot);
+            }
+            catch (Exception error) when (IsFileError(error))
+            {
+                Log.Error($"The settings could not be saved: {error.Message}");
+                lock (valuesGate)
+                    unsaved = true;
+            }
+        }
+    }
+
+    public void Dispose() => Flush();
+
+    static bool IsFileError(Exception error) => error is IOException or UnauthorizedAccessException;
+
+    object? Get(string key)
+    {
+        lock (valuesGate)
+            return values.GetValueOrDefault(key);
+    }
+
+    void Set(string key, object value)
+    {
+        lock (valuesGate)
+        {
+            if (value.Equals(values.GetValueOrDefault(key)))
+                return;
+            values[key] = value;
+            QueueSave();
+        }
+    }
+
+    void QueueSave()
+    {
+        unsaved = true;
+        if (!saveQueued)
+            saveQueued = ThreadPool.QueueUserWorkItem(_ => Flush());
+    }
+
+    KeyValuePair<string, object>[]? TakeUnsaved()
+    {
+        lock (valuesGate)
+        {
+            var snapshot = unsaved ? values.ToArray() : null;
+            unsaved = false;
+            saveQueued = false;
+            return snapshot;
+        }
+    }
+
+    void Read()
+    {
+        using var file = File.OpenRead(path);
+        using var document = JsonDocument.Parse(file);
+        foreach (var entry in document.RootElement.EnumerateObject())
+            values[entry.Name] = entry.Value.ValueKind == JsonValueKind.String ? entry.Value.GetString()! : entry.Value.GetInt32();
+    }
+
+    void Write(KeyValuePair<string, object>[] snapshot)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        var draft = path + ".tmp";
+        using (var file = new FileStream(draft, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            using var json = new Utf8JsonWriter(file, new JsonWriterOptions { Indented = true });
+            json.WriteStartObject();
+            foreach (var (key, value) in snapshot.OrderBy(entry => entry.Key, StringComparer.Ordinal))
+            {
+                if (value is int number)
+                    json.WriteNumber(key, number);
+                else
+                    json.WriteString(key, (string)value);
+            }
+            json.WriteEndObject();
+            json.Flush();
+            file.Flush(flushToDisk: true);
+        }
+        File.Move(draft, path, overwrite: true);
+    }
+
+    bool SetAside(Exception reason)
+    {
+        var aside = path + ".corrupt";
+        for (var number = 2; File.Exists(aside); number++)
+            aside = $"{path}.corrupt{number}";
+        try
+        {
+            File.Move(path, aside);
+            Log.Warning($"The settings could not be read and were set aside as {aside}: {reason.Message}");
+            return true;
+        }
+        catch (Exception error) when (IsFileError(error))
+        {
+            Log.Error($"The settings could be neither read nor set aside, so changes will not be saved: {error.Message}");
+            return false;
+        }
+    }
+}
