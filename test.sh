@@ -1,0 +1,29 @@
+#!/usr/bin/env bash
+# Sets up what is missing, checks the formatting, builds, and runs every test. Arguments go to `dotnet test`.
+set -euo pipefail
+cd "$(dirname "${BASH_SOURCE[0]}")"
+export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
+
+bash tools/setup.sh --tests
+
+# The build comes first because the formatter needs the generated message classes.
+dotnet build --verbosity quiet
+
+status=0
+if ! dotnet format --verify-no-changes --no-restore; then
+  echo "The formatting is off: run 'dotnet format'." >&2
+  status=1
+fi
+
+results=artifacts/test-results
+rm -rf "$results"
+mkdir -p "$results"
+dotnet test --no-build --logger trx --results-directory "$results" \
+  --blame-hang-timeout 5m --blame-hang-dump-type none "$@" || status=1
+
+count() {
+  find "$results" -name '*.trx' -exec grep -ho '<Counters [^>]*' {} + |
+    sed "s/.* $1=\"\([0-9]*\)\".*/\1/" | awk '{ sum += $1 } END { print sum + 0 }'
+}
+echo "$(count passed) passed, $(count failed) failed"
+exit "$status"
