@@ -50,7 +50,8 @@ public static class Robot
             (3, _, _) => 10,
             _ => 0,
         };
-        return suit.Count == 1 ? 0 : limit + 10 * hand.Except(suit).Count(IsJack);
+        var sideJacks = hand.Except(suit).Count(IsJack);
+        return limit > 0 || suit.Count > 1 && IsJack(suit[0]) ? limit + 10 * sideJacks : 0;
     }
 
     static Move? SoloCall(SeatView view) => new[] { Call.Thunee, Call.Royals }
