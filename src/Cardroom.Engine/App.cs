@@ -1,0 +1,141 @@
+using System.Numerics;
+using SkiaSharp;
+
+namespace Cardroom.Engine;
+
+/// <summary>
+/// The running engine. A host starts it, feeds it input, calls <see cref="Update"/> once per frame and paints when
+/// <see cref="NeedsPaint"/> says so. Everything here belongs to the frame loop's thread unless it says otherwise.
+/// </summary>
+public static class App
+{
+    /// <summary>Every display is this many design pixels high; its aspect ratio decides how many it is wide.</summary>
+    public const float DesignHeight = 1080;
+
+    public static AppOptions Options { get; private set; } = null!;
+
+    /// <summary>The display's size in design pixels.</summary>
+    public static Vector2 ViewSize { get; private set; }
+
+    /// <summary>The parent of the current scene and of the nodes that are kept across scenes.</summary>
+    public static Node Root { get; private set; } = null!;
+
+    public static FrameClock Time { get; private set; } = null!;
+
+    public static SceneManager Scenes { get; private set; } = null!;
+
+    public static TemplateLibrary Templates { get; private set; } = null!;
+
+    public static InputRouter Input { get; private set; } = null!;
+
+    public static AssetLibrary Assets { get; private set; } = null!;
+
+    public static Renderer Renderer { get; private set; } = null!;
+
+    public static BackgroundWork Background { get; private set; } = null!;
+
+    public static StoredSettings Settings { get; private set; } = null!;
+
+    public static Random Random { get; private set; } = null!;
+
+    public static Mixer Mixer => Options.Mixer;
+
+    public static IMicrophone Microphone => Options.Microphone;
+
+    public static IClipboard Clipboard => Options.Clipboard;
+
+    /// <summary>Something visible has changed since the last <see cref="Paint"/>.</summary>
+    public static bool NeedsPaint { get; set; }
+
+    /// <summary>Asks the host to keep the screen saver off.</summary>
+    public static bool KeepAwake { get; set; }
+
+    public static bool QuitRequested { get; private set; }
+
+    internal static ComponentList Components { get; private set; } = null!;
+
+    internal static RoutineList Routines { get; private set; } = null!;
+
+    internal static TweenList Tweens { get; private set; } = null!;
+
+    /// <summary>The running app was opened again through a link.</summary>
+    public static event Action<string>? LinkActivated;
+
+    public static void Start(AppOptions options)
+    {
+        Options = options;
+        ViewSize = new Vector2(DesignHeight * options.Display.Width / options.Display.Height, DesignHeight);
+        Directory.CreateDirectory(options.DataFolder);
+        Settings = new StoredSettings(Path.Combine(options.DataFolder, "settings.json"));
+        Time = new FrameClock(options.Clock);
+        Random = options.Seed is { } seed ? new Random(seed) : new Random();
+        Assets = options.Assets;
+        Background = new BackgroundWork();
+        Components = new ComponentList();
+        Routines = new RoutineList();
+        Tweens = new TweenList();
+        Templates = new TemplateLibrary();
+        Input = new InputRouter();
+        Renderer = new Renderer();
+        Root = Node.CreateRoot(ViewSize);
+        Scenes = new SceneManager();
+        LinkActivated = null;
+        (NeedsPaint, KeepAwake, QuitRequested) = (true, false, false);
+    }
+
+    /// <summary>One frame: posted actions, updates, timed steps, tweens, a pending scene switch, end-of-frame steps.</summary>
+    public static void Update()
+    {
+        var previous = Time.RealSeconds;
+        Time.BeginFrame();
+        Mixer.Advance(Time.RealSeconds - previous);
+        Background.RunPosted();
+        Components.StartNew();
+        Components.ForEach(static component => component.Update());
+        Routines.Advance(endOfFrame: false);
+        Tweens.Advance();
+        Scenes.FinishPendingLoad();
+        Routines.Advance(endOfFrame: true);
+        Components.Sweep();
+        Routines.Sweep();
+    }
+
+    /// <summary>Paints the display into a target of any size, letterboxed.</summary>
+    public static void Paint(SKCanvas canvas, SKSizeI targetSize)
+    {
+        NeedsPaint = false;
+        Renderer.Paint(canvas, new Viewport(targetSize));
+    }
+
+    /// <summary>Asks the host to end the program.</summary>
+    public static void Quit() => QuitRequested = true;
+
+    public static void SetPaused(bool paused) => Components.ForEach(component => component.OnPause(paused));
+
+    public static void ActivateLink(string url) => Guard(url, static link => LinkActivated?.Invoke(link));
+
+    /// <summary>Runs the quit hooks, destroys every node and saves the settings.</summary>
+    public static void Stop()
+    {
+        Components.ForEach(static component => component.OnQuit());
+        Root.Destroy();
+        Routines.Sweep();
+        Renderer.Dispose();
+        Settings.Dispose();
+    }
+
+    /// <summary>Runs game code so that its failure is logged and the loop goes on. False if it failed.</summary>
+    internal static bool Guard<T>(T subject, Action<T> action)
+    {
+        try
+        {
+            action(subject);
+            return true;
+        }
+        catch (Exception error)
+        {
+            Log.Error($"Unhandled error in {subject}", error);
+            return false;
+        }
+    }
+}

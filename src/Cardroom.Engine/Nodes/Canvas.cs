@@ -1,0 +1,40 @@
+namespace Cardroom.Engine;
+
+/// <summary>
+/// A layer of widgets that covers the display, wherever it stands in the tree. Canvases are drawn over all world
+/// sprites (the nodes under no canvas), from the lowest <see cref="Node.SortOrder"/> to the highest.
+/// </summary>
+public sealed class Canvas : Node
+{
+    public Canvas(string name = "Canvas", int sortOrder = 0) : base(name)
+    {
+        SortOrder = sortOrder;
+        Size = App.ViewSize;
+    }
+
+    /// <summary>Fills <paramref name="layers"/> with the root of the world and then the active canvases, bottom first.</summary>
+    internal static void CollectLayers(List<Node> layers)
+    {
+        layers.Clear();
+        layers.Add(App.Root);
+        Collect(App.Root, layers);
+    }
+
+    static void Collect(Node node, List<Node> layers)
+    {
+        for (var i = 0; i < node.Children.Count; i++)
+        {
+            var child = node.Children[i];
+            if (!child.Active)
+                continue;
+            if (child is Canvas)
+            {
+                var index = layers.Count;
+                while (index > 1 && layers[index - 1].SortOrder > child.SortOrder)
+                    index--;
+                layers.Insert(index, child);
+            }
+            Collect(child, layers);
+        }
+    }
+}

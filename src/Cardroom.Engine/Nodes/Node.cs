@@ -1,0 +1,269 @@
+using System.Numerics;
+
+namespace Cardroom.Engine;
+
+/// <summary>
+/// One element of the tree that holds every sprite and widget. This file is its place in the tree and its life;
+/// <c>Node.Geometry.cs</c> is where it lies and how large it is.
+/// </summary>
+public partial class Node(string name = "")
+{
+    readonly List<Node> children = [];
+    List<Component>? components;
+    List<Node>? sortedChildren;
+    bool orderChanged;
+
+    public string Name { get; set; } = name;
+
+    public string Tag { get; set; } = "";
+
+    public Node? Parent { get; private set; }
+
+    public IReadOnlyList<Node> Children => children;
+
+    /// <summary>The node's own switch. An inactive node hides its subtree, takes no room in a layout and gets no updates.</summary>
+    public bool Active
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field = value;
+            InvalidateLayout();
+            RefreshActivity();
+        }
+    } = true;
+
+    /// <summary>True while the node is in the running tree and it and all its ancestors are active.</summary>
+    public bool ActiveInTree { get; private set; }
+
+    /// <summary>False once destroyed. A destroyed node is found by no search, and changing it has no effect on screen.</summary>
+    public bool Exists { get; private set; } = true;
+
+    /// <summary>Siblings are drawn from the lowest order to the highest, and in list order where it is equal.</summary>
+    public int SortOrder
+    {
+        get;
+        set
+        {
+            if (Change(ref field, value))
+                Parent?.orderChanged = true;
+        }
+    }
+
+    public int SiblingIndex
+    {
+        get => Parent?.children.IndexOf(this) ?? 0;
+        set
+        {
+            if (Parent is not { } parent)
+                return;
+            parent.children.Remove(this);
+            parent.children.Insert(Math.Clamp(value, 0, parent.children.Count), this);
+            parent.OnChildrenChanged();
+        }
+    }
+
+    /// <summary>Multiplies down the tree. A fully transparent node still takes the pointer.</summary>
+    public float Opacity { get; set => Change(ref field, value); } = 1;
+
+    /// <summary>Children are drawn, and take the pointer, only inside this node.</summary>
+    public bool ClipsChildren { get; set => Change(ref field, value); }
+
+    /// <summary>The node takes the pointer inside its bounds, so that nothing below it does.</summary>
+    public bool BlocksPointer { get; set; }
+
+    internal List<Node> DrawOrder
+    {
+        get
+        {
+            if (orderChanged)
+                sortedChildren = children.Exists(child => child.SortOrder != 0) ? [.. children.OrderBy(c => c.SortOrder)] : null;
+            orderChanged = false;
+            return sortedChildren ?? children;
+        }
+    }
+
+    /// <summary>Makes <paramref name="child"/> the last child, taking it from any other parent, and returns it.</summary>
+    public T Add<T>(T child) where T : Node
+    {
+        if (!Exists)
+            child.Destroy();
+        if (!child.Exists)
+            return child;
+
+        child.LeaveParent();
+        child.Parent = this;
+        children.Add(child);
+        OnChildrenChanged();
+        child.RefreshActivity();
+        return child;
+    }
+
+    /// <summary>Adds an empty node, for grouping or as a marker.</summary>
+    public Node Add(string childName) => Add(new Node(childName));
+
+    /// <summary>Gives the node a behaviour. Its create hook runs now, and its enable hook too if the node is showing.</summary>
+    public T Attach<T>(T component) where T : Component
+    {
+        (components ??= []).Add(component);
+        component.Create(this);
+        return component;
+    }
+
+    public T Attach<T>() where T : Component, new() => Attach(new T());
+
+    public void BringToFront() => SiblingIndex = int.MaxValue;
+
+    /// <summary>Moves the node out of the current scene, so that it outlives scene loads.</summary>
+    public void KeepAcrossScenes() => App.Root.Add(this);
+
+    /// <summary>Ends the node and its subtree at once, with their components, timed steps and tweens.</summary>
+    public void Destroy()
+    {
+        if (!Exists)
+            return;
+        LeaveParent();
+        MarkDestroyed();
+        RefreshActivity();
+        NotifyDestroyed();
+    }
+
+    public void DestroyChildren()
+    {
+        foreach (var child in children.ToArray())
+            child.Destroy();
+    }
+
+    /// <summary>Starts a timed step. It runs to its first wait now, and ends when the node is hidden or destroyed.</summary>
+    public Routine Run(IEnumerable<Wait> steps) => App.Routines.Start(this, this, steps);
+
+    /// <summary>This node if it is a <typeparamref name="T"/>, else its first component that is one.</summary>
+    public T? Get<T>() where T : class
+    {
+        if (!Exists)
+            return null;
+        if (this is T self)
+            return self;
+        for (var i = 0; i < components?.Count; i++)
+        {
+            if (components[i] is T match)
+                return match;
+        }
+        return null;
+    }
+
+    /// <summary>The first node or component of a type in this subtree, among the active nodes unless told otherwise.</summary>
+    public T? Find<T>(bool includeInactive = false) where T : class
+    {
+        if (!Active && !includeInactive)
+            return null;
+        var found = Get<T>();
+        for (var i = 0; found is null && i < children.Count; i++)
+            found = children[i].Find<T>(includeInactive);
+        return found;
+    }
+
+    public List<T> FindAll<T>(bool includeInactive = false) where T : class =>
+        [.. Subtree(includeInactive).Select(node => node.Get<T>()).OfType<T>()];
+
+    public Node? FindNamed(string nodeName, bool includeInactive = false) =>
+        Subtree(includeInactive).FirstOrDefault(node => node.Name == nodeName);
+
+    public List<Node> FindTagged(string tag, bool includeInactive = false) =>
+        [.. Subtree(includeInactive).Where(node => node.Tag == tag)];
+
+    /// <summary>The nearest node or component of a type on this node or above it.</summary>
+    public T? FindAbove<T>() where T : class => Get<T>() ?? Parent?.FindAbove<T>();
+
+    /// <summary>This node and everything under it, parents first.</summary>
+    public IEnumerable<Node> Subtree(bool includeInactive = false)
+    {
+        var pending = new Stack<Node>([this]);
+        while (pending.TryPop(out var node))
+        {
+            if (!node.Exists || !(node.Active || includeInactive))
+                continue;
+            yield return node;
+            for (var i = node.children.Count - 1; i >= 0; i--)
+                pending.Push(node.children[i]);
+        }
+    }
+
+    public override string ToString() => Name.Length > 0 ? Name : GetType().Name;
+
+    /// <summary>Draws the node itself, under its children.</summary>
+    protected internal virtual void Draw(Painter painter) { }
+
+    /// <summary>Draws over the node's children.</summary>
+    protected internal virtual void DrawOver(Painter painter) { }
+
+    /// <summary>Called when <see cref="BlocksPointer"/> made this node the pointer's target. The point is in view pixels.</summary>
+    protected internal virtual void OnPointer(PointerPhase phase, Vector2 point) { }
+
+    protected virtual void OnDestroyed() { }
+
+    /// <summary>Stores a value that changes how the node looks, and asks for a repaint if it differs.</summary>
+    protected bool Change<T>(ref T current, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(current, value))
+            return false;
+        current = value;
+        Repaint();
+        return true;
+    }
+
+    protected void Repaint()
+    {
+        if (ActiveInTree)
+            App.NeedsPaint = true;
+    }
+
+    internal static Node CreateRoot(Vector2 size) => new("Root") { Size = size, ActiveInTree = true };
+
+    void LeaveParent()
+    {
+        Parent?.children.Remove(this);
+        Parent?.OnChildrenChanged();
+        Parent = null;
+    }
+
+    void OnChildrenChanged()
+    {
+        orderChanged = true;
+        InvalidateLayout();
+    }
+
+    // Hooks may add, move or destroy nodes, so both walks below go over copies.
+    void RefreshActivity()
+    {
+        var active = Exists && Active && Parent is { ActiveInTree: true };
+        if (active == ActiveInTree)
+            return;
+        ActiveInTree = active;
+        App.NeedsPaint = true;
+        if (!active)
+            App.Routines.StopAllOn(this);
+        foreach (var component in components?.ToArray() ?? [])
+            component.RefreshEnabled();
+        foreach (var child in children.ToArray())
+            child.RefreshActivity();
+    }
+
+    void NotifyDestroyed()
+    {
+        foreach (var component in components?.ToArray() ?? [])
+            component.NotifyDestroyed();
+        foreach (var child in children.ToArray())
+            child.NotifyDestroyed();
+        OnDestroyed();
+    }
+
+    void MarkDestroyed()
+    {
+        Exists = false;
+        foreach (var child in children)
+            child.MarkDestroyed();
+    }
+}

@@ -1,0 +1,121 @@
+using System.Numerics;
+using SkiaSharp;
+
+namespace Cardroom.Engine;
+
+/// <summary>Which part of an image a <see cref="Image.FillAmount"/> below 1 keeps.</summary>
+public enum FillMode { FromLeft, FromBottom, Clockwise }
+
+/// <summary>A picture, as a sprite or a widget. Unsized, it has the picture's own size; sized on one axis, its proportions.</summary>
+public class Image(IPicture? picture = null) : Node
+{
+    Raster? raster;
+
+    /// <summary>Shows the picture at a resource path.</summary>
+    public Image(string path) : this(App.Assets.Picture(path)) { }
+
+    public IPicture? Picture
+    {
+        get;
+        set
+        {
+            var resized = field?.NativeSize != value?.NativeSize;
+            if (Change(ref field, value) && resized)
+                InvalidateLayout();
+        }
+    } = picture;
+
+    public Fit Fit { get; set => Change(ref field, value); }
+
+    /// <summary>Multiplies the picture's colours. Each tint is rasterised apart, so animate the opacity and not this.</summary>
+    public SKColor Tint { get; set => Change(ref field, value); } = SKColors.White;
+
+    /// <summary>Drains the colour, as for something unavailable.</summary>
+    public bool Grey { get; set => Change(ref field, value); }
+
+    /// <summary>Rounds the corners; half the side makes a circle.</summary>
+    public float CornerRadius { get; set => Change(ref field, value); }
+
+    /// <summary>The share of the picture that shows, from 0 to 1, for bars and timers.</summary>
+    public float FillAmount { get; set => Change(ref field, float.IsNaN(value) ? 0 : Math.Clamp(value, 0, 1)); } = 1;
+
+    public FillMode FillMode { get; set => Change(ref field, value); }
+
+    public void Show(string path) => Picture = App.Assets.Picture(path);
+
+    public Image Tinted(SKColor tint)
+    {
+        Tint = tint;
+        return this;
+    }
+
+    public void SetNativeSize() => Size = Picture?.NativeSize ?? Vector2.Zero;
+
+    internal RasterKey? KeyAt(float resolution) => Picture is null || Width <= 0 || Height <= 0 || resolution <= 0
+        ? null
+        : new RasterKey(Picture, Size, MathF.Round(resolution, 4), Fit, Tint, Grey, CornerRadius);
+
+    protected override float NaturalLength(Axis axis)
+    {
+        var native = Picture?.NativeSize ?? Vector2.Zero;
+        var other = axis == Axis.Horizontal ? Axis.Vertical : Axis.Horizontal;
+        return IsSized(other) && native.Along(other) > 0
+            ? native.Along(axis) * Length(other) / native.Along(other)
+            : native.Along(axis);
+    }
+
+    protected internal override void Draw(Painter painter)
+    {
+        if (FillAmount <= 0 || KeyAt(painter.Resolution) is not { } key || !painter.CanSee(Size + new Vector2(2 * key.Picture.Bleed)))
+            return;
+        if (FillAmount >= 1)
+        {
+            DrawPicture(painter, key);
+            return;
+        }
+
+        var canvas = painter.Canvas;
+        canvas.Save();
+        ClipToFill(canvas, key.Picture.Bleed);
+        DrawPicture(painter, key);
+        canvas.Restore();
+    }
+
+    void DrawPicture(Painter painter, RasterKey key)
+    {
+        // A plain colour is cheaper to fill than to copy, and a screen-sized one would crowd the cache.
+        if (key.Picture is SolidPicture solid && CornerRadius == 0)
+        {
+            var brush = painter.Brush(solid.Color);
+            brush.IsAntialias = false;
+            painter.Canvas.DrawRect(DrawBounds, brush);
+            return;
+        }
+        if (raster is not { IsDisposed: false } || raster.Key != key)
+            raster = painter.Rasters.Get(key);
+        painter.DrawRaster(raster);
+    }
+
+    void ClipToFill(SKCanvas canvas, float bleed)
+    {
+        var bounds = SKRect.Inflate(DrawBounds, bleed, bleed);
+        switch (FillMode)
+        {
+            case FillMode.FromLeft:
+                canvas.ClipRect(bounds with { Right = Width * (FillAmount - 0.5f) });
+                break;
+            case FillMode.FromBottom:
+                canvas.ClipRect(bounds with { Top = Height * (0.5f - FillAmount) });
+                break;
+            default:
+                using (var wedge = new SKPathBuilder())
+                {
+                    wedge.MoveTo(0, 0);
+                    wedge.ArcTo(SKRect.Inflate(bounds, Width / 2, Height / 2), -90, 360 * FillAmount, forceMoveTo: false);
+                    using var path = wedge.Detach();
+                    canvas.ClipPath(path, antialias: true);
+                }
+                break;
+        }
+    }
+}

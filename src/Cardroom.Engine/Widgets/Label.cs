@@ -1,0 +1,108 @@
+using System.Numerics;
+using SkiaSharp;
+
+namespace Cardroom.Engine;
+
+/// <summary>
+/// Text. Unsized, it is as large as the text needs. Given less room it wraps if allowed, shrinks a little, and then ends
+/// in "…": it never spills.
+/// </summary>
+public sealed class Label(string text, TextStyle style) : Node
+{
+    List<List<Letter>>? paragraphs;
+    TextBlock? block;
+
+    public string Text { get; set => ChangeText(ref field, value); } = text;
+
+    public TextStyle Style { get; set => ChangeText(ref field, value); } = style;
+
+    public SKColor Color
+    {
+        get => Style.Color;
+        set => Style = Style with { Color = value, BottomColor = null };
+    }
+
+    /// <summary>Reads <c>&lt;color=#RRGGBB&gt;</c> tags. Never set this for a text that holds names, chat or server texts.</summary>
+    public bool Rich { get; set => ChangeText(ref field, value); }
+
+    /// <summary>Where the text lies in the label: one of <see cref="Anchors"/>.</summary>
+    public Vector2 Align { get; set => Change(ref field, value); } = Anchors.Center;
+
+    public bool Wrap { get; set => ChangeLayout(ref field, value); }
+
+    public int MaxLines { get; set => ChangeLayout(ref field, value); } = int.MaxValue;
+
+    /// <summary>The limit for a label that takes its width from its text.</summary>
+    public float MaxWidth { get; set => ChangeLayout(ref field, value); } = float.PositiveInfinity;
+
+    /// <summary>How far the text may shrink before it is cut short.</summary>
+    public float MinScale { get; set => ChangeLayout(ref field, value); } = 0.75f;
+
+    /// <summary>The width of the longest line, unwrapped and at full size.</summary>
+    public float PreferredWidth => Paragraphs.Max(line => line.Width());
+
+    /// <summary>The lines as they are drawn, after wrapping and cutting.</summary>
+    public IEnumerable<string> ShownLines => Block.Lines;
+
+    List<List<Letter>> Paragraphs => paragraphs ??= TextLines.Measure(Text, Style, Rich);
+
+    TextBlock Block
+    {
+        get
+        {
+            var box = new TextBox(
+                IsSized(Axis.Horizontal) ? Width : MaxWidth,
+                IsSized(Axis.Vertical) ? Height : float.PositiveInfinity,
+                Wrap, MaxLines, MinScale);
+            if (block?.Box != box)
+            {
+                block?.Dispose();
+                block = new TextBlock(Paragraphs, Style, box);
+            }
+            return block;
+        }
+    }
+
+    public Label Aligned(Vector2 align)
+    {
+        Align = align;
+        return this;
+    }
+
+    public Label Colored(SKColor color)
+    {
+        Color = color;
+        return this;
+    }
+
+    public Label Wrapped(int maxLines = int.MaxValue)
+    {
+        (Wrap, MaxLines) = (true, maxLines);
+        return this;
+    }
+
+    /// <summary>Hugs the text, up to a width.</summary>
+    public Label AtMost(float width)
+    {
+        MaxWidth = width;
+        return this;
+    }
+
+    protected override float NaturalLength(Axis axis) => axis == Axis.Horizontal ? Block.Width : Block.Height;
+
+    protected internal override void Draw(Painter painter)
+    {
+        if (Text.Length > 0 && painter.CanSee(Size + new Vector2(Style.Size)))
+            Block.Draw(painter, Size, Align);
+    }
+
+    protected override void OnDestroyed() => block?.Dispose();
+
+    void ChangeText<T>(ref T current, T value)
+    {
+        if (!ChangeLayout(ref current, value))
+            return;
+        block?.Dispose();
+        (block, paragraphs) = (null, null);
+    }
+}
