@@ -1,0 +1,107 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Cardroom.LocalServices;
+
+/// <summary>The accounts, kept in one JSON file that is replaced whole, so a crash leaves either the old or the new one.</summary>
+public sealed class AccountStore
+{
+    public const string FileName = "accounts.json";
+    public const int StartingGold = 10_000;
+    public const int StartingDiamonds = 100;
+    public const int StartingCredits = 150;
+
+    readonly string? path;
+    readonly Ledger ledger;
+    byte[] saved = [];
+
+    internal AccountStore(string? folder, Action<string> log)
+    {
+        path = folder is null ? null : Path.Combine(folder, FileName);
+        ledger = File.Exists(path) ? Load(path, log) : new Ledger();
+    }
+
+    public IReadOnlyList<Account> All => ledger.Accounts;
+
+    public Account? Find(int id) => ledger.Accounts.Find(account => account.Id == id);
+
+    /// <summary>The account with this login key, opened with the welcome balances if there is none yet.</summary>
+    public Account Open(string key)
+    {
+        if (ledger.Accounts.Find(account => account.Key == key) is { } known)
+            return known;
+        var opened = new Account
+        {
+            Id = ledger.NextId++,
+            Key = key,
+            Gold = StartingGold,
+            Diamonds = StartingDiamonds,
+            Credits = StartingCredits,
+        };
+        ledger.Accounts.Add(opened);
+        return opened;
+    }
+
+    internal void Delete(Account account)
+    {
+        ledger.Accounts.Remove(account);
+        ledger.DeletedKeys.Add(account.Key);
+    }
+
+    /// <summary>True once after a deletion; then the key is forgotten too, and may open a new account.</summary>
+    internal bool TakeDeletionNotice(string key) => ledger.DeletedKeys.Remove(key);
+
+    /// <summary>False when the order has been recorded before.</summary>
+    internal bool RecordOrder(string orderId) => ledger.Orders.Add(orderId);
+
+    internal void Save()
+    {
+        if (path is null)
+            return;
+        var bytes = JsonSerializer.SerializeToUtf8Bytes(ledger, LedgerJson.Default.Ledger);
+        if (bytes.AsSpan().SequenceEqual(saved))
+            return;
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        var draft = path + ".tmp";
+        File.WriteAllBytes(draft, bytes);
+        File.Move(draft, path, overwrite: true);
+        saved = bytes;
+    }
+
+    static Ledger Load(string path, Action<string> log)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize(File.ReadAllBytes(path), LedgerJson.Default.Ledger) ?? new Ledger();
+        }
+        catch (JsonException error)
+        {
+            var aside = path + ".damaged";
+            File.Move(path, aside, overwrite: true);
+            log($"The accounts could not be read and were moved to {aside}: {error.Message}");
+            return new Ledger();
+        }
+    }
+}
+
+/// <summary>The content of the accounts file.</summary>
+sealed class Ledger
+{
+    /// <summary>Ids have six digits, because a friend's team is joined by typing at least six characters.</summary>
+    public int NextId { get; set; } = 100_001;
+
+    public List<Account> Accounts { get; set; } = [];
+
+    public HashSet<string> DeletedKeys { get; set; } = [];
+
+    /// <summary>Every order that has been credited.</summary>
+    public HashSet<string> Orders { get; set; } = [];
+}
+
+[JsonSourceGenerationOptions(
+    WriteIndented = true,
+    PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase,
+    UseStringEnumConverter = true,
+    RespectNullableAnnotations = true)]
+[JsonSerializable(typeof(Ledger))]
+sealed partial class LedgerJson : JsonSerializerContext;

@@ -1,0 +1,60 @@
+namespace Cardroom.LocalServices;
+
+/// <summary>The club's regulars, who fill empty seats and people the rankings.</summary>
+public sealed class HouseRobots
+{
+    const int FirstId = 900_001;
+
+    static readonly string[] Names =
+    [
+        "Ravi", "Priya", "Sipho", "Thandi", "Kwame", "Ama", "Deshan", "Anusha", "Kofi", "Zanele", "Yusuf", "Leila",
+        "Pieter", "Naledi", "Kiran", "Abena", "Themba", "Meera", "Chidi", "Efua", "Vikram", "Lerato", "Tunde", "Shanti",
+        "Mandla", "Farah", "Nolan", "Akosua", "Rajen", "Busi", "Emeka", "Kavita", "Jabu", "Ngozi", "Suren", "Ayesha",
+    ];
+
+    readonly World world;
+
+    internal HouseRobots(World world) => this.world = world;
+
+    /// <summary>
+    /// A robot with the given gold, unlike anyone in <paramref name="tableMates"/>. It needs no giving back, and what it
+    /// wins or loses is not kept.
+    /// </summary>
+    public Player Hire(int gold, IEnumerable<Player?> tableMates)
+    {
+        var taken = tableMates.Select(mate => mate?.Name).ToHashSet();
+        var free = Enumerable.Range(0, Names.Length).Where(index => !taken.Contains(Names[index])).ToList();
+        var account = AccountOf(free[world.Random.Next(free.Count)]);
+        account.Gold = gold;
+        return new Player(account, world.Log) { IsRobot = true };
+    }
+
+    /// <summary>Every regular with the figures of today. They follow from the date, so a restart changes nothing.</summary>
+    internal IEnumerable<Account> Roster() => Enumerable.Range(0, Names.Length).Select(AccountOf);
+
+    /// <summary>A figure from 0 to 1 that is always the same for one robot and one occasion.</summary>
+    internal static double Luck(int robotId, int occasion) => new Random(unchecked((robotId * 7919) ^ (occasion * 104_729))).NextDouble();
+
+    Account AccountOf(int index)
+    {
+        var id = FirstId + index;
+        var skill = Luck(id, 0);
+        var form = Luck(id, world.Today.DayNumber);
+        var account = new Account
+        {
+            Id = id,
+            Name = Names[index],
+            Sex = index % 2,
+            Gold = (int)(3_000 * Math.Pow(600, skill * skill) * (0.85 + 0.3 * form)) / 10 * 10,
+            Diamonds = 1_000,
+        };
+        foreach (var game in (Game[])[Game.Thunee, Game.Spar])
+        {
+            var stats = account.StatsOf(game);
+            stats.Played = 40 + (int)(900 * Luck(id, (int)game));
+            stats.Won = (int)(stats.Played * (0.38 + 0.2 * skill));
+            stats.BestWin = (int)(account.Gold * (0.03 + 0.1 * Luck(id, -1))) / 100 * 100;
+        }
+        return account;
+    }
+}

@@ -1,0 +1,111 @@
+using System.Net;
+using Cardroom.Protocol;
+
+namespace Cardroom.LocalServices;
+
+/// <summary>The shop's catalogue, and the crediting of what the phone's store has sold.</summary>
+sealed class Purchases(World world)
+{
+    const int Refused = 0;
+    const int AlreadyCredited = 1004;
+
+    public static void Install(World world, WebServer web)
+    {
+        var purchases = new Purchases(world);
+        web.On("POST", WebPaths.Shop, purchases.ListShop);
+        web.On("POST", WebPaths.ConfirmPurchase, purchases.Confirm);
+    }
+
+    /// <summary>The goods that the player has not been shown yet; from now on they count as shown.</summary>
+    public static List<PAY_MSG> TakeUnannounced(Account account)
+    {
+        var list = account.UnannouncedGoods.ConvertAll(goods => new PAY_MSG { Category = (int)goods.Currency, Num = goods.Amount });
+        account.UnannouncedGoods.Clear();
+        return list;
+    }
+
+    WebReply ListShop(WebCall call)
+    {
+        var buyer = world.Accounts.Find(call.Read<ShopQuery>()?.PlayerId ?? 0);
+        Product[] packs = buyer is { HasStarterPack: true } ? [] : [Catalogue.StarterPack];
+        var data = new { giftPackList = packs.Select(DescribePack), itemList = Catalogue.Packages.Select(DescribePackage) };
+        return WebReply.Json(new { code = WebReply.Success, msg = "", data });
+    }
+
+    static object DescribePack(Product pack) => new
+    {
+        id = pack.Id,
+        name = pack.Name,
+        amount = pack.Price,
+        goodsList = pack.Goods.Select(goods => new { category = (int)goods.Currency, goodsNum = goods.Amount }),
+    };
+
+    static object DescribePackage(Product package) => new
+    {
+        id = package.Id,
+        name = package.Name,
+        amount = package.Price,
+        category = (int)package.Goods[0].Currency,
+        goodsNum = package.Goods[0].Amount,
+        originalNum = package.Goods[0].Amount - package.Bonus,
+    };
+
+    WebReply Confirm(WebCall call)
+    {
+        var mode = world.Switches.Confirmations;
+        if (mode == ConfirmationMode.Refuse)
+            return Refuse("confirmations are switched off");
+        if (call.Read<Confirmation>() is not { Order.Length: > 0 } confirmation)
+            return Refuse("it names no order");
+        if (Catalogue.Find(confirmation.Product) is not { } product)
+            return Refuse("the product is unknown");
+        if (world.FindPlayer(confirmation.UserId) is not { } buyer)
+            return Refuse("the buyer is unknown");
+
+        var isNew = world.Accounts.RecordOrder(confirmation.Order);
+        if (isNew)
+            Deliver(buyer, product);
+
+        // The client consumes the purchase on this reply, so the credit has to be on disk first.
+        world.Accounts.Save();
+        return mode == ConfirmationMode.LoseReply
+            ? WebReply.Empty(HttpStatusCode.BadGateway)
+            : WebReply.Json(new { code = isNew ? WebReply.Success : AlreadyCredited, msg = confirmation.PurchaseToken ?? "" });
+    }
+
+    WebReply Refuse(string reason)
+    {
+        world.Log($"Refused a purchase: {reason}");
+        return WebReply.Json(new { code = Refused, msg = reason });
+    }
+
+    void Deliver(Player buyer, Product product)
+    {
+        if (product == Catalogue.LeaguePass)
+        {
+            world.League.SignUp(buyer);
+            return;
+        }
+
+        var account = buyer.Account;
+        account.HasStarterPack |= product == Catalogue.StarterPack;
+        foreach (var goods in product.Goods)
+            account.Add(goods);
+        account.UnannouncedGoods.AddRange(product.Goods);
+        if (buyer.IsOnline)
+            buyer.Send(new GC_PAY_MSG { Money = account.Gold, Diamond = account.Diamonds, PayMsgInfoList = { TakeUnannounced(account) } });
+    }
+
+    sealed record ShopQuery(int PlayerId);
+
+    /// <summary>
+    /// Either store's report. An iPhone sends only a transaction id; with no real store to look it up in, the stand-in
+    /// store spells it "product:anything".
+    /// </summary>
+    sealed record Confirmation(int UserId, string? OrderId, string? PurchaseToken, string? ProductId, string? TransactionId)
+    {
+        public string? Order => TransactionId ?? OrderId;
+
+        public string? Product => TransactionId?.Split(':')[0] ?? ProductId;
+    }
+}

@@ -1,0 +1,49 @@
+using System.Collections.Specialized;
+using System.Net;
+using System.Text.Json;
+
+namespace Cardroom.LocalServices;
+
+/// <summary>One HTTP request.</summary>
+/// <param name="Name">What follows the route's path, unescaped.</param>
+sealed record WebCall(string Name, NameValueCollection Headers, NameValueCollection Query, byte[] Body)
+{
+    /// <summary>The body as a record, or null when it is not one.</summary>
+    public T? Read<T>() where T : class
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<T>(Body, JsonSerializerOptions.Web);
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+}
+
+/// <summary>The answer to one HTTP request.</summary>
+sealed record WebReply(HttpStatusCode Status, string? ContentType, byte[] Body)
+{
+    /// <summary>The <c>code</c> of a good catalogue or confirmation.</summary>
+    public const int Success = 1;
+
+    public static WebReply Empty(HttpStatusCode status) => new(status, null, []);
+
+    public static WebReply Ok(string contentType, byte[] body) => new(HttpStatusCode.OK, contentType, body);
+
+    public static WebReply Json(object content) => Ok("application/json", JsonSerializer.SerializeToUtf8Bytes(content));
+}
+
+/// <summary>Where things lie on the web server.</summary>
+static class WebPaths
+{
+    public const string Version = "/api/version";
+    public const string Shop = "/api/shop";
+    public const string GiftCards = "/api/gift-cards";
+    public const string ConfirmPurchase = "/api/purchases";
+    public const string ClaimPrize = "/league/claim";
+    public const string Clips = "/clips";
+    public const string Pages = "/pages";
+    public const string Pictures = "/pictures";
+}
