@@ -1,0 +1,16 @@
+using SkiaSharp;
+
+namespace Cardroom.Desktop;
+
+/// <summary>A way of getting a Skia drawing into the window.</summary>
+interface IWindowSurface : IDisposable
+{
+    /// <summary>What does the drawing, for the log.</summary>
+    string Description { get; }
+
+    /// <summary>A canvas over the window's physical pixels, whose size is given; null when there is none just now.</summary>
+    SKCanvas? Begin(SKSizeI pixels);
+
+    /// <summary>Shows what was drawn since <see cref="Begin"/>.</summary>
+    void Present();
+}
