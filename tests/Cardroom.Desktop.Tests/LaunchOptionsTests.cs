@@ -1,3 +1,4 @@
+using Cardroom.Client;
 using SkiaSharp;
 
 namespace Cardroom.Desktop.Tests;

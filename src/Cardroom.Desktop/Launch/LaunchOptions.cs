@@ -1,4 +1,5 @@
 using System.Globalization;
+using Cardroom.Client;
 using SkiaSharp;
 
 namespace Cardroom.Desktop;
@@ -9,14 +10,6 @@ public enum LaunchMode
     Play,
     Serve,
     Help,
-}
-
-/// <summary>The kind of device that the client believes it runs on.</summary>
-public enum DeviceKind
-{
-    Android,
-    IPhone,
-    Desktop,
 }
 
 /// <summary>The command line, understood.</summary>

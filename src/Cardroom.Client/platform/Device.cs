@@ -1,0 +1,59 @@
+namespace Cardroom.Client;
+
+/// <summary>The platform that the client runs on. <see cref="Desktop"/> is the Windows variant, on any desktop system.</summary>
+public enum DeviceKind
+{
+    Android,
+    IPhone,
+    Desktop,
+}
+
+/// <summary>The running device and the services that it offers. A service that it lacks is null.</summary>
+public sealed record Device
+{
+    public required DeviceKind Kind { get; init; }
+
+    /// <summary>The app's persistent data folder.</summary>
+    public required string DataFolder { get; init; }
+
+    public required ILinkOpener Links { get; init; }
+
+    /// <summary>The command-line arguments that are meant for the client, without the program's path.</summary>
+    public IReadOnlyList<string> Arguments { get; init; } = [];
+
+    /// <summary>The deep link that the app was launched with.</summary>
+    public string? LaunchUrl { get; init; }
+
+    public IAndroidActivity? Activity { get; init; }
+
+    public IIdentityService? Identity { get; init; }
+
+    public IFacebookLogin? Facebook { get; init; }
+
+    public IHuaweiAccount? Huawei { get; init; }
+
+    public IRewardedAds? Ads { get; init; }
+
+    /// <summary>Null where recording needs no permission.</summary>
+    public IMicrophonePermission? MicrophonePermission { get; init; }
+
+    public bool IsAndroid => Kind == DeviceKind.Android;
+
+    public bool IsIPhone => Kind == DeviceKind.IPhone;
+
+    public bool IsPhone => Kind != DeviceKind.Desktop;
+}
+
+/// <summary>Opens a page in the system browser, never through a shell.</summary>
+public interface ILinkOpener
+{
+    void Open(Uri page);
+}
+
+/// <summary>The system's permission to record sound.</summary>
+public interface IMicrophonePermission
+{
+    bool IsGranted { get; }
+
+    void Request();
+}

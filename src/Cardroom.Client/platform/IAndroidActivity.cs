@@ -1,0 +1,27 @@
+namespace Cardroom.Client;
+
+/// <summary>
+/// The app's own Android activity: store, share sheet, device id, Google sign-in and links. It answers on the main thread
+/// through <see cref="GameManager"/> (<c>googlePaySuccess</c>, <c>googleTokenCallBack</c>, <c>googleConnectFail</c>,
+/// <c>install_refer</c>).
+/// </summary>
+public interface IAndroidActivity
+{
+    void startPurchaseFlow(string itemId);
+
+    void consumePurchase(string purchaseToken);
+
+    /// <summary>The device id.</summary>
+    string GetDevicId();
+
+    void googleLogin();
+
+    void openUrl(string url);
+
+    void shareText(string text);
+
+    void shareImageWithTitle(string title, string filePath);
+
+    /// <summary>The install referrer.</summary>
+    string getIntallRefer();
+}

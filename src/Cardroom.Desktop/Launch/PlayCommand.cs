@@ -1,0 +1,63 @@
+using Cardroom.Engine;
+using SkiaSharp;
+
+namespace Cardroom.Desktop;
+
+/// <summary>Opens the window and runs the game in it until the player leaves.</summary>
+static class PlayCommand
+{
+    const int IconSide = 128;
+
+    public static void Run(LaunchOptions options, StopSignal stop)
+    {
+        using var window = new GameWindow(options.Window);
+        using var microphone = new SystemMicrophone();
+        App.Start(new AppOptions
+        {
+            DataFolder = options.DataDir,
+            Display = options.Display,
+            Microphone = microphone,
+            Clipboard = new SystemClipboard(),
+            LaunchUrl = options.Link ?? "",
+            Arguments = options.ClientArguments,
+        });
+        try
+        {
+            App.Root.Add(new Image("Backdrops/lobby") { Fit = Fit.Cover }).Fill();
+            RunFrames(window, stop);
+        }
+        finally
+        {
+            App.Stop();
+        }
+    }
+
+    static void RunFrames(GameWindow window, StopSignal stop)
+    {
+        using var loop = new FrameLoop(window);
+        loop.RunFrame();
+        Log.Info("The first frame is on screen.");
+
+        // Neither of these is worth delaying the first frame for.
+        using var speaker = new Speaker(App.Mixer);
+        ShowIcon(window);
+
+        while (!App.QuitRequested && !stop.IsRaised)
+            loop.RunFrame();
+    }
+
+    static void ShowIcon(GameWindow window) => App.Background.Run(() =>
+    {
+        var icon = new SKBitmap(IconSide, IconSide, SKColorType.Bgra8888, SKAlphaType.Unpremul);
+        using (var canvas = new SKCanvas(icon))
+        {
+            canvas.Clear();
+            App.Assets.Picture("Brand/icon").Paint(canvas, new SKSize(IconSide, IconSide));
+        }
+        App.Background.Post(() =>
+        {
+            using (icon)
+                window.SetIcon(icon);
+        });
+    });
+}

@@ -1,0 +1,60 @@
+using Cardroom.Engine;
+
+namespace Cardroom.Desktop;
+
+static class Program
+{
+    const int CannotRun = 1;
+    const int BadCommandLine = 2;
+
+    static int Main(string[] arguments)
+    {
+        LaunchOptions? options = null;
+        try
+        {
+            options = LaunchOptions.Parse(arguments);
+            if (options.Mode == LaunchMode.Help)
+                Console.WriteLine(LaunchOptions.HelpText);
+            else
+                Run(options);
+            return 0;
+        }
+        catch (LaunchException error)
+        {
+            Console.Error.WriteLine($"cardroom: {error.Message}");
+            return options is null ? BadCommandLine : CannotRun;
+        }
+    }
+
+    static void Run(LaunchOptions options)
+    {
+        CreateDataFolder(options.DataDir);
+        var logPath = Path.Combine(options.DataDir, "cardroom.log");
+        using var log = new LogFile(logPath);
+        using var stop = new StopSignal();
+        try
+        {
+            if (options.Mode == LaunchMode.Serve)
+                ServeCommand.Run(options, stop);
+            else
+                PlayCommand.Run(options, stop);
+        }
+        catch (Exception error) when (error is not LaunchException)
+        {
+            Log.Error("The program had to stop", error);
+            throw new LaunchException($"{error.GetBaseException().Message} (more in {logPath})");
+        }
+    }
+
+    static void CreateDataFolder(string path)
+    {
+        try
+        {
+            Directory.CreateDirectory(path);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            throw new LaunchException($"cannot use the data folder {path}: {error.Message}");
+        }
+    }
+}

@@ -1,0 +1,136 @@
+using System.Numerics;
+using Cardroom.Engine;
+using SDL;
+using SkiaSharp;
+using static SDL.SDL3;
+
+namespace Cardroom.Desktop;
+
+/// <summary>The program's one window. It draws with the graphics card where there is one, and with the processor elsewhere.</summary>
+public sealed unsafe class GameWindow : IDisposable
+{
+    /// <summary>An environment variable that overrides the choice: "gl" or "raster".</summary>
+    const string RendererVariable = "CARDROOM_RENDERER";
+
+    const string Title = "Cardroom";
+    const int SmallestSide = 200;
+    const float UsualRefreshRate = 60;
+
+    const SDL_WindowFlags UsualFlags =
+        SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
+
+    readonly IWindowSurface surface;
+
+    /// <exception cref="LaunchException">There is no display, or it has no window to give.</exception>
+    public GameWindow(SKSizeI size)
+    {
+        StartVideo();
+        size = ScaledForDesktop(size);
+        var choice = Environment.GetEnvironmentVariable(RendererVariable);
+        GlSurface? gl = null;
+        if (choice == "gl" || (choice != "raster" && GlSurface.MayHaveGraphicsCard))
+        {
+            GlSurface.RequestBuffers();
+            Handle = Create(size, SDL_WindowFlags.SDL_WINDOW_OPENGL);
+            gl = Handle == null ? null : GlSurface.TryCreate(Handle, acceptEmulated: choice == "gl");
+        }
+        if (gl is null)
+        {
+            if (Handle != null)
+                SDL_DestroyWindow(Handle);
+            Handle = Create(size, 0);
+        }
+        if (Handle == null)
+            throw new LaunchException($"cannot open a window: {SDL_GetError()}");
+
+        surface = gl ?? (IWindowSurface)new RasterSurface(Handle);
+        SDL_SetWindowMinimumSize(Handle, SmallestSide, SmallestSide);
+        SDL_ShowWindow(Handle);
+        Log.Info($"The window is open on {SDL_GetCurrentVideoDriver()}, drawn by {surface.Description}.");
+    }
+
+    internal SDL_Window* Handle { get; }
+
+    /// <summary>False while minimised or wholly covered, when painting would be wasted.</summary>
+    internal bool CanBeSeen =>
+        (SDL_GetWindowFlags(Handle) & (SDL_WindowFlags.SDL_WINDOW_MINIMIZED | SDL_WindowFlags.SDL_WINDOW_OCCLUDED)) == 0;
+
+    /// <summary>Frames a second of the screen that the window is on.</summary>
+    internal float RefreshRate
+    {
+        get
+        {
+            var mode = SDL_GetCurrentDisplayMode(SDL_GetDisplayForWindow(Handle));
+            return mode != null && mode->refresh_rate > 0 ? mode->refresh_rate : UsualRefreshRate;
+        }
+    }
+
+    SKSizeI PixelSize
+    {
+        get
+        {
+            int width, height;
+            SDL_GetWindowSizeInPixels(Handle, &width, &height);
+            return new SKSizeI(width, height);
+        }
+    }
+
+    public void Dispose()
+    {
+        surface.Dispose();
+        SDL_DestroyWindow(Handle);
+        SDL_Quit();
+    }
+
+    /// <summary>Paints the engine's current frame at the window's physical pixels and shows it.</summary>
+    internal void Paint()
+    {
+        var size = PixelSize;
+        if (surface.Begin(size) is not { } canvas)
+            return;
+        App.Paint(canvas, size);
+        surface.Present();
+    }
+
+    /// <summary>A place in window coordinates, which are not pixels on a dense screen, as the engine's view pixels.</summary>
+    internal Vector2 ToView(float x, float y)
+    {
+        var density = SDL_GetWindowPixelDensity(Handle);
+        return new Viewport(PixelSize).ToView(x * density, y * density);
+    }
+
+    internal void SetIcon(SKBitmap icon)
+    {
+        var pixels = SDL_CreateSurfaceFrom(
+            icon.Width, icon.Height, SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888, icon.GetPixels(), icon.RowBytes);
+        SDL_SetWindowIcon(Handle, pixels);
+        SDL_DestroySurface(pixels);
+    }
+
+    static void StartVideo()
+    {
+        SDL_SetAppMetadata(Title, null, "cardroom");
+        SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1"u8);
+        SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1"u8);
+        SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1"u8);
+        SDL_SetHint(SDL_HINT_VIDEO_X11_NET_WM_BYPASS_COMPOSITOR, "0"u8);
+        // With no display SDL settles for a driver that shows nothing, and the game would run unseen.
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy")
+            throw new LaunchException("there is no display to open a window on (check DISPLAY or WAYLAND_DISPLAY)");
+    }
+
+    /// <summary>Follows the desktop's magnification, as far as the screen has room.</summary>
+    static SKSizeI ScaledForDesktop(SKSizeI size)
+    {
+        var display = SDL_GetPrimaryDisplay();
+        SDL_Rect room;
+        if (!SDL_GetDisplayUsableBounds(display, &room))
+            return size;
+        var fit = MathF.Min((float)room.w / size.Width, (float)room.h / size.Height);
+        var scale = MathF.Max(1, MathF.Min(SDL_GetDisplayContentScale(display), fit));
+        return new SKSizeI((int)(size.Width * scale), (int)(size.Height * scale));
+    }
+
+    static SDL_Window* Create(SKSizeI size, SDL_WindowFlags flags) =>
+        SDL_CreateWindow(Title, size.Width, size.Height, flags | UsualFlags);
+}
