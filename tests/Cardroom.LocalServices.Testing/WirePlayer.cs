@@ -124,8 +124,9 @@ public sealed class WirePlayer : IDisposable
     T Take<T>(int from) where T : class, IMessage
     {
         var index = Inbox.FindIndex(from, message => message is T);
+        var others = inbox.Select(other => other.GetType().Name);
         if (index < 0)
-            Assert.Fail($"{Name} got no {typeof(T).Name}, only [{string.Join(", ", inbox.Select(other => other.GetType().Name))}].");
+            Assert.Fail($"{Name} got no {typeof(T).Name}, only [{string.Join(", ", others)}].");
         var message = (T)inbox[index];
         inbox.RemoveAt(index);
         return message;

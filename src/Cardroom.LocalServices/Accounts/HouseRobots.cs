@@ -33,7 +33,8 @@ public sealed class HouseRobots
     internal IEnumerable<Account> Roster() => Enumerable.Range(0, Names.Length).Select(AccountOf);
 
     /// <summary>A figure from 0 to 1 that is always the same for one robot and one occasion.</summary>
-    internal static double Luck(int robotId, int occasion) => new Random(unchecked((robotId * 7919) ^ (occasion * 104_729))).NextDouble();
+    internal static double Luck(int robotId, int occasion) =>
+        new Random(unchecked((robotId * 7919) ^ (occasion * 104_729))).NextDouble();
 
     Account AccountOf(int index)
     {

@@ -24,8 +24,10 @@ static class GiftCards
 
     public static void Install(World world, WebServer web)
     {
-        web.On("POST", WebPaths.GiftCards, _ => WebReply.Json(new { code = WebReply.Success, msg = "", data = Prizes.Select(Describe) }));
-        world.Router.On<CG_COVERT_PRODUCT>((player, request) => player.Send(Convert(player.Account, request.PrizeId, world.Random)));
+        web.On("POST", WebPaths.GiftCards, _ =>
+            WebReply.Json(new { code = WebReply.Success, msg = "", data = Prizes.Select(Describe) }));
+        world.Router.On<CG_COVERT_PRODUCT>((player, request) =>
+            player.Send(Convert(player.Account, request.PrizeId, world.Random)));
         world.Router.On<CG_COVERT_RECORD>((player, _) => player.Send(History(player.Account)));
     }
 
@@ -47,8 +49,10 @@ static class GiftCards
 
     static GC_COVERT_RECORD History(Account account) => new()
     {
-        ItemList = { account.GiftCards.Select(card => new COVERT_RECORD_ITEM { Name = card.Name, Score = card.Credits, Code = card.Code }) },
+        ItemList = { account.GiftCards.Select(Record) },
     };
+
+    static COVERT_RECORD_ITEM Record(IssuedGiftCard card) => new() { Name = card.Name, Score = card.Credits, Code = card.Code };
 
     sealed record Prize(string Id, string Name, string Picture, int Credits);
 }

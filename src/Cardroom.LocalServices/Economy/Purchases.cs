@@ -19,9 +19,9 @@ sealed class Purchases(World world)
     /// <summary>The goods that the player has not been shown yet; from now on they count as shown.</summary>
     public static List<PAY_MSG> TakeUnannounced(Account account)
     {
-        var list = account.UnannouncedGoods.ConvertAll(goods => new PAY_MSG { Category = (int)goods.Currency, Num = goods.Amount });
-        account.UnannouncedGoods.Clear();
-        return list;
+        var bought = account.UnannouncedGoods;
+        account.UnannouncedGoods = [];
+        return bought.ConvertAll(goods => new PAY_MSG { Category = (int)goods.Currency, Num = goods.Amount });
     }
 
     WebReply ListShop(WebCall call)
@@ -92,8 +92,10 @@ sealed class Purchases(World world)
         foreach (var goods in product.Goods)
             account.Add(goods);
         account.UnannouncedGoods.AddRange(product.Goods);
-        if (buyer.IsOnline)
-            buyer.Send(new GC_PAY_MSG { Money = account.Gold, Diamond = account.Diamonds, PayMsgInfoList = { TakeUnannounced(account) } });
+        if (!buyer.IsOnline)
+            return;
+        var bought = TakeUnannounced(account);
+        buyer.Send(new GC_PAY_MSG { Money = account.Gold, Diamond = account.Diamonds, PayMsgInfoList = { bought } });
     }
 
     sealed record ShopQuery(int PlayerId);

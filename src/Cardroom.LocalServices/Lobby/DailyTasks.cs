@@ -45,7 +45,7 @@ sealed class DailyTasks(World world)
     void Advance(GameResult result)
     {
         var today = result.Player.Account.On(world.Today);
-        var open = Goals.Where(goal => (goal.Game ?? result.Game) == result.Game && goal.StateIn(today) == State.UnderWay).ToList();
+        var open = Array.FindAll(Goals, goal => goal.AppliesTo(result.Game) && goal.StateIn(today) == State.UnderWay);
         foreach (var goal in open)
             today.TaskCounts[goal.Id] = Math.Min(goal.Needed, goal.CountIn(today) + goal.Progress(result));
         if (open.Any(goal => goal.StateIn(today) == State.Finished))
@@ -55,14 +55,16 @@ sealed class DailyTasks(World world)
     void List(Player player, CG_TASK_INFO_LIST request)
     {
         var today = player.Account.On(world.Today);
-        var goals = Goals.Where(goal => request.GameType == AnyGame || goal.Game is null || goal.GameType == request.GameType).ToList();
-        var rewardWaits = goals.Any(goal => goal.StateIn(today) == State.Finished);
+        var tasks = Goals.Where(goal => request.GameType == AnyGame || goal.AppliesTo((Game)(request.GameType + 1)))
+            .Select(goal => goal.Describe(today))
+            .ToList();
+        var rewardWaits = tasks.Any(task => task.Type == (int)State.Finished);
 
         // Any list opens the popup, so a screen that asks by itself gets one only when there is something to claim.
         if (request.IsActive && (world.Switches.QuietLobby || !rewardWaits))
             player.Send(new GC_ERROR_CODE());
         else
-            player.Send(new GC_TASK_INFO_LIST { GameType = request.GameType, TaskList = { goals.Select(goal => goal.Describe(today)) } });
+            player.Send(new GC_TASK_INFO_LIST { GameType = request.GameType, TaskList = { tasks } });
     }
 
     void Claim(Player player, CG_RECEIVE_TASK_REWARD request)
@@ -87,7 +89,7 @@ sealed class DailyTasks(World world)
     /// <param name="Game">Null when every game counts.</param>
     sealed record Goal(int Id, Game? Game, string Text, int Needed, Goods Reward, Func<GameResult, int> Progress)
     {
-        public int GameType => Game is { } game ? (int)game - 1 : AnyGame;
+        public bool AppliesTo(Game game) => Game is null || Game == game;
 
         public int CountIn(DailyProgress day) => day.TaskCounts.GetValueOrDefault(Id);
 
@@ -101,7 +103,7 @@ sealed class DailyTasks(World world)
             Describe = Text,
             NeedNum = Needed,
             FinishNum = CountIn(day),
-            GameType = GameType,
+            GameType = (int?)Game - 1 ?? AnyGame,
             RewardType = Reward.RewardType,
             RewardNum = Reward.Amount,
         };
