@@ -119,7 +119,7 @@ public partial class Node
             extent.Resolved = MathF.Max(0, extent.Sizing switch
             {
                 Sizing.Stretched => (Parent?.Length(axis) ?? 0) - extent.Value,
-                _ when Flex > 0 && Parent is Stack stack && stack.Axis == axis => stack.FlexLength(this),
+                _ when Flex > 0 && Parent is Stack stack && stack.Axis == axis => MathF.Min(stack.FlexLength(this), FlexLimit),
                 Sizing.Fixed => extent.Value,
                 _ => NaturalLength(axis),
             });
@@ -149,6 +149,9 @@ public partial class Node
     /// <summary>Whether the length along an axis comes from outside, and not from the content.</summary>
     protected internal bool IsSized(Axis axis) =>
         ExtentOf(axis).Sizing != Sizing.Natural || (Flex > 0 && Parent is Stack stack && stack.Axis == axis);
+
+    /// <summary>The most that this node takes of a flexible share.</summary>
+    protected virtual float FlexLimit => float.PositiveInfinity;
 
     /// <summary>The length that the content needs.</summary>
     protected virtual float NaturalLength(Axis axis) => 0;

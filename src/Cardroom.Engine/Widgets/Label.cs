@@ -11,6 +11,7 @@ public sealed class Label(string text, TextStyle style) : Node
 {
     List<List<Letter>>? paragraphs;
     TextBlock? block;
+    bool yields;
 
     public string Text { get; set => ChangeText(ref field, value); } = text;
 
@@ -43,6 +44,8 @@ public sealed class Label(string text, TextStyle style) : Node
 
     /// <summary>The lines as they are drawn, after wrapping and cutting.</summary>
     public IEnumerable<string> ShownLines => Block.Lines;
+
+    protected override float FlexLimit => yields ? PreferredWidth : base.FlexLimit;
 
     List<List<Letter>> Paragraphs => paragraphs ??= TextLines.Measure(Text, Style, Rich);
 
@@ -86,6 +89,13 @@ public sealed class Label(string text, TextStyle style) : Node
     {
         MaxWidth = width;
         return this;
+    }
+
+    /// <summary>In a row of fixed width: hugs the text while there is room, and is the one to give way when there is not.</summary>
+    public Label Yielding()
+    {
+        yields = true;
+        return this.Flexible();
     }
 
     protected override float NaturalLength(Axis axis) => axis == Axis.Horizontal ? Block.Width : Block.Height;

@@ -1,0 +1,39 @@
+namespace Cardroom.Client;
+
+/// <summary>The one list builder: a scrolling list with an empty state, which makes a long list a few rows per frame.</summary>
+public sealed class ListView : ScrollView
+{
+    const int RowsPerFrame = 8;
+
+    readonly Node emptyState;
+    Routine? building;
+
+    public ListView(string emptyText, Axis axis = Axis.Vertical, float spacing = Space.Small) : base(axis, spacing)
+    {
+        // Room for the rows' shadows and the scroll bar, which the clip would otherwise cut.
+        Content.Padded(Space.Tiny, Space.Tiny);
+        if (axis == Axis.Vertical)
+            Content.FillWidth(Space.Small - 4);
+        emptyState = this.EmptyState(emptyText).Hidden();
+    }
+
+    /// <summary>Replaces the rows, also those still to be made. <paramref name="addRow"/> adds one to the parent it is given.</summary>
+    public void Show<T>(IEnumerable<T> entries, Action<Node, T> addRow)
+    {
+        building?.Stop();
+        Content.DestroyChildren();
+        List<T> all = [.. entries];
+        emptyState.Active = all.Count == 0;
+        building = Run(Build(all, addRow));
+    }
+
+    IEnumerable<Wait> Build<T>(List<T> entries, Action<Node, T> addRow)
+    {
+        foreach (var (index, entry) in entries.Index())
+        {
+            if (index > 0 && index % RowsPerFrame == 0)
+                yield return Wait.Frame;
+            addRow(Content, entry);
+        }
+    }
+}
