@@ -13,16 +13,7 @@ public sealed record Device
 {
     public required DeviceKind Kind { get; init; }
 
-    /// <summary>The app's persistent data folder.</summary>
-    public required string DataFolder { get; init; }
-
     public required ILinkOpener Links { get; init; }
-
-    /// <summary>The command-line arguments that are meant for the client, without the program's path.</summary>
-    public IReadOnlyList<string> Arguments { get; init; } = [];
-
-    /// <summary>The deep link that the app was launched with.</summary>
-    public string? LaunchUrl { get; init; }
 
     public IAndroidActivity? Activity { get; init; }
 

@@ -7,10 +7,6 @@ namespace Cardroom.Client;
 /// </summary>
 public interface IAndroidActivity
 {
-    void startPurchaseFlow(string itemId);
-
-    void consumePurchase(string purchaseToken);
-
     /// <summary>The device id.</summary>
     string GetDevicId();
 
