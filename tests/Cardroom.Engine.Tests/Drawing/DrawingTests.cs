@@ -1,0 +1,107 @@
+using System.Numerics;
+using SkiaSharp;
+
+namespace Cardroom.Engine.Tests;
+
+public class DrawingTests : EngineTest
+{
+    [Theory]
+    [InlineData(FillMode.FromLeft, -80, 0, 0, 0)]
+    [InlineData(FillMode.FromBottom, 0, -80, 0, 0)]
+    [InlineData(FillMode.Clockwise, 50, 50, -50, 50)]
+    public void A_quarter_filled_image_shows_only_its_first_quarter(FillMode mode, int shownX, int shownY, int hiddenX, int hiddenY)
+    {
+        Ui.Add(new Image(new CountedPicture()) { FillMode = mode, FillAmount = 0.25f }).Sized(200).Tinted(SKColors.Red);
+        Assert.Equal((SKColors.Red, SKColors.Black), (PixelAt(shownX, shownY), PixelAt(hiddenX, hiddenY)));
+    }
+
+    [Fact]
+    public void A_window_of_another_shape_is_letterboxed_and_the_pointer_maps_back()
+    {
+        Block(Ui, SKColors.Blue).Sized(4000);
+        Block(Ui, SKColors.Red).Sized(100).Dock(Anchors.TopLeft);
+        var window = new SKSizeI(960, 740);
+        using var screen = Host.Paint(window);
+
+        Assert.Equal([SKColors.Black, SKColors.Red, SKColors.Blue], new[] { 99, 100, 150 }.Select(y => screen.GetPixel(10, y)));
+        Assert.Equal(new Vector2(-960, 540), new Viewport(window).ToView(0, 100));
+    }
+
+    [Fact]
+    public void A_picture_is_rasterised_once_however_it_moves_turns_and_grows()
+    {
+        var picture = new CountedPicture();
+        var card = Ui.Add(new Image(picture)).Sized(100).Scaled(0.2f);
+        card.MoveTo(Vector2.One, 0.2);
+        card.SpinTo(360, 0.2);
+        card.ScaleTo(1, 0.2);
+        for (var frame = 0; frame < 12; frame++)
+        {
+            Host.Step();
+            Host.Paint(new SKSizeI(480, 270)).Dispose();
+        }
+        Assert.Equal(1, picture.Paints);
+    }
+
+    [Fact]
+    public void A_still_scene_asks_for_no_paint_and_allocates_nothing()
+    {
+        var label = Ui.Column().Add(new Label("still", Style));
+        var hidden = Ui.Add("hidden").Hidden();
+        Ui.Attach(new Probe([], () => (label.Text, hidden.Rotation) = ("still", hidden.Rotation + 1)));
+        Ui.Run([Wait.Until(() => false)]);
+        Host.Advance(0.1);
+        Host.Paint().Dispose();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < 100; frame++)
+            App.Update();
+        Assert.Equal((0, false), (GC.GetAllocatedBytesForCurrentThread() - before, App.NeedsPaint));
+
+        label.Text = "changed";
+        Assert.True(App.NeedsPaint);
+    }
+
+    [Fact]
+    public async Task A_capture_holds_just_the_region()
+    {
+        var region = Block(Ui, SKColors.Lime).Sized(300, 200).At(400, 100);
+        var file = Path.Combine(Folder, "capture.png");
+        await App.Renderer.CaptureToPng(file, region);
+
+        using var saved = SKBitmap.Decode(file);
+        Assert.Equal((300, 200), (saved.Width, saved.Height));
+        Assert.All(new[] { saved.GetPixel(0, 0), saved.GetPixel(299, 199) }, pixel => Assert.Equal(SKColors.Lime, pixel));
+    }
+
+    [Fact]
+    public void Pictures_use_their_folders_shared_shapes_and_no_path_leads_out_of_the_asset_folder()
+    {
+        const string Open = """<svg xmlns="http://www.w3.org/2000/svg" width="40" height="20" viewBox="0 0 4 2">""";
+        var icons = Directory.CreateDirectory(Path.Combine(Folder, "assets", "Icons")).FullName;
+        File.WriteAllText(Path.Combine(icons, "shapes.svg"), Open + """<defs><rect id="r" width="4" height="2" fill="red"/></defs></svg>""");
+        File.WriteAllText(Path.Combine(icons, "flag.svg"), Open + """<use href="shapes.svg#r"/></svg>""");
+        File.WriteAllText(Path.Combine(Folder, "private.svg"), Open + "</svg>");
+        var assets = new AssetLibrary(Path.Combine(Folder, "assets"));
+
+        var flag = Ui.Add(new Image(assets.Picture("Icons/flag"))).Wide(400);
+        Assert.Equal((200, SKColors.Red), (flag.Height, PixelAt(190, 90)));
+
+        string[] strangers = ["../private", Path.Combine(Folder, "private"), "Icons/none"];
+        Assert.All(strangers, path => Assert.IsType<SolidPicture>(assets.Picture(path)));
+        Assert.Equal(strangers.Length, TakeErrors().Count);
+    }
+
+    sealed class CountedPicture : IPicture
+    {
+        public int Paints { get; private set; }
+
+        public Vector2 NativeSize => Vector2.Zero;
+
+        public void Paint(SKCanvas canvas, SKSize size)
+        {
+            Paints++;
+            new SolidPicture(SKColors.White).Paint(canvas, size);
+        }
+    }
+}

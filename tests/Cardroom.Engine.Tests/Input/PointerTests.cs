@@ -1,0 +1,75 @@
+using System.Numerics;
+
+namespace Cardroom.Engine.Tests;
+
+public class PointerTests : EngineTest
+{
+    static readonly Vector2 Outside = new(500, 0);
+
+    [Fact]
+    public void The_topmost_node_wins_canvases_over_sprites_then_by_sort_order_then_by_sibling_order()
+    {
+        var sprite = Target(App.Scenes.Root, "sprite");
+        var overlay = Target(Ui.Add(new Canvas(sortOrder: 5)), "overlay");
+        var raised = Target(Ui, "raised");
+        raised.SortOrder = 1;
+        var (first, second) = (Target(Ui, "first"), Target(Ui, "second"));
+        App.Input.AnyPointerDown += _ => Trace.Add("·");
+
+        foreach (var top in new[] { overlay, raised, second, first, sprite })
+        {
+            Host.Tap(Vector2.Zero);
+            top.Active = false;
+        }
+        Assert.Equal("·overlay·raised·second·first·sprite", string.Concat(Trace));
+    }
+
+    [Theory]
+    [InlineData("stays", "pressed released tap")]
+    [InlineData("slides off", "pressed left released")]
+    [InlineData("slides off and back", "pressed left released tap")]
+    [InlineData("is covered", "pressed left released")]
+    [InlineData("is disabled", "pressed released")]
+    public void A_press_is_a_tap_only_when_it_ends_on_the_same_reachable_button(string meanwhile, string expected)
+    {
+        var button = Target(Ui, "tap");
+        button.Pressed += () => Trace.Add("pressed");
+        button.Left += () => Trace.Add("left");
+        button.Released += () => Trace.Add("released");
+
+        App.Input.PointerDown(Vector2.Zero);
+        if (meanwhile.StartsWith("slides off"))
+            App.Input.PointerMove(Outside);
+        Ui.Add(new Node { BlocksPointer = meanwhile == "is covered" }).Fill();
+        button.Enabled = meanwhile != "is disabled";
+        App.Input.PointerUp(meanwhile == "slides off" ? Outside : Vector2.Zero);
+
+        Assert.Equal(expected, string.Join(' ', Trace));
+    }
+
+    [Theory]
+    [InlineData(Axis.Vertical)]
+    [InlineData(Axis.Horizontal)]
+    public void A_list_scrolls_by_drag_and_wheel_within_its_ends_and_only_visible_rows_can_be_tapped(Axis axis)
+    {
+        var list = Ui.Add(new ScrollView(axis)).Sized(300);
+        var rows = Enumerable.Range(0, 10).Select(index => Target(list.Content, $"row {index}")).ToList();
+        var forwards = axis == Axis.Vertical ? Vector2.UnitY : -Vector2.UnitX;
+
+        Host.Tap(rows[4]);
+        Host.Drag(-forwards * 100, forwards * 100);
+        Assert.Empty(Trace);
+        Assert.InRange(list.Offset, 200, 400);
+
+        App.Input.Wheel(Vector2.Zero, 50);
+        Host.Advance(1);
+        Host.Tap(Vector2.Zero);
+        rows.Skip(4).ToList().ForEach(row => row.Destroy());
+        Host.Tap(Vector2.Zero);
+        list.Reveal(rows[0]);
+        Host.Tap(Vector2.Zero);
+        Assert.Equal(["row 8", "row 2", "row 1"], Trace);
+    }
+
+    Button Target(Node parent, string name) => parent.Add(new Button(() => Trace.Add(name))).Sized(100);
+}
