@@ -75,6 +75,7 @@ public sealed class PopupFrame
             Window.Height = fixedHeight;
             Body.Flexible();
         }
+        Window.Attach<checkPop>();
         Window.PopIn();
     }
 

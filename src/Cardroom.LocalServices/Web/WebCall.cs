@@ -36,7 +36,7 @@ sealed record WebReply(HttpStatusCode Status, string? ContentType, byte[] Body)
 }
 
 /// <summary>Where things lie on the web server.</summary>
-static class WebPaths
+public static class WebPaths
 {
     public const string Version = "/api/version";
     public const string Shop = "/api/shop";

@@ -1,0 +1,50 @@
+using System.Reflection;
+
+namespace Cardroom.Client;
+
+/// <summary>The client's entry point.</summary>
+public static class ClientApp
+{
+    /// <summary>Starts the client, from nothing, on an engine that a host has just started. It opens on the login screen.</summary>
+    public static void Start(GameConfig config, Device device)
+    {
+        Statics.Reset();
+        RegisterScenesAndTemplates();
+
+        // These outlive every scene, and are updated in this order before any screen.
+        var kept = App.Root.Add("GameManager");
+        kept.Attach(new GameManager(config, device, kept.Attach<PlaySound>()));
+        kept.Attach<NetManager>();
+        kept.Attach<JsonNetworkManager>();
+        kept.Attach<PopupManager>();
+        kept.Attach<AsyncImageDownload>();
+
+        Game.ChangeScene(Loading.Scene);
+    }
+
+    static void RegisterScenesAndTemplates()
+    {
+        foreach (var type in typeof(ClientApp).Assembly.GetTypes().Where(type => type.IsSubclassOf(typeof(Component))))
+        {
+            Component Create() => (Component)Activator.CreateInstance(type)!;
+            foreach (var scene in type.GetCustomAttributes<SceneAttribute>())
+                scene_logic.Register(scene.Name, Create);
+            foreach (var template in type.GetCustomAttributes<TemplateAttribute>())
+                App.Templates.Register(template.Path, node => node.Attach(Create()));
+        }
+    }
+}
+
+/// <summary>Makes a component the screen of the scene with this name. Its node covers the display.</summary>
+[AttributeUsage(AttributeTargets.Class, AllowMultiple = true, Inherited = false)]
+public sealed class SceneAttribute(string name) : Attribute
+{
+    public string Name => name;
+}
+
+/// <summary>Makes a component the template at this path. Its node covers its parent, and is named after the path's last word.</summary>
+[AttributeUsage(AttributeTargets.Class, AllowMultiple = true, Inherited = false)]
+public sealed class TemplateAttribute(string path) : Attribute
+{
+    public string Path => path;
+}

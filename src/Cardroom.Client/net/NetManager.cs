@@ -1,0 +1,52 @@
+namespace Cardroom.Client;
+
+/// <summary>Drives the network pump, and is where the screens connect, disconnect and hear of a lost connection.</summary>
+public sealed class NetManager : Component
+{
+    /// <summary>Off while a friend game's final result is shown: the server closes the connection then, and no box is wanted.</summary>
+    public bool _isPopLost = true;
+
+    public NetManager()
+    {
+        Logic = new NetWorkLogic(this);
+        m_netManager = this;
+    }
+
+    public static NetManager m_netManager { get; private set; } = null!;
+
+    internal NetWorkLogic Logic { get; }
+
+    public bool IsConnect() => Logic.IsConnect();
+
+    /// <summary>Connects under the loading overlay. A failure reaches the callback and then the lost-connection path.</summary>
+    public void ConnectToServer(NetWorkLogic.ConnectDelegate delConnect)
+    {
+        Game.removeNetError();
+        myLog.Log("进出回调2");
+        Game.showLoading(isHeart: false);
+        myLog.Log("进出回调");
+        Logic.ConnectToServer(delConnect);
+    }
+
+    /// <summary>Logs out and disconnects: silently, or with <paramref name="isShowPop"/> as a lost connection.</summary>
+    public void disConnect(bool isShowPop)
+    {
+        Game.m_login = false;
+        Logic.DisconnectServer(isShowPop);
+    }
+
+    /// <summary>Tells the screen that the connection is gone, and offers to log in again.</summary>
+    public void ConnectLost()
+    {
+        myLog.Log("弹窗ConnectLost 回调");
+        CurrentScreen<sceneBase>()?.sceneNetLost();
+        if (!_isPopLost)
+            return;
+        Game.HideLoading();
+        Game.PopNetError(retry: () => Loading.CommonLoginCallBack(isLoading: false));
+    }
+
+    protected override void OnUpdate() => Logic.WaitPacket();
+
+    protected override void OnDestroy() => Logic.DisconnectServer(isShowPop: false);
+}

@@ -1,0 +1,100 @@
+namespace Cardroom.Client;
+
+/// <summary>The login reply: fills the player's data and decides where the player goes.</summary>
+sealed class GC_LOGIN_RETHandler() : Ipacket<GC_LOGIN_RET>(Release.After, Logged.Manual)
+{
+    const int LongestName = 8;
+
+    const int NoGameInProgress = 0;
+    const int GameInProgress = 1;
+
+    const int Maintenance = 1;
+    const int ForcedUpdate = 3;
+    const int Normal = 5;
+    const int AccountDeleted = 6;
+
+    const string FirstMatchLevel = "b";
+
+    protected override void Handle(GC_LOGIN_RET reply)
+    {
+        App.Settings.SetInt("IsFirstInstall", 1);
+        myLog.Log("收到登录返回1消息" + reply);
+        Game.utm_medium = reply.HasTarget ? reply.UtmMedium : "";
+        Game.utm_target = reply.Target;
+        FillPlayer(reply);
+        Game.m_login = true;
+        if (reply.Connect == NoGameInProgress)
+        {
+            FollowStatus(reply);
+        }
+        else if (reply.Connect == GameInProgress)
+        {
+            myLog.Log("游戏需要重连");
+            NetWorkLogic.Send(new CG_GAME_RECONNECT());
+        }
+        Game.checkShareReward();
+    }
+
+    static void FillPlayer(GC_LOGIN_RET reply)
+    {
+        Player.name = Shorten(reply.Name);
+        Player.url = reply.Url;
+        Player.sex = reply.Sex;
+        Player.freeTime = reply.Freetimes;
+        Player.money = reply.Money;
+        Player.id = reply.Id;
+        Player.GameIdList = reply.GameList;
+        Player.room_card = reply.RoomCard;
+        Player.isOpenMsgInt = reply.ChatSwich;
+        Player.Score = reply.AccumulateScore;
+        Player.revive_gitf_info = reply.ReviveGiftInfo;
+        if (reply.ReviveGiftInfo.Count > 0)
+            Player.epicDealArrilTime = App.Time.Now.ToUnixTimeSeconds();
+        Player.isOpenMusic = App.Settings.GetInt("musicOn", 0) == 0;
+        Player.isOpenEffect = App.Settings.GetInt("soundOn", 0) == 0;
+    }
+
+    /// <summary>Cuts the name to eight UTF-16 units, or to seven where the eighth is half a character.</summary>
+    static string Shorten(string name) =>
+        name.Length <= LongestName ? name : name[..(char.IsHighSurrogate(name[LongestName - 1]) ? LongestName - 1 : LongestName)];
+
+    static void FollowStatus(GC_LOGIN_RET reply)
+    {
+        Player.paoMaDengStr = "";
+        Player.gongGaoInfo = [];
+        switch (reply.LoginStatus)
+        {
+            case Maintenance:
+                Game.popMainTenance();
+                break;
+            case ForcedUpdate:
+                Game.PopUpdate(reply.UpdateInfo?.Content ?? "", reply.UpdateInfo?.PackageUrl ?? "", canCancel: false);
+                break;
+            case Normal:
+                Player.paoMaDengStr = reply.PaMaDengMsg;
+                Player.gongGaoInfo = reply.NoticeInfo;
+                if (!checkDeepLink())
+                    RouteByScene(onLoginScreen: changeLoginChangeScene);
+                break;
+            case AccountDeleted:
+                Game.setTip("Your account has been deleted!");
+                CurrentScreen<Loading>()?.OfferLogin();
+                break;
+        }
+    }
+
+    /// <summary>Opens the lobby, unless this is the device's first login and the server wants it to start at a table.</summary>
+    static void changeLoginChangeScene()
+    {
+        if (App.Settings.GetInt("NewPlayerIs", 0) == 0 && Player.GameIdList.Count > 0)
+        {
+            App.Settings.SetInt("NewPlayerIs", 1);
+            if (Player.GameIdList[0] == 0)
+            {
+                NetWorkLogic.Send(new CG_THUNEE_JOIN_COIN { Level = FirstMatchLevel });
+                return;
+            }
+        }
+        Game.GoToLobby();
+    }
+}

@@ -1,0 +1,58 @@
+using System.Net;
+
+namespace Cardroom.Client;
+
+/// <summary>The outcome of an HTTP request: the body of a successful reply, or the kind of failure.</summary>
+public sealed record WebReply(byte[]? Body, string Failure = "");
+
+/// <summary>The one way to HTTP: off the frame loop, with a time-out on the app's clock.</summary>
+public static class Web
+{
+    const int LargestReply = 16 * 1024 * 1024;
+
+    static readonly Lazy<HttpClient> Client = new(() => new HttpClient(new SocketsHttpHandler { Proxy = new DirectToLoopback() })
+    {
+        MaxResponseContentBufferSize = LargestReply,
+    });
+
+    /// <summary>Sends a request that <paramref name="prepare"/> completes. The task never fails; a timed step waits for it.</summary>
+    public static Task<WebReply> Send(HttpMethod method, string url, double timeoutSeconds, Action<HttpRequestMessage>? prepare = null)
+    {
+        if (WebAddress.Parse(url) is not { } address)
+            return Task.FromResult(new WebReply(null, "ConnectionError"));
+        var request = new HttpRequestMessage(method, address);
+        prepare?.Invoke(request);
+        var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(timeoutSeconds), App.Time.Provider);
+        return App.Background.Run(() => Exchange(request, timeout));
+    }
+
+    static async Task<WebReply> Exchange(HttpRequestMessage request, CancellationTokenSource timeout)
+    {
+        try
+        {
+            using var reply = await Client.Value.SendAsync(request, timeout.Token);
+            return reply.IsSuccessStatusCode
+                ? new WebReply(await reply.Content.ReadAsByteArrayAsync())
+                : new WebReply(null, "ProtocolError");
+        }
+        catch (Exception error) when (error is HttpRequestException or OperationCanceledException)
+        {
+            return new WebReply(null, "ConnectionError");
+        }
+        finally
+        {
+            request.Dispose();
+            timeout.Dispose();
+        }
+    }
+
+    /// <summary>The system's proxy, except for this device's own addresses, which a proxy cannot reach.</summary>
+    sealed class DirectToLoopback : IWebProxy
+    {
+        public ICredentials? Credentials { get; set; } = HttpClient.DefaultProxy.Credentials;
+
+        public Uri? GetProxy(Uri destination) => HttpClient.DefaultProxy.GetProxy(destination);
+
+        public bool IsBypassed(Uri host) => host.IsLoopback || HttpClient.DefaultProxy.IsBypassed(host);
+    }
+}

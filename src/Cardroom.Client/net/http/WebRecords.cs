@@ -1,0 +1,71 @@
+namespace Cardroom.Client;
+
+// The JSON records of the web service. Member names and their order are the wire format.
+
+/// <summary>Asks whether this version of the client may play.</summary>
+public sealed record httpCheckVersion(string platform, string version, string appIndex);
+
+/// <summary>Asks for the shop catalogue or, without a player, the gift-card catalogue.</summary>
+public sealed record getShop(string platform, string appIndex, int playerId = 0);
+
+/// <summary>Reports a Google Play purchase for confirmation.</summary>
+public sealed record goodPaySuccess(
+    string orderId = "",
+    string purchaseToken = "",
+    string productId = "",
+    string currencyCode = "",
+    string price = "",
+    int userId = 0,
+    string appIndex = "");
+
+/// <summary>Reports an iPhone purchase for confirmation.</summary>
+public sealed record iosPaySuccess(string transactionId, int userId, string appIndex);
+
+/// <summary>The verdict of the version check.</summary>
+public sealed record CheckVersionRespond(int code = 0, string packageUrl = "", string content = "")
+{
+    public const int StoreReview = 2;
+    public const int ForcedUpdate = 3;
+    public const int OptionalUpdate = 4;
+}
+
+/// <summary>The answer to a purchase confirmation. For Google Play, <c>msg</c> is the purchase token to consume.</summary>
+public sealed record PayRespond(int code = 0, string msg = "");
+
+/// <summary>The shop catalogue, valid when <see cref="code"/> is 1.</summary>
+public sealed class shopData
+{
+    public int code { get; init; }
+    public shopTotalData data { get; init; } = new();
+}
+
+/// <summary>The shop's special packs and its gold and diamond offers.</summary>
+public sealed class shopTotalData
+{
+    public List<giftData> giftPackList { get; init; } = [];
+    public List<shopItem1> itemList { get; init; } = [];
+}
+
+/// <summary>An offer of <c>goodsNum</c> gold (category 0) or diamonds (1) at the price <c>amount</c>.</summary>
+public sealed record shopItem1(string id = "", int category = 0, float amount = 0, int goodsNum = 0, int originalNum = 0);
+
+/// <summary>A special pack at the price <see cref="amount"/>.</summary>
+public sealed class giftData
+{
+    public string id { get; init; } = "";
+    public float amount { get; init; }
+    public List<giftItem> goodsList { get; init; } = [];
+}
+
+/// <summary>Part of a pack: gold (category 0) or diamonds (any other).</summary>
+public sealed record giftItem(int category = 0, int goodsNum = 0);
+
+/// <summary>The gift-card catalogue ("covert" is convert), valid when <see cref="code"/> is 1.</summary>
+public sealed class covertShopData
+{
+    public int code { get; init; }
+    public List<covertItem> data { get; init; } = [];
+}
+
+/// <summary>A gift card that costs <c>prizeValue</c> credits.</summary>
+public sealed record covertItem(string prizeId = "", string prizeName = "", string pictureName = "", int prizeValue = 0);

@@ -1,0 +1,54 @@
+using System.Net.Sockets;
+
+namespace Cardroom.Client;
+
+/// <summary>What the two rings need of a connection. No call waits; a failure is <see cref="SocketAPI.SOCKET_ERROR"/>.</summary>
+public interface IByteChannel
+{
+    bool IsValid { get; }
+
+    int Send(ReadOnlySpan<byte> bytes);
+
+    int receive(Span<byte> buffer);
+
+    /// <summary>The number of bytes received and not yet handed out.</summary>
+    int available();
+}
+
+/// <summary>The handle of one connection to the game server, plain or TLS.</summary>
+public sealed class SocketInstance : IByteChannel
+{
+    Socket? m_SocketID;
+    TlsChannel? m_sslStream;
+
+    public bool IsValid => m_SocketID is not null;
+
+    Socket Socket => m_SocketID ?? throw new InvalidOperationException("The socket is closed.");
+
+    /// <summary>Blocks until connected, and gives the error text, which is empty on success.</summary>
+    public string connect(string IP, int port, string? tlsHost)
+    {
+        m_SocketID = SocketAPI.Connect(IP, port, tlsHost, out m_sslStream, out var result);
+        return result;
+    }
+
+    public int Send(ReadOnlySpan<byte> bytes) => m_sslStream?.Send(bytes) ?? SocketAPI.Send(Socket, bytes);
+
+    public int receive(Span<byte> buffer) => m_sslStream?.Receive(buffer) ?? SocketAPI.Recv(Socket, buffer);
+
+    public int available() => (m_sslStream?.Available() ?? 0) + Socket.Available;
+
+    public bool IsCanSend() => IsValid && (m_sslStream?.CanSend ?? Socket.Poll(0, SelectMode.SelectWrite));
+
+    public bool IsCanReceive() =>
+        IsValid && (m_sslStream is null ? Socket.Poll(0, SelectMode.SelectRead) : m_sslStream.Available() > 0);
+
+    public void close()
+    {
+        m_sslStream?.Dispose();
+        if (m_SocketID is not null)
+            SocketAPI.Close(m_SocketID);
+        m_sslStream = null;
+        m_SocketID = null;
+    }
+}

@@ -1,0 +1,52 @@
+namespace Cardroom.Client;
+
+/// <summary>The send ring, in which framed requests wait for the pump's next flush.</summary>
+public sealed class SocketOutputStream(
+    IByteChannel socket,
+    int BufferLen = SocketOutputStream.DEFAULT_SOCKET_OUTPUT_BUFFER_SIZE,
+    int MaxBufferLen = SocketOutputStream.DISCONNECT_SOCKET_OUTPUT_BUFFER_SIZE) : SocketRing(BufferLen, MaxBufferLen)
+{
+    public const int DEFAULT_SOCKET_OUTPUT_BUFFER_SIZE = 8_192;
+    public const int DISCONNECT_SOCKET_OUTPUT_BUFFER_SIZE = 20_480;
+
+    /// <summary>Queues the bytes, growing as far as needed: the limit is enforced by <see cref="Flush"/>.</summary>
+    public void Write(ReadOnlySpan<byte> buf)
+    {
+        if (buf.Length >= Free)
+            Resize(buf.Length - Free + 1);
+        while (!buf.IsEmpty)
+        {
+            var count = Math.Min(buf.Length, FreeRun.Length);
+            buf[..count].CopyTo(FreeRun);
+            Commit(count);
+            buf = buf[count..];
+        }
+    }
+
+    /// <summary>
+    /// Sends what is queued and gives the number of bytes: 0 when the socket stopped taking them (the rest stays queued),
+    /// <see cref="SocketAPI.SOCKET_ERROR"/> after a write error or when the ring has outgrown its limit.
+    /// </summary>
+    public int Flush()
+    {
+        if (!socket.IsValid)
+            return 0;
+        if (Capacity > Limit)
+        {
+            Initsize();
+            return SocketAPI.SOCKET_ERROR;
+        }
+        var total = Length();
+        while (Length() > 0)
+        {
+            if (StoredRun.Length < Length())
+                myLog.Always("玩家发送" + (Length() - StoredRun.Length));
+            var count = socket.Send(StoredRun);
+            if (count <= 0)
+                return count;
+            Skip(count);
+        }
+        CleanUp();
+        return total;
+    }
+}

@@ -1,0 +1,55 @@
+namespace Cardroom.Client;
+
+/// <summary>Part of every scene: registers its screen, sends the heartbeat, and handles pause, resume and quit.</summary>
+public sealed class scene_logic : Component
+{
+    const int TopCanvasOrder = 100;
+
+    static readonly TimeSpan HeartbeatInterval = TimeSpan.FromSeconds(1);
+
+    double m_time;
+
+    /// <summary>Registers a scene whose screen is one component, on a canvas below the one for popups.</summary>
+    public static void Register(string sceneName, Func<Component> createScreen) => App.Scenes.Register(sceneName, scene =>
+    {
+        var canvas = scene.Add(new Canvas());
+        var root = canvas.Add("Screen").Fill();
+        Game.ActiveScene.cs = canvas;
+        Game.ActiveScene.TopCanvas = scene.Add(new Canvas("TopCanvas", TopCanvasOrder));
+        Game.ActiveScene.m_curScencObj = root;
+        root.Attach<scene_logic>();
+        root.Attach(createScreen());
+    });
+
+    protected override void OnCreate()
+    {
+        m_time = App.Time.RealSeconds;
+        Game.enableInput = true;
+    }
+
+    protected override void OnUpdate()
+    {
+        var silence = TimeSpan.FromSeconds(App.Time.RealSeconds - m_time);
+        if (silence <= HeartbeatInterval || !Game.m_login || !NetManager.m_netManager.IsConnect())
+            return;
+        m_time = App.Time.RealSeconds;
+        NetWorkLogic.Send(new CG_CONNECTED_HEARTBEAT { Isresponse = 1 });
+    }
+
+    protected override void OnPause(bool paused)
+    {
+        if (!Game.Device.IsPhone)
+            return;
+        if (paused)
+        {
+            myLog.Log("Game has lost focus and entered the background");
+            NetManager.m_netManager.disConnect(isShowPop: false);
+        }
+        else if (SceneName != Loading.Scene && Player.account != "")
+        {
+            Loading.CommonLoginCallBack(isLoading: false);
+        }
+    }
+
+    protected override void OnQuit() => NetManager.m_netManager.disConnect(isShowPop: true);
+}

@@ -1,0 +1,41 @@
+namespace Cardroom.Client;
+
+/// <summary>A wave that runs through a row of letters for as long as its node shows: each jumps in its turn.</summary>
+public sealed class fontEffect(IReadOnlyList<Node> FontList) : Component
+{
+    Vector2[]? originalPositions;
+
+    /// <summary>The height of a jump, in world units.</summary>
+    public float moveDistance { get; init; } = 1;
+
+    /// <summary>The seconds up, and again down.</summary>
+    public double moveDuration { get; init; } = 1;
+
+    /// <summary>The seconds from one letter to the next.</summary>
+    public double waitTime { get; init; } = 1;
+
+    protected override void OnEnable()
+    {
+        originalPositions ??= [.. FontList.Select(letter => letter.Position)];
+        foreach (var (letter, rest) in FontList.Zip(originalPositions))
+        {
+            letter.KillTweens();
+            letter.Position = rest;
+        }
+        Run(Wave(originalPositions));
+    }
+
+    IEnumerable<Wait> Wave(Vector2[] rests)
+    {
+        var jump = new Vector2(0, moveDistance * Node.PixelsPerUnit);
+        while (true)
+        {
+            foreach (var (letter, rest) in FontList.Zip(rests))
+            {
+                letter.SlideTo(rest + jump, moveDuration).Then(() => letter.SlideTo(rest, moveDuration));
+                yield return Wait.Seconds(waitTime);
+            }
+            yield return Wait.Seconds(2 * moveDuration - waitTime);
+        }
+    }
+}

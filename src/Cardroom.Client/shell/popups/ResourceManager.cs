@@ -1,0 +1,17 @@
+namespace Cardroom.Client;
+
+/// <summary>Makes copies of templates that <see cref="PopupManager"/> does not keep track of.</summary>
+public sealed class ResourceManager : Singleton<ResourceManager>
+{
+    /// <summary>
+    /// A copy over <paramref name="parent"/>, or over the top canvas, named <paramref name="szKey"/> unless that is empty.
+    /// Null when the path names nothing.
+    /// </summary>
+    public Node? InstantiateResource(string resPath, string szKey = "", Node? parent = null)
+    {
+        var copy = App.Templates.Load(resPath)?.Instantiate(parent ?? Game.getUiCanvas(isGetTop: true));
+        if (szKey != "")
+            copy?.Name = szKey;
+        return copy;
+    }
+}

@@ -1,0 +1,53 @@
+namespace Cardroom.Client;
+
+/// <summary>The buttons of a message box.</summary>
+public enum BoxButtons
+{
+    Ok,
+    OkAndCancel,
+}
+
+/// <summary>How the text of a message box is aligned.</summary>
+public enum BoxAlignment
+{
+    Left,
+    Centre,
+}
+
+/// <summary>The message box. A button closes it unless it has a callback, which then decides.</summary>
+[Template(Path)]
+public sealed partial class TipPop : Component
+{
+    public const string Path = "Lobby/prefab/TipPop";
+
+    Action<Node>? m_okCallBack;
+    Action<Node>? m_CancleCallBack;
+
+    public string Text => _text.Text;
+
+    public void init(string str, BoxButtons buttons, BoxAlignment alignment, Action<Node>? onOk, Action<Node>? onCancel)
+    {
+        (m_okCallBack, m_CancleCallBack) = (onOk, onCancel);
+        m_btnLeft.Active = buttons == BoxButtons.OkAndCancel;
+        _text.Align = alignment == BoxAlignment.Left ? Anchors.Left : Anchors.Center;
+        _text.Text = str;
+    }
+
+    protected override void OnCreate()
+    {
+        Node.SortOrder = PopupOrder.MessageBox;
+        Build();
+    }
+
+    void BtnOk() => Answer(m_okCallBack);
+
+    void BtnCancle() => Answer(m_CancleCallBack);
+
+    void Answer(Action<Node>? callback)
+    {
+        if (callback is null)
+            Node.Destroy();
+        else
+            callback(Node);
+    }
+}

@@ -1,0 +1,38 @@
+namespace Cardroom.Client;
+
+/// <summary>The band along which the server's marquee text runs. Give it a width and a place.</summary>
+public sealed class Marquee : Node
+{
+    /// <summary>The seconds that one pass of a short text takes.</summary>
+    const double paoMaTime = 12;
+
+    /// <summary>A pass takes <see cref="paoMaTime"/> when half the text is this wide, and longer for a longer text.</summary>
+    const float ShortHalfWidth = 159;
+
+    readonly Node track;
+    readonly Label paoMaText;
+    Tween? pass;
+
+    public Marquee() : base("Marquee")
+    {
+        this.Tall(56).On(Plates.Glass);
+        this.Icon(Icon.Megaphone, 34, Palette.Gold).Dock(Anchors.Left, Space.Medium);
+        track = Add(new Node { ClipsChildren = true }).Fill(72, 0, Space.Medium, 0);
+        paoMaText = track.Text("", Styles.Small with { Color = Palette.Ivory });
+    }
+
+    /// <summary>Runs the text from right to left, again and again while the player data still holds a marquee.</summary>
+    public void paoMaMove(string str)
+    {
+        paoMaText.Text = str;
+        var half = paoMaText.PreferredWidth / 2;
+        var reach = track.Width / 2 + half;
+        var seconds = (track.Width + half) / ((track.Width + ShortHalfWidth) / paoMaTime);
+        pass?.Kill();
+        pass = paoMaText.At(reach, 0).SlideTo(new(-reach, 0), seconds).Eased(Ease.Linear).OnComplete(() =>
+        {
+            if (Player.paoMaDengStr != "")
+                paoMaMove(str);
+        });
+    }
+}

@@ -1,0 +1,70 @@
+using System.Globalization;
+
+namespace Cardroom.Client;
+
+// The server's notices ("GongGao") and its marquee ("PaoMaDeng").
+public abstract partial class sceneBase
+{
+    /// <summary>The marquee band, on the screens that have one.</summary>
+    protected Marquee? paoMaNode;
+
+    /// <summary>The notices are done, or were not due.</summary>
+    protected virtual void GongGaoClose() { }
+
+    /// <summary>Shows the notices one after another, if the first one's interval has passed since they were last shown.</summary>
+    protected void checkPopGongGao()
+    {
+        if (!NetManager.m_netManager.IsConnect())
+            return;
+        if (Player.gongGaoInfo is [var first, ..] && IsDue(first))
+            popGongGao(0);
+        else
+            GongGaoClose();
+    }
+
+    /// <summary>Runs the marquee, or hides the band when there is no text.</summary>
+    protected void checkPaoMaDeng()
+    {
+        if (paoMaNode is null)
+            return;
+        paoMaNode.Active = Player.paoMaDengStr != "";
+        if (Player.paoMaDengStr == "")
+            return;
+        myLog.Log("开始跑马灯1");
+        paoMaNode.paoMaMove(Player.paoMaDengStr);
+    }
+
+    /// <summary>Notes the time when it answers true.</summary>
+    static bool IsDue(NOTICE_INFO notice)
+    {
+        var key = "GongGaoLastTime" + notice.Id;
+        var now = App.Time.Now.ToUnixTimeSeconds();
+        var shown = long.TryParse(App.Settings.GetString(key, "0"), CultureInfo.InvariantCulture, out var stored) ? stored : 0;
+        myLog.Log("公告相差时2间===" + (now - shown));
+        if (now - shown <= notice.Play * 60L)
+            return false;
+        App.Settings.SetString(key, now.ToString(CultureInfo.InvariantCulture));
+        return true;
+    }
+
+    void popGongGao(int index)
+    {
+        if (Player.gongGaoInfo.ElementAtOrDefault(index) is not { } notice)
+        {
+            GongGaoClose();
+        }
+        else if (notice.HasJumpToPicture)
+        {
+            var target = notice.HasJumpToScene ? notice.JumpToScene : notice.JumpToItemId;
+            Game.PopGongGaoImage(notice.Title, notice.JumpToPicture, (NoticeAction)notice.JumpToType, target, notice.BtnName);
+        }
+        else
+        {
+            Game.PopGongGao(notice.Title, notice.Content, AnnouncementButtons.Ok, box =>
+            {
+                box.Destroy();
+                popGongGao(index + 1);
+            });
+        }
+    }
+}

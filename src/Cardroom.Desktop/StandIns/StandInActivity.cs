@@ -1,0 +1,19 @@
+using Cardroom.Client;
+
+namespace Cardroom.Desktop;
+
+/// <summary>Stands in for the app's Android activity.</summary>
+public sealed partial class StandInActivity(StandInSignIn signIn, ILinkOpener links) : IAndroidActivity
+{
+    public string GetDevicId() => "local-device";
+
+    public string getIntallRefer() => "";
+
+    public void googleLogin() => signIn.SignInWithGoogle(token => GameManager.gameManager.googleTokenCallBack(token + ";local"));
+
+    public void openUrl(string url) => links.Open(new Uri(url));
+
+    public void shareText(string text) => ShareSheet.Show("Share", text);
+
+    public void shareImageWithTitle(string title, string filePath) => ShareSheet.Show(title, filePath);
+}

@@ -1,0 +1,84 @@
+namespace Cardroom.Client.Tests;
+
+public sealed class RingTests
+{
+    readonly Pipe pipe = new();
+
+    [Fact]
+    public void Bytes_keep_their_order_through_wrapping_growth_and_short_sends()
+    {
+        var random = new Random(7);
+        var sent = new byte[20_000];
+        random.NextBytes(sent);
+        var output = new SocketOutputStream(pipe, BufferLen: 16, MaxBufferLen: 100_000);
+        var input = new SocketInputStream(pipe, BufferLen: 16, MaxBufferLen: 100_000);
+        var received = new List<byte>();
+
+        for (var written = 0; received.Count < sent.Length;)
+        {
+            var count = Math.Min(random.Next(20), sent.Length - written);
+            output.Write(sent.AsSpan(written, count));
+            written += count;
+            pipe.Room = random.Next(25);
+            Assert.NotEqual(SocketAPI.SOCKET_ERROR, output.Flush());
+            Assert.Equal(pipe.available(), input.Fill());
+            var chunk = new byte[random.Next(22)];
+            received.AddRange(chunk.AsSpan(0, input.Read(chunk)));
+        }
+
+        Assert.Equal(sent, received);
+    }
+
+    [Theory]
+    [InlineData(0, 262_144)]
+    [InlineData(131_071, 393_216)]
+    [InlineData(262_143, 524_288)]
+    public void The_receive_ring_grows_for_what_does_not_fit(int excess, int capacity)
+    {
+        var input = new SocketInputStream(pipe);
+        pipe.Send(new byte[262_143 + excess]);
+
+        Assert.Equal(262_143 + excess, input.Fill());
+        Assert.Equal(capacity, input.Capacity);
+    }
+
+    [Fact]
+    public void A_ring_that_outgrows_its_limit_drops_everything_and_fails()
+    {
+        var input = new SocketInputStream(pipe);
+        pipe.Send(new byte[262_143 + 262_144]);
+        Assert.Equal((SocketAPI.SOCKET_ERROR, 0), (input.Fill(), input.Length()));
+
+        var output = new SocketOutputStream(new Pipe());
+        output.Write(new byte[20_480]);
+        Assert.Equal((SocketAPI.SOCKET_ERROR, 0, 8_192), (output.Flush(), output.Length(), output.Capacity));
+    }
+
+    /// <summary>A channel that hands back what it is sent, and takes at most <see cref="Room"/> bytes.</summary>
+    sealed class Pipe : IByteChannel
+    {
+        readonly List<byte> held = [];
+
+        public int Room { get; set; } = int.MaxValue;
+
+        public bool IsValid => true;
+
+        public int available() => held.Count;
+
+        public int Send(ReadOnlySpan<byte> bytes)
+        {
+            var count = Math.Min(bytes.Length, Room);
+            held.AddRange(bytes[..count]);
+            Room -= count;
+            return count;
+        }
+
+        public int receive(Span<byte> buffer)
+        {
+            var count = Math.Min(buffer.Length, held.Count);
+            held[..count].CopyTo(buffer);
+            held.RemoveRange(0, count);
+            return count;
+        }
+    }
+}

@@ -1,0 +1,193 @@
+using System.Net;
+using System.Net.Security;
+using System.Net.Sockets;
+using System.Security.Authentication;
+using System.Security.Cryptography.X509Certificates;
+using Google.Protobuf;
+using Xunit.Sdk;
+
+namespace Cardroom.Testing;
+
+/// <summary>
+/// A game server on a real loopback socket that says only what the test tells it to. It has no thread: it accepts and
+/// reads between the client's frames, and steps the client while it waits.
+/// </summary>
+public sealed class ScriptedServer : IDisposable
+{
+    readonly Harness game;
+    readonly List<byte> unread = [];
+    readonly List<IMessage> pending = [];
+    TcpListener listener = new(IPAddress.Loopback, 0);
+    Socket? peer;
+    Task<SslStream?>? tls;
+    Task<int>? tlsRead;
+    readonly byte[] buffer = new byte[64 * 1024];
+
+    internal ScriptedServer(Harness game)
+    {
+        this.game = game;
+        listener.Start();
+        Port = ((IPEndPoint)listener.LocalEndpoint).Port;
+    }
+
+    public int Port { get; }
+
+    /// <summary>How many connections have been accepted.</summary>
+    public int Connections { get; private set; }
+
+    /// <summary>The client holds a connection open.</summary>
+    public bool IsConnected => peer is not null;
+
+    /// <summary>Every frame received, byte for byte, heartbeats included.</summary>
+    public List<byte[]> Frames { get; } = [];
+
+    /// <summary>The requests that <see cref="Next{T}"/> has not taken, without heartbeats.</summary>
+    public IReadOnlyList<IMessage> Pending => pending;
+
+    /// <summary>Takes the oldest request of this type, waiting for it if need be. Requests of other types stay.</summary>
+    public T Next<T>() where T : IMessage
+    {
+        if (!game.Host.AdvanceUntil(() => pending.OfType<T>().Any(), seconds: 3))
+            throw game.Failure($"No {typeof(T).Name} came. Pending: {string.Join(", ", pending.Select(m => m.GetType().Name))}");
+        var index = pending.FindIndex(message => message is T);
+        var request = (T)pending[index];
+        pending.RemoveAt(index);
+        return request;
+    }
+
+    /// <summary>Whether a request of this type is pending once the client has flushed.</summary>
+    public bool Has<T>() where T : IMessage
+    {
+        game.Settle();
+        return pending.OfType<T>().Any();
+    }
+
+    /// <summary>Forgets the requests so far.</summary>
+    public Harness Clear()
+    {
+        game.Settle();
+        pending.Clear();
+        return game;
+    }
+
+    /// <summary>Sends the messages in one piece, and runs the few frames in which the client takes them.</summary>
+    public Harness Send(params IEnumerable<IMessage> messages)
+    {
+        SendBytes([.. messages.SelectMany(FrameHeader.Frame)]);
+        return game.Settle();
+    }
+
+    /// <summary>Writes raw bytes, without stepping the client.</summary>
+    public void SendBytes(byte[] bytes)
+    {
+        if (peer is null)
+            throw new XunitException("The client is not connected.");
+        if (tls?.Result is { } stream)
+            stream.Write(bytes);
+        else
+            peer.Send(bytes);
+    }
+
+    /// <summary>Closes the connection. The client notices a reset at once, and an orderly close only when it writes.</summary>
+    public Harness Drop(bool reset = true)
+    {
+        peer?.LingerState = new LingerOption(reset, 0);
+        ClosePeer();
+        return game.Settle();
+    }
+
+    /// <summary>Refuses new connections until <see cref="Listen"/>.</summary>
+    public void StopListening() => listener.Stop();
+
+    public void Listen()
+    {
+        listener = new TcpListener(IPAddress.Loopback, Port);
+        listener.Start();
+    }
+
+    /// <summary>Answers the next connection with TLS. The handshake needs a thread, because the client's frame waits for it.</summary>
+    public void AcceptTls(X509Certificate2 certificate) => tls = Task.Run(async () =>
+    {
+        while (true)
+        {
+            var socket = await listener.AcceptSocketAsync();
+            var stream = new SslStream(new NetworkStream(socket, ownsSocket: true));
+            try
+            {
+                await stream.AuthenticateAsServerAsync(certificate);
+                socket.NoDelay = true;
+                peer = socket;
+                return (SslStream?)stream;
+            }
+            catch (Exception error) when (error is AuthenticationException or IOException)
+            {
+                await stream.DisposeAsync();
+            }
+        }
+    });
+
+    public void Dispose()
+    {
+        ClosePeer();
+        listener.Dispose();
+    }
+
+    internal void Step()
+    {
+        while (tls is null && listener.Server.IsBound && listener.Pending())
+        {
+            ClosePeer();
+            peer = listener.AcceptSocket();
+            peer.NoDelay = true;
+            Connections++;
+        }
+        Receive();
+        CutFrames();
+    }
+
+    void Receive()
+    {
+        if (tls is not null)
+        {
+            while (tls is { IsCompletedSuccessfully: true, Result: { } stream } && peer is not null
+                && (tlsRead ??= stream.ReadAsync(buffer).AsTask()).IsCompleted)
+            {
+                Keep(tlsRead.IsCompletedSuccessfully ? tlsRead.Result : 0);
+                tlsRead = null;
+            }
+            return;
+        }
+        while (peer?.Poll(0, SelectMode.SelectRead) == true)
+            Keep(peer.Receive(buffer, SocketFlags.None, out _));
+    }
+
+    void Keep(int count)
+    {
+        unread.AddRange(buffer.AsSpan(0, count));
+        if (count > 0)
+            return;
+        CutFrames();
+        ClosePeer();
+    }
+
+    void CutFrames()
+    {
+        while (unread.Count >= FrameHeader.Size
+            && FrameHeader.TryRead([.. unread[..FrameHeader.Size]], out var header)
+            && unread.Count >= header.FrameLength)
+        {
+            byte[] frame = [.. unread[..header.FrameLength]];
+            unread.RemoveRange(0, frame.Length);
+            Frames.Add(frame);
+            if (header.Id != MessageID.PACKET_CG_CONNECTED_HEARTBEAT)
+                pending.Add(MessageCatalog.ParserOf(header.Id)!.ParseFrom(frame.AsSpan(FrameHeader.Size)));
+        }
+    }
+
+    void ClosePeer()
+    {
+        peer?.Close();
+        peer = null;
+        unread.Clear();
+    }
+}
