@@ -1,3 +1,5 @@
+using Cardroom.LocalServices.Tables;
+
 namespace Cardroom.LocalServices;
 
 /// <summary>The list of what the server offers. Each feature registers its own requests and listeners.</summary>
@@ -21,5 +23,7 @@ static class Features
         world.League.Install(web);
 
         TableRequests.Install(world);
+        world.Thunee.Install();
+        CoinRoom.Install(world, world.Thunee.Coin);
     }
 }

@@ -1,3 +1,5 @@
+using Cardroom.LocalServices.Thunee;
+
 namespace Cardroom.LocalServices;
 
 /// <summary>What every feature of the game server shares: the players, time, chance and the routing of requests.</summary>
@@ -20,6 +22,7 @@ public sealed class World
         Robots = new HouseRobots(this);
         Offers = new Offers(this);
         League = new League(this);
+        Thunee = new ThuneeService(this);
     }
 
     /// <summary>A player's connection has ended. Raised after their table, if any, has been told.</summary>
@@ -43,7 +46,12 @@ public sealed class World
 
     public League League { get; }
 
+    public ThuneeService Thunee { get; }
+
     public ServerSwitches Switches { get; }
+
+    /// <summary>The people who are signed in.</summary>
+    public IEnumerable<Player> Online => players.Values.Where(player => player.IsOnline);
 
     /// <summary>The local date and time, for calendars. Durations are measured with <see cref="Scheduler.Now"/>.</summary>
     public DateTimeOffset Now => options.Clock.GetLocalNow();

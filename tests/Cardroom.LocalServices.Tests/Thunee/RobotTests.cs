@@ -1,6 +1,6 @@
 using Cardroom.LocalServices.Tables;
 using Cardroom.LocalServices.Thunee;
-using static Cardroom.LocalServices.Tests.Thunee.Notation;
+using static Cardroom.LocalServices.Testing.ThuneeNotation;
 
 namespace Cardroom.LocalServices.Tests.Thunee;
 
@@ -24,7 +24,7 @@ public sealed class RobotTests
     public void A_robot_makes_the_obvious_move(string hands, string before, string expected)
     {
         var deal = Play(hands, before);
-        Assert.Equal(Notation.Move(expected), Robot.Choose(new SeatView(deal, deal.Waiting[0])));
+        Assert.Equal(ThuneeNotation.Move(expected), Robot.Choose(new SeatView(deal, deal.Waiting[0])));
     }
 
     [Fact]
