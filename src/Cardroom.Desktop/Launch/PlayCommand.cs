@@ -4,11 +4,14 @@ using SkiaSharp;
 namespace Cardroom.Desktop;
 
 /// <summary>Opens the window and runs the game in it until the player leaves.</summary>
-static class PlayCommand
+public static class PlayCommand
 {
+    /// <summary>The line in the log by which the start-up is timed.</summary>
+    public const string FirstFrameLine = "The first frame is on screen.";
+
     const int IconSide = 128;
 
-    public static void Run(LaunchOptions options, StopSignal stop)
+    internal static void Run(LaunchOptions options, StopSignal stop)
     {
         using var window = new GameWindow(options.Window);
         using var microphone = new SystemMicrophone();
@@ -36,7 +39,7 @@ static class PlayCommand
     {
         using var loop = new FrameLoop(window);
         loop.RunFrame();
-        Log.Info("The first frame is on screen.");
+        Log.Info(FirstFrameLine);
 
         // Neither of these is worth delaying the first frame for.
         using var speaker = new Speaker(App.Mixer);

@@ -1,0 +1,19 @@
+namespace Cardroom.Benchmark;
+
+/// <summary>Prints the figures, and remembers whether each met its target.</summary>
+sealed class Report
+{
+    public bool AllMet { get; private set; } = true;
+
+    public static double Median(IReadOnlyCollection<double> values) => values.Order().ElementAt(values.Count / 2);
+
+    public void Heading(string text) => Console.WriteLine($"\n{text}");
+
+    public void Figure(string name, double value, string unit, double? atMost = null)
+    {
+        var missed = value > atMost;
+        AllMet &= !missed;
+        var verdict = atMost is null ? "" : $"at most {atMost}: {(missed ? "MISSED" : "met")}";
+        Console.WriteLine($"  {name,-34}{value,9:0.##} {unit,-12}{verdict}".TrimEnd());
+    }
+}

@@ -1,0 +1,60 @@
+using System.Diagnostics;
+using Cardroom.Desktop;
+
+namespace Cardroom.Benchmark;
+
+/// <summary>The real executable on its built-in services: how soon the login screen shows, and what it then costs at rest.</summary>
+static class StartUp
+{
+    const int Launches = 7;
+    static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+    static readonly TimeSpan Settling = TimeSpan.FromSeconds(10);
+    static readonly TimeSpan Measured = TimeSpan.FromSeconds(5);
+
+    public static void Measure(Report report, string scratch, string executable)
+    {
+        report.Heading($"The executable, started {Launches} times on a new data folder");
+        var times = new List<double>();
+        for (var launch = 1; launch <= Launches; launch++)
+        {
+            var folder = Path.Combine(scratch, $"launch{launch}");
+            var clock = Stopwatch.StartNew();
+            using var game = Process.Start(executable, ["--data-dir", folder]);
+            try
+            {
+                AwaitFirstFrame(game, Path.Combine(folder, "cardroom.log"), clock);
+                times.Add(clock.Elapsed.TotalMilliseconds);
+                if (launch < Launches)
+                    continue;
+                report.Figure("first frame, median", Math.Round(Report.Median(times)), "ms", atMost: 1000);
+                report.Figure("first frame, slowest", Math.Round(times.Max()), "ms");
+                MeasureRest(report, game);
+            }
+            finally
+            {
+                game.Kill();
+                game.WaitForExit();
+            }
+        }
+    }
+
+    static void AwaitFirstFrame(Process game, string logPath, Stopwatch clock)
+    {
+        while (!File.Exists(logPath) || !File.ReadAllText(logPath).Contains(PlayCommand.FirstFrameLine))
+        {
+            if (game.HasExited || clock.Elapsed > Patience)
+                throw new LaunchException("the game showed no frame");
+            Thread.Sleep(2);
+        }
+    }
+
+    static void MeasureRest(Report report, Process game)
+    {
+        Thread.Sleep(Settling);
+        var before = game.TotalProcessorTime;
+        Thread.Sleep(Measured);
+        game.Refresh();
+        report.Figure("processor on the login screen", 100 * ((game.TotalProcessorTime - before) / Measured), "% of a core", atMost: 2);
+        report.Figure("memory on the login screen", Math.Round(game.WorkingSet64 / 1e6), "MB");
+    }
+}
