@@ -74,7 +74,10 @@ public sealed class Painter : IDisposable
             // Upright and at its own size: snapped to whole pixels it is sharp, and a straight copy.
             var corner = Vector2.Round(matrix.Translation - raster.Pixels / 2 + new Vector2(0.01f));
             canvas.ResetMatrix();
-            canvas.DrawImage(raster.Image, corner.X, corner.Y, SKSamplingOptions.Default, brush);
+            if (raster.OpaqueCore is { } core)
+                canvas.DrawImage(core, corner.X + 1, corner.Y + 1, SKSamplingOptions.Default, brush);
+            else
+                canvas.DrawImage(raster.Image, corner.X, corner.Y, SKSamplingOptions.Default, brush);
         }
         else
         {

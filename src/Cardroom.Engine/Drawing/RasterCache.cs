@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Cardroom.Engine;
@@ -37,6 +38,8 @@ sealed class Raster : IDisposable
         bitmap.SetImmutable();
         Image = SKImage.FromBitmap(bitmap);
         Pixels = new Vector2(bitmap.Width, bitmap.Height);
+        if (margin == 1 && CoversAllButMargin(bitmap))
+            OpaqueCore = WithoutMargin(Image);
     }
 
     public RasterKey Key { get; }
@@ -44,6 +47,9 @@ sealed class Raster : IDisposable
     public SKImage Image { get; }
 
     public Vector2 Pixels { get; }
+
+    /// <summary>For a picture that nothing shows through, such as a backdrop: the same pixels less their one-pixel margin.</summary>
+    public SKImage? OpaqueCore { get; }
 
     public long Bytes => (long)(Pixels.X * Pixels.Y) * 4;
 
@@ -54,7 +60,29 @@ sealed class Raster : IDisposable
     public void Dispose()
     {
         IsDisposed = true;
+        OpaqueCore?.Dispose();
         Image.Dispose();
+    }
+
+    static bool CoversAllButMargin(SKBitmap bitmap)
+    {
+        const uint LowestOpaque = 0xFF000000;
+        var pixels = MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan());
+        var (width, height) = (bitmap.Width, bitmap.Height);
+        for (var y = 1; y < height - 1; y++)
+        {
+            if (pixels.Slice(y * width + 1, width - 2).ContainsAnyInRange(0u, LowestOpaque - 1))
+                return false;
+        }
+        return true;
+    }
+
+    static SKImage WithoutMargin(SKImage image)
+    {
+        using var whole = image.PeekPixels();
+        using var core = whole.ExtractSubset(new SKRectI(1, 1, image.Width - 1, image.Height - 1))!;
+        using var opaque = core.WithAlphaType(SKAlphaType.Opaque);
+        return SKImage.FromPixels(opaque);
     }
 
     static void Paint(SKCanvas canvas, RasterKey key)
