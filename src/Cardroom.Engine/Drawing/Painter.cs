@@ -31,6 +31,20 @@ public sealed class Painter : IDisposable
     /// <summary>Target pixels per pixel of the node, once any scale tween is over.</summary>
     internal float Resolution { get; private set; }
 
+    /// <summary>The node's angle on the target in degrees clockwise; null while it is flipped or not at its <see cref="Resolution"/>.</summary>
+    internal float? Turn
+    {
+        get
+        {
+            const float Tolerance = 0.001f;
+            var across = new Vector2(matrix.M11, matrix.M12);
+            var isSquare = Vector2.Distance(across, new Vector2(-matrix.M22, matrix.M21)) < Tolerance;
+            return isSquare && MathF.Abs(across.Length() - Resolution) < Tolerance
+                ? MathF.Round(float.RadiansToDegrees(MathF.Atan2(across.Y, across.X)), 2)
+                : null;
+        }
+    }
+
     internal RasterCache Rasters { get; } = new();
 
     /// <summary>A shared anti-aliased paint of a colour, faded by <see cref="Opacity"/>. It is good until the next call.</summary>
@@ -68,10 +82,9 @@ public sealed class Painter : IDisposable
         Rasters.MarkUsed(raster);
         var brush = Brush(SKColors.White);
         brush.IsAntialias = false;
-        var resolution = raster.Key.Resolution;
-        if (MathF.Abs(matrix.M11 - resolution) < 0.001f && MathF.Abs(matrix.M22 + resolution) < 0.001f && matrix.M12 == 0)
+        if (Turn == raster.Key.Turn)
         {
-            // Upright and at its own size: snapped to whole pixels it is sharp, and a straight copy.
+            // At its own angle and size: snapped to whole pixels it is sharp, and a straight copy.
             var corner = Vector2.Round(matrix.Translation - raster.Pixels / 2 + new Vector2(0.01f));
             canvas.ResetMatrix();
             if (raster.OpaqueCore is { } core)
@@ -81,7 +94,7 @@ public sealed class Painter : IDisposable
         }
         else
         {
-            var size = raster.Pixels / resolution;
+            var size = raster.Pixels / raster.Key.Resolution;
             Canvas.DrawImage(raster.Image, SKRect.Create(-size.X / 2, -size.Y / 2, size.X, size.Y), Smooth, brush);
         }
     }

@@ -9,7 +9,11 @@ namespace Cardroom.Engine;
 public enum Fit { Contain, Cover, Stretch }
 
 /// <summary>Everything that decides a picture's pixels. Tint and rounding are baked in, so drawing is a plain copy.</summary>
-readonly record struct RasterKey(IPicture Picture, Vector2 Size, float Resolution, Fit Fit, SKColor Tint, bool Grey, float Radius);
+readonly record struct RasterKey(IPicture Picture, Vector2 Size, float Resolution, Fit Fit, SKColor Tint, bool Grey, float Radius)
+{
+    /// <summary>Degrees clockwise.</summary>
+    public float Turn { get; init; }
+}
 
 /// <summary>A picture's pixels at one size, with a clear margin that holds its bleed and keeps turned edges smooth.</summary>
 sealed class Raster : IDisposable
@@ -40,6 +44,25 @@ sealed class Raster : IDisposable
         Pixels = new Vector2(bitmap.Width, bitmap.Height);
         if (margin == 1 && CoversAllButMargin(bitmap))
             OpaqueCore = WithoutMargin(Image);
+    }
+
+    /// <summary>A turned copy. Without a graphics card, turning pixels costs twenty times what copying them does.</summary>
+    public Raster(RasterKey key, Raster upright)
+    {
+        Key = key;
+        var bounds = SKRect.Create(-upright.Pixels.X / 2, -upright.Pixels.Y / 2, upright.Pixels.X, upright.Pixels.Y);
+        var reach = SKMatrix.CreateRotationDegrees(key.Turn).MapRect(bounds);
+        Pixels = Vector2.Round(new Vector2(reach.Width, reach.Height));
+        using var bitmap = new SKBitmap((int)Pixels.X, (int)Pixels.Y);
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear();
+            canvas.Translate(Pixels.X / 2, Pixels.Y / 2);
+            canvas.RotateDegrees(key.Turn);
+            canvas.DrawImage(upright.Image, bounds, new SKSamplingOptions(SKFilterMode.Linear));
+        }
+        bitmap.SetImmutable();
+        Image = SKImage.FromBitmap(bitmap);
     }
 
     public RasterKey Key { get; }
@@ -160,7 +183,8 @@ sealed class RasterCache : IDisposable
 
     Raster Make(RasterKey key)
     {
-        var raster = new Raster(key) { LastUsed = frame };
+        var raster = key.Turn == 0 ? new Raster(key) : new Raster(key, Get(key with { Turn = 0 }));
+        raster.LastUsed = frame;
         Interlocked.Add(ref bytes, raster.Bytes);
         return raster;
     }

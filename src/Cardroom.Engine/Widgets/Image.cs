@@ -10,6 +10,7 @@ public enum FillMode { FromLeft, FromBottom, Clockwise }
 public class Image(IPicture? picture = null) : Node
 {
     Raster? raster;
+    float? lastTurn;
 
     /// <summary>Shows the picture at a resource path.</summary>
     public Image(string path) : this(App.Assets.Picture(path)) { }
@@ -91,6 +92,12 @@ public class Image(IPicture? picture = null) : Node
             painter.Canvas.DrawRect(DrawBounds, brush);
             return;
         }
+        // An angle that has held for two paints is worth baking in; one that is still changing is not.
+        var turn = painter.Turn;
+        if (turn is { } steady && steady == lastTurn)
+            key = key with { Turn = steady };
+        lastTurn = turn;
+
         if (raster is not { IsDisposed: false } || raster.Key != key)
             raster = painter.Rasters.Get(key);
         painter.DrawRaster(raster);

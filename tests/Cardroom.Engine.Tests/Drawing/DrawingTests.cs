@@ -15,6 +15,22 @@ public class DrawingTests : EngineTest
         Assert.Equal((SKColors.Red, SKColors.Black), (PixelAt(shownX, shownY), PixelAt(hiddenX, hiddenY)));
     }
 
+    [Theory]
+    [InlineData(30)]
+    [InlineData(-90)]
+    [InlineData(180)]
+    public void A_turned_picture_looks_the_same_once_its_angle_is_baked_in(float degrees)
+    {
+        Ui.Add(new Image(new CornerPicture())).Turned(degrees);
+        using var turning = Host.Paint();
+        using var resting = Host.Paint();
+
+        var lit = turning.Pixels.Count(pixel => pixel.Red > 100);
+        var changed = turning.Pixels.Zip(resting.Pixels).Count(pair => Math.Abs(pair.First.Red - pair.Second.Red) > 128);
+        Assert.InRange(changed, 0, lit / 20);
+        Assert.NotEqual(0, lit);
+    }
+
     [Fact]
     public void A_window_of_another_shape_is_letterboxed_and_the_pointer_maps_back()
     {
@@ -103,5 +119,14 @@ public class DrawingTests : EngineTest
             Paints++;
             new SolidPicture(SKColors.White).Paint(canvas, size);
         }
+    }
+
+    /// <summary>Red in one quarter only, so that any wrong turn shows.</summary>
+    sealed class CornerPicture : IPicture
+    {
+        public Vector2 NativeSize => new(200, 300);
+
+        public void Paint(SKCanvas canvas, SKSize size) =>
+            new SolidPicture(SKColors.Red).Paint(canvas, new SKSize(size.Width / 2, size.Height / 2));
     }
 }

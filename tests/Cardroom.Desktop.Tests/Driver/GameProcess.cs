@@ -1,0 +1,77 @@
+using System.Diagnostics;
+using System.Text.Json.Nodes;
+
+namespace Cardroom.Desktop.Tests;
+
+/// <summary>One run of the real executable, and what it leaves in its data folder.</summary>
+sealed class GameProcess : IDisposable
+{
+    readonly Process process;
+    readonly Task<string> errors;
+
+    /// <param name="environment">Variables to set. Unless set here there is no display, and no sound device.</param>
+    /// <param name="launcher">A command that starts the executable, which is appended to it.</param>
+    public GameProcess(string dataFolder, string[] arguments, Dictionary<string, string>? environment = null, string[]? launcher = null)
+    {
+        DataFolder = dataFolder;
+        string[] command = [.. launcher ?? [], Path.Combine(AppContext.BaseDirectory, "cardroom"), "--data-dir", dataFolder, .. arguments];
+        var start = new ProcessStartInfo(command[0], command[1..]) { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.Environment.Remove("DISPLAY");
+        start.Environment["SDL_VIDEO_DRIVER"] = environment?.ContainsKey("DISPLAY") == true ? "x11" : "x11,offscreen";
+        start.Environment["SDL_AUDIO_DRIVER"] = "none";
+        foreach (var (name, value) in environment ?? [])
+            start.Environment[name] = value;
+        process = Process.Start(start)!;
+        errors = process.StandardError.ReadToEndAsync();
+    }
+
+    public string DataFolder { get; }
+
+    public StreamReader Output => process.StandardOutput;
+
+    /// <summary>All that was written to standard error. It waits for the program to end.</summary>
+    public string Errors => errors.Result;
+
+    public string Log => Read("cardroom.log") ?? "";
+
+    /// <summary>A stored setting as it is on disk now, or null.</summary>
+    public string? Setting(string key) => JsonNode.Parse(Read("settings.json") ?? "{}")![key]?.ToString();
+
+    public void AwaitLog(string text, int times = 1) => Await($"\"{text}\" in the log", () => Log.AsSpan().Count(text) >= times);
+
+    /// <summary>Waits for something that the running program should bring about.</summary>
+    public void Await(string what, Func<bool> condition)
+    {
+        Patience.Until(() => process.HasExited || condition(), () => $"Waited in vain for {what}. The log:\n{Log}");
+        if (process.HasExited && !condition())
+            Assert.Fail($"The program ended with code {process.ExitCode} before {what}:\n{Errors}\n{Log}");
+    }
+
+    /// <summary>Gives the exit code.</summary>
+    public int AwaitExit()
+    {
+        Assert.True(process.WaitForExit(Patience.Limit), $"The program did not end. The log:\n{Log}");
+        return process.ExitCode;
+    }
+
+    /// <summary>Asks the program to end, and checks that it does so cleanly and had logged no error.</summary>
+    public void Stop()
+    {
+        Signals.Terminate(process);
+        Assert.Equal(0, AwaitExit());
+        Assert.DoesNotContain(Log.Split('\n'), line => line.Split(' ') is [_, _, "Error", ..]);
+    }
+
+    public void Dispose()
+    {
+        process.Kill();
+        process.WaitForExit();
+        process.Dispose();
+    }
+
+    string? Read(string name)
+    {
+        var path = Path.Combine(DataFolder, name);
+        return File.Exists(path) ? File.ReadAllText(path) : null;
+    }
+}
