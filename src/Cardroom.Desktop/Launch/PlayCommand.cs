@@ -1,3 +1,4 @@
+using Cardroom.Client;
 using Cardroom.Engine;
 using SkiaSharp;
 
@@ -13,6 +14,11 @@ public static class PlayCommand
 
     internal static void Run(LaunchOptions options, StopSignal stop)
     {
+        var config = options.ConfigPath is { } path ? ConfigFile.Read(path) : null;
+        WarmUp.ForLoginScreen();
+        using var services = config is null ? new HostedServices(options.DataDir) : null;
+        config ??= LocalConfig.For(services!.Endpoints, options.Device);
+
         using var window = new GameWindow(options.Window);
         using var microphone = new SystemMicrophone();
         App.Start(new AppOptions
@@ -26,7 +32,7 @@ public static class PlayCommand
         });
         try
         {
-            App.Root.Add(new Image("Backdrops/lobby") { Fit = Fit.Cover }).Fill();
+            ClientApp.Start(config, StandInDevice.Create(options.Device, new SystemBrowser()));
             RunFrames(window, stop);
         }
         finally
@@ -41,9 +47,10 @@ public static class PlayCommand
         loop.RunFrame();
         Log.Info(FirstFrameLine);
 
-        // Neither of these is worth delaying the first frame for.
+        // None of this is worth delaying the first frame for.
         using var speaker = new Speaker(App.Mixer);
         ShowIcon(window);
+        WarmUp.ForTheRest();
 
         while (!App.QuitRequested && !stop.IsRaised)
             loop.RunFrame();
