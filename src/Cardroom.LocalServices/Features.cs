@@ -24,6 +24,8 @@ static class Features
 
         TableRequests.Install(world);
         world.Thunee.Install();
-        CoinRoom.Install(world, world.Thunee.Coin);
+        world.Spar.Install();
+        CoinRoom.Install(world, world.Thunee.Coin, world.Spar);
+        WhotJoin.Install(world);
     }
 }

@@ -6,7 +6,7 @@ using Xunit;
 
 namespace Cardroom.LocalServices.Testing;
 
-/// <summary>The local services on a manual clock and a scratch folder. Ending it fails the test if the server logged a fault.</summary>
+/// <summary>The local services on a manual clock and a scratch folder. It fails the test if the server logged a fault.</summary>
 public sealed class ServerRig : IDisposable
 {
     /// <summary>Noon on a Thursday, so that the week has days behind it and ahead.</summary>

@@ -1,3 +1,4 @@
+using Cardroom.LocalServices.Spar;
 using Cardroom.LocalServices.Thunee;
 
 namespace Cardroom.LocalServices;
@@ -23,6 +24,7 @@ public sealed class World
         Offers = new Offers(this);
         League = new League(this);
         Thunee = new ThuneeService(this);
+        Spar = new SparRoom(this);
     }
 
     /// <summary>A player's connection has ended. Raised after their table, if any, has been told.</summary>
@@ -47,6 +49,8 @@ public sealed class World
     public League League { get; }
 
     public ThuneeService Thunee { get; }
+
+    public SparRoom Spar { get; }
 
     public ServerSwitches Switches { get; }
 

@@ -9,6 +9,20 @@ public sealed class RewardTests : IDisposable
     public void Dispose() => rig.Dispose();
 
     [Fact]
+    public void A_quiet_lobby_opens_nothing_unasked_but_still_ends_every_wait()
+    {
+        rig.Server.Switches.QuietLobby = true;
+        var ann = rig.SignIn();
+        rig.World.Report(new GameResult(ann.Player, Game.Thunee, TableKind.Coin, Won: true));
+
+        Assert.Empty(ann.Login.NoticeInfo);
+        Assert.False(Calendar(ann).Code);
+        ann.Ask<GC_ERROR_CODE>(new CG_TASK_INFO_LIST { GameType = 1, IsActive = true });
+        ann.Ask<GC_TASK_INFO_LIST>(new CG_TASK_INFO_LIST { GameType = 1 });
+        ann.Ask<GC_INVITE_INFO_LIST>(new CG_INVITE_INFO_LIST());
+    }
+
+    [Fact]
     public void Relief_is_for_the_short_of_gold_three_times_a_day_and_a_restart_does_not_renew_it()
     {
         var ann = rig.SignIn();

@@ -7,7 +7,8 @@ public sealed class SparRulesTests
 {
     [Fact]
     public void The_pack_runs_from_six_to_ace_without_the_ace_of_spades() =>
-        Assert.Equal([.. Enumerable.Range(6, 9), .. Enumerable.Range(19, 9), .. Enumerable.Range(32, 9), .. Enumerable.Range(45, 8)],
+        Assert.Equal(
+            [.. Enumerable.Range(6, 9), .. Enumerable.Range(19, 9), .. Enumerable.Range(32, 9), .. Enumerable.Range(45, 8)],
             SparPack.Cards);
 
     [Theory]

@@ -38,6 +38,10 @@ public abstract partial class CoinTable
             Leave(seat);
     }
 
+    /// <summary>Each seat's gold after the deal. The viewer's is current, because their client takes it as their balance.</summary>
+    protected IEnumerable<int> RemainingGold(Seat viewer) =>
+        Payouts.Zip(Occupied, (payout, seat) => seat == viewer ? seat.Account.Gold : payout.Gold);
+
     Payout PayoutOf(Seat seat, int change)
     {
         var next = NextLevel(seat);

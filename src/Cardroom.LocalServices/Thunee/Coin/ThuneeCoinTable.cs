@@ -25,7 +25,7 @@ sealed class ThuneeCoinTable(CoinRoom room, RoomLevel level) : CoinTable(room, l
     public void DescribeWinnings(thunee_game_over_Info over, Seat viewer)
     {
         over.Money.Add(Payouts.Select(payout => payout.Change));
-        over.RemainingMoney.Add(Payouts.Zip(Occupied, (payout, seat) => seat == viewer ? seat.Account.Gold : payout.Gold));
+        over.RemainingMoney.Add(RemainingGold(viewer));
         over.AmountList.Add(Payouts.Select(payout => payout.Next));
         over.RoomLvCoinCondition.Add(Payouts[viewer.Number - 1].ExitCode);
         if (IsPlaying)
