@@ -52,13 +52,13 @@ public abstract class Table : ITable
         return player.Table is null;
     }
 
-    /// <summary>Serves a request at the sender's table, or refuses it when they sit at no table of that kind.</summary>
+    /// <summary>Serves a request at the sender's table, or refuses it when they are watching no table of that kind.</summary>
     public static void Route<TTable, TRequest>(World world, Action<TTable, Seat, TRequest> serve)
         where TTable : Table
         where TRequest : IMessage => world.Router.On<TRequest>((player, request) =>
         {
-            if (player.Table is TTable table)
-                serve(table, table.SeatOf(player), request);
+            if (player.Table is TTable table && table.SeatOf(player) is { IsWatching: true } seat)
+                serve(table, seat, request);
             else
                 player.Refuse($"{typeof(TRequest).Name} came from outside its table");
         });

@@ -16,7 +16,9 @@ public enum Refusal
     SeatTaken = 19,
 }
 
+/// <summary>Sends a <see cref="Refusal"/>.</summary>
 static class Refusals
 {
-    public static void Refuse(this Player player, Refusal refusal) => player.Send(new GC_FRIEND_JOIN_RESULT { Result = (int)refusal });
+    public static void Refuse(this Player player, Refusal refusal) =>
+        player.Send(new GC_FRIEND_JOIN_RESULT { Result = (int)refusal });
 }

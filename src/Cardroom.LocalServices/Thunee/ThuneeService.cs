@@ -51,10 +51,10 @@ public sealed class ThuneeService
             Call.Thunee or Call.Royals => new Move.Announce((Call)request.CallType),
             _ => null,
         });
-        OnMove<CG_THUNEE_CALL_JODHI>(request => request.JodhiInfoList.Select(claim => new Jodhi((Suit)claim.Suit, claim.Score)).ToList() switch
+        OnMove<CG_THUNEE_CALL_JODHI>(request => request.JodhiInfoList switch
         {
-            [var only] => new Move.Declare(only),
-            [var first, var second] => new Move.Declare(first, second),
+            [var only] => new Move.Declare(Claim(only)),
+            [var first, var second] => new Move.Declare(Claim(first), Claim(second)),
             _ => null,
         });
         OnMove<CG_THUNEE_CALL_DOUBLE>(_ => new Move.Announce(Call.Double));
@@ -62,7 +62,10 @@ public sealed class ThuneeService
         OnMove<CG_THUNEE_OUT_CARD>(request => new Move.Play(request.Card));
     }
 
-    RiggedDeal Shuffle(int dealer, int[][] hands) => new(DealtCards.Shuffle(Pack.Cards, Pack.HandSize, dealer, world.Random, hands), []);
+    static Jodhi Claim(jodhiInfo claim) => new((Suit)claim.Suit, claim.Score);
+
+    RiggedDeal Shuffle(int dealer, int[][] hands) =>
+        new(DealtCards.Shuffle(Pack.Cards, Pack.HandSize, dealer, world.Random, hands), []);
 
     void OnMove<T>(Func<T, Move?> read) where T : IMessage => Table.Route<Table, T>(world, (table, seat, request) =>
     {

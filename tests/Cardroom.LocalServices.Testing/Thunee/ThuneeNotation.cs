@@ -48,7 +48,8 @@ public static class ThuneeNotation
     };
 
     public static int Card(string name) =>
-        "SDCH".IndexOf(name[^1]) * 13 + name[..^1] switch { "A" => 1, "J" => 11, "Q" => 12, "K" => 13, var pips => int.Parse(pips) };
+        "SDCH".IndexOf(name[^1]) * 13
+        + name[..^1] switch { "A" => 1, "J" => 11, "Q" => 12, "K" => 13, var pips => int.Parse(pips) };
 
     static Deal Follow(string hands, string moves, HouseRules? rules, List<(int, Move)> made)
     {

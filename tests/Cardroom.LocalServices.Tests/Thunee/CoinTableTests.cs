@@ -28,9 +28,13 @@ public sealed class CoinTableTests : IDisposable
         var cards = ann.Inbox.OfType<GC_THUNEE_OUT_CARD>().ToList();
         var deal = Play(worked.Hands, worked.Moves);
         Assert.All(cards, card => Assert.True(hands[card.ActionPos - 1].Remove(card.OutCard)));
-        Assert.Equal(cards.Skip(1).Select(card => card.ActionPos), cards.SelectMany(card => card.ActionInfoList).Select(a => a.ActionPos));
+        Assert.Equal(
+            cards.Skip(1).Select(card => card.ActionPos),
+            cards.SelectMany(card => card.ActionInfoList).Select(a => a.ActionPos));
         Assert.Equal(deal.Score(0).CardPoints, cards.Where(card => card.WinPos is 1 or 3).Sum(card => card.Score));
-        Assert.Equal(((int)worked.Result.Kind, worked.Result.Balls, cards[^1].WinPos), (over.GameOverType, over.BallNum, over.LastWinPos));
+        Assert.Equal(
+            ((int)worked.Result.Kind, worked.Result.Balls, cards[^1].WinPos),
+            (over.GameOverType, over.BallNum, over.LastWinPos));
         Assert.Equal((gold, 0, 10_000 + gold), (over.Money[seat - 1], over.Money.Sum(), over.RemainingMoney[seat - 1]));
         Assert.Equal((10_000 + gold, 1), (ann.Account.Gold, ann.Account.StatsOf(Game.Thunee).Played));
     }
@@ -40,7 +44,9 @@ public sealed class CoinTableTests : IDisposable
     {
         var ann = SitDown(Script(Poor, "last 4:pass 2:bid pass pass down-JH no 4:no 1:no 3:no JS"));
         var dealt = ann.Next<GC_THUNEE_ROOM_INFO>();
-        Assert.Equal((1, 1, 1, 4, "1:1+2"), (dealt.StartType, dealt.RoomState, dealt.RoomStage, dealt.BankerPoint, Text(dealt.ActionInfoList)));
+        Assert.Equal(
+            (1, 1, 1, 4, "1:1+2"),
+            (dealt.StartType, dealt.RoomState, dealt.RoomStage, dealt.BankerPoint, Text(dealt.ActionInfoList)));
         Assert.DoesNotMatch(@"^\d*$", dealt.Id);
 
         rig.PlayUntil(ann.Has<GC_THUNEE_OUT_CARD>, ann);
@@ -134,7 +140,9 @@ public sealed class CoinTableTests : IDisposable
         Assert.InRange(table.ActionUseTime, 7, 12);
         Assert.Equal(new thunee_out_card { Pos = 1, Card = Card("10H") }, Assert.Single(table.OutCardList));
         Assert.Equal(Hands("JH 9H")[0], table.CanOutCardList);
-        Assert.Equal([(4, 1), (5, 0), (5, 2), (5, 0)], table.PlayerInfoList.Select(player => (player.HandCard.Count, player.CallQK)));
+        Assert.Equal(
+            [(4, 1), (5, 0), (5, 2), (5, 0)],
+            table.PlayerInfoList.Select(player => (player.HandCard.Count, player.CallQK)));
         Assert.Equal([(45, 20, 1), (0, 0, 0)], table.TeamscoreList.Select(team => (team.CardScore, team.QkScore, team.WinRound)));
         Assert.Equal((1, Card("JS")), (table.CallKingCardInfo.CallKingCardPos, table.CallKingCardInfo.CallKingCardCard));
         Assert.Equal(2, ann.Next<GC_PLAYER_ONLINE>().Pos);
@@ -144,7 +152,9 @@ public sealed class CoinTableTests : IDisposable
         Finish(ann);
         bob.LogIn();
         table = bob.Ask<GC_THUNEE_ROOM_INFO>(new CG_GAME_RECONNECT());
-        Assert.Equal((0, -400, 0, -10), (table.RoomState, table.OverInfo.Money[1], table.ActionInfoList.Count, table.TeamscoreList[1].LastCardScore));
+        Assert.Equal(
+            (0, -400, 0, -10),
+            (table.RoomState, table.OverInfo.Money[1], table.ActionInfoList.Count, table.TeamscoreList[1].LastCardScore));
 
         bob.Disconnect();
         rig.Advance(Table.AbsenceSeconds);
@@ -240,7 +250,9 @@ public sealed class CoinTableTests : IDisposable
         Assert.Equal(3, cy.Ask<GC_FRIEND_JOIN_RESULT>(new CG_JOIN_COIN_TEAM { CreatePlayerId = ann.Id }).Result);
         Assert.Equal(1, cy.Ask<GC_FRIEND_JOIN_RESULT>(new CG_JOIN_COIN_TEAM { CreatePlayerId = 123 }).Result);
         cy.Account.Gold = 3_999;
-        Assert.Equal(new GC_FRIEND_JOIN_RESULT { Result = 17, NeedNum = 4_000 }, cy.Ask<GC_FRIEND_JOIN_RESULT>(new CG_CREATE_TEAM_COIN { Level = "b" }));
+        Assert.Equal(
+            new GC_FRIEND_JOIN_RESULT { Result = 17, NeedNum = 4_000 },
+            cy.Ask<GC_FRIEND_JOIN_RESULT>(new CG_CREATE_TEAM_COIN { Level = "b" }));
 
         bob.Disconnect();
         Assert.Equal(18, ann.Ask<GC_FRIEND_JOIN_RESULT>(new CG_COIN_START_MATCH()).Result);

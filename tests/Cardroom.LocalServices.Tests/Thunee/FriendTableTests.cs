@@ -6,6 +6,7 @@ namespace Cardroom.LocalServices.Tests.Thunee;
 public sealed class FriendTableTests : IDisposable
 {
     const int Public = 1;
+    const int Private = 2;
 
     readonly ServerRig rig = new();
     readonly WirePlayer ann;
@@ -23,12 +24,16 @@ public sealed class FriendTableTests : IDisposable
         var id = Create(options => (options.Gps, options.CallRoyals, options.Pos) = (true, false, 2));
         Assert.Matches(@"^\d{6}$", id);
         var room = bob.Ask<GC_THUNEE_ROOM_INFO>(JoinById(id));
-        Assert.Equal((0, ann.Id, true, 2), (room.RoomState, room.FriendData.LeaderId, room.FriendData.Gps, room.FriendData.ShareHall));
+        Assert.Equal(
+            (0, ann.Id, true, 2),
+            (room.RoomState, room.FriendData.LeaderId, room.FriendData.Gps, room.FriendData.ShareHall));
         Assert.Equal(1, ann.Next<GC_THUNEE_ADD_MEMBER>().Member.Pos);
 
         AssertRefused(Refusal.SeatTaken, bob, new CG_KJ_FRIEND_SWAP_POS { Pos = 2 });
         bob.Send(new CG_KJ_FRIEND_SWAP_POS { Pos = 4 });
-        Assert.Equal(new GC_KJ_FRIEND_SWAP_POS { Playerid = bob.Id, Pos = 1, NewPos = 4, Result = 1 }, ann.Next<GC_KJ_FRIEND_SWAP_POS>());
+        Assert.Equal(
+            new GC_KJ_FRIEND_SWAP_POS { Playerid = bob.Id, Pos = 1, NewPos = 4, Result = 1 },
+            ann.Next<GC_KJ_FRIEND_SWAP_POS>());
 
         AssertRefused(Refusal.TooFewPlayers, ann, new CG_KJ_FRIEND_START_GAME());
         AssertRefused(Refusal.NotAllReady, ann, new CG_THUNEE_FRIEND_WITH_ROBOT());
@@ -36,7 +41,9 @@ public sealed class FriendTableTests : IDisposable
         ann.Send(new CG_THUNEE_FRIEND_WITH_ROBOT());
 
         var dealt = bob.Next<GC_THUNEE_ROOM_INFO>();
-        Assert.Equal((1, 1, ann.Id, bob.Id), (dealt.StartType, dealt.RoomState, dealt.PlayerInfoList[1].Id, dealt.PlayerInfoList[3].Id));
+        Assert.Equal(
+            (1, 1, ann.Id, bob.Id),
+            (dealt.StartType, dealt.RoomState, dealt.PlayerInfoList[1].Id, dealt.PlayerInfoList[3].Id));
         Assert.Equal(new HouseRules(Royals: false, MustTrump: true), Table.Play!.Deal.Rules);
         AssertRefused(Refusal.AlreadyStarted, rig.SignIn("Cy"), JoinById(id));
     }
@@ -76,14 +83,15 @@ public sealed class FriendTableTests : IDisposable
         Create();
         Assert.Empty(bob.Inbox);
 
-        var id = Create(options => (options.ShareHall, options.LoseDiamond, options.WinDiamond) = (Public, hall.LoseDiamond, hall.WinDiamond));
+        var id = Create(options =>
+            (options.ShareHall, options.LoseDiamond, options.WinDiamond) = (Public, hall.LoseDiamond, hall.WinDiamond));
         var cy = rig.SignIn("Cy");
         AssertRefused(Refusal.SeatTaken, cy, new CG_HALL_JOIN_ROOM { Roomid = id, Pos = 1 });
         cy.Send(new CG_HALL_JOIN_ROOM { Roomid = id, Pos = 3 }).Send(new CG_QUIT_ROOM { Type = 2 });
         ann.Send(new CG_THUNEE_FRIEND_WITH_ROBOT());
 
         Assert.Equal([(1, "1"), (3, "13"), (3, "1"), (2, id)], bob.Inbox.Cast<GC_UPDATE_FRIEND_DESK>().Select(update =>
-            (update.Type, update.Deskinfo is { } desk ? string.Concat(desk.UserList.Select(user => user.Position)) : update.RoomId)));
+            (update.Type, update.Deskinfo is { } desk ? string.Concat(desk.UserList.Select(u => u.Position)) : update.RoomId)));
     }
 
     [Fact]
@@ -138,7 +146,9 @@ public sealed class FriendTableTests : IDisposable
         bob.TakeAll();
 
         var room = ann.Ask<GC_THUNEE_ROOM_INFO>(next);
-        Assert.Equal((0, false, true, false), (room.RoomState, room.IsFinish, room.PlayerInfoList[0].IsNext, room.PlayerInfoList[1].IsPrepare));
+        Assert.Equal(
+            (0, false, true, false),
+            (room.RoomState, room.IsFinish, room.PlayerInfoList[0].IsNext, room.PlayerInfoList[1].IsPrepare));
         Assert.Equal(new GC_FRIEND_NEXT_GAME { Result = 20, NeedNum = ann.Id, Roomid = "Ann" }, Assert.Single(bob.TakeAll()));
         AssertRefused(Refusal.NotAllReady, ann, new CG_KJ_FRIEND_START_GAME());
 
@@ -147,7 +157,9 @@ public sealed class FriendTableTests : IDisposable
         bob.Send(next);
         Rig("partner catch", "partner catch");
         var dealt = ann.Ask<GC_THUNEE_ROOM_INFO>(new CG_KJ_FRIEND_START_GAME());
-        Assert.Equal((1, 0, 0), (dealt.StartType, dealt.TeamscoreList[1].TotalStroke, dealt.FriendData.TeamMaxScoreList[1].ScoreNumber));
+        Assert.Equal(
+            (1, 0, 0),
+            (dealt.StartType, dealt.TeamscoreList[1].TotalStroke, dealt.FriendData.TeamMaxScoreList[1].ScoreNumber));
 
         FinishSeries();
         ann.Account.Diamonds = 0;
@@ -239,7 +251,8 @@ public sealed class FriendTableTests : IDisposable
     /// <summary>Ann opens a private single game at which the losers pay.</summary>
     string Create(Action<CG_THUNEE_CREATE_ROOM>? change = null)
     {
-        var options = new CG_THUNEE_CREATE_ROOM { GameNumber = 1, CostType = 1, LoseDiamond = 10, WinDiamond = 9, ShareHall = 2, CallRoyals = true };
+        var options = new CG_THUNEE_CREATE_ROOM { GameNumber = 1, CostType = 1, LoseDiamond = 10, WinDiamond = 9 };
+        (options.ShareHall, options.CallRoyals) = (Private, true);
         change?.Invoke(options);
         return ann.Ask<GC_THUNEE_ROOM_INFO>(options).Id;
     }

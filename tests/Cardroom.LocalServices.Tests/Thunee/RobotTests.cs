@@ -42,7 +42,9 @@ public sealed class RobotTests
     {
         var deals = Enumerable.Range(0, 1500).Select(seed => PlayOut(seed, randomTeam: null)).Where(deal => !deal.IsVoid).ToList();
 
-        Assert.All(deals.Where(deal => !deal.IsSolo), deal => Assert.Equal(304, deal.Score(0).CardPoints + deal.Score(1).CardPoints));
+        Assert.All(
+            deals.Where(deal => !deal.IsSolo),
+            deal => Assert.Equal(304, deal.Score(0).CardPoints + deal.Score(1).CardPoints));
         Assert.Equal(Enum.GetValues<Call>(), deals.Select(deal => deal.Call).Distinct().Order());
         foreach (var calls in deals.Where(deal => deal.Call != Call.None).GroupBy(deal => deal.Call))
         {

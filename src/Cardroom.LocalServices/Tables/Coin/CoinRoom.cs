@@ -1,3 +1,4 @@
+using System.Globalization;
 using Cardroom.Protocol;
 using Google.Protobuf;
 
@@ -21,6 +22,9 @@ public abstract class CoinRoom(World world, Game game)
     /// <summary>The reply to a player who stays for another deal.</summary>
     protected internal abstract IMessage Continued { get; }
 
+    /// <summary>What a request to change table calls this game.</summary>
+    string AppId => ((int)game - 1).ToString(CultureInfo.InvariantCulture);
+
     /// <summary>Serves the requests that all games' tables share. Each room registers its own join request.</summary>
     public static void Install(World world, params CoinRoom[] rooms)
     {
@@ -29,7 +33,7 @@ public abstract class CoinRoom(World world, Game game)
         world.Router.On<CG_COIN_QUIT_OUTTIME>((player, _) => (player.Table as CoinTable)?.StopWaitingFor(player));
         world.Router.On<CG_KJ_COIN_CHANGE_TABLE>((player, request) =>
         {
-            if (int.TryParse(request.Appid, out var number) && rooms.FirstOrDefault(room => (int)room.Game == number + 1) is { } room)
+            if (rooms.FirstOrDefault(room => room.AppId == request.Appid) is { } room)
                 room.ChangeTable(player, request.Level);
             else
                 player.Refuse("that game has no coin tables");

@@ -6,7 +6,7 @@ namespace Cardroom.LocalServices.Tables;
 /// <param name="Change">Gold won, or lost when negative.</param>
 /// <param name="Gold">Gold after the deal.</param>
 /// <param name="Next">The level and stake of the player's next game; empty when no level is open to them.</param>
-/// <param name="ExitCode">0 when the player may stay, 1 when they must move, ten times a seat whose poverty ends their team.</param>
+/// <param name="ExitCode">0 to stay, 1 to change table, or ten times the seat whose poverty ends the team.</param>
 /// <param name="Offers">Discounted gold, for a player who needs it.</param>
 public sealed record Payout(int Change, int Gold, next_amount Next, int ExitCode, IReadOnlyList<revive_gift_info> Offers);
 
@@ -18,7 +18,7 @@ public abstract partial class CoinTable
     /// <summary>The last settlement, entry i for seat i + 1.</summary>
     public IReadOnlyList<Payout> Payouts { get; private set; } = [];
 
-    /// <summary>Pays each seat's gold change and counts the game. Announce the result, then call <see cref="AwaitChoices"/>.</summary>
+    /// <summary>Pays each seat and counts the game. Announce the result, then call <see cref="AwaitChoices"/>.</summary>
     protected void Settle(Func<Seat, int> changeOf)
     {
         var changes = Occupied.Select(changeOf).ToList();
@@ -30,7 +30,7 @@ public abstract partial class CoinTable
         Payouts = [.. Occupied.Zip(changes, PayoutOf)];
     }
 
-    /// <summary>Opens the pause between deals. Those who may not stay are let go at once, since their clients will not ask.</summary>
+    /// <summary>Opens the pause between deals. Those who may not stay go at once, since their clients will not ask.</summary>
     protected void AwaitChoices()
     {
         phase = Phase.Finished;
@@ -45,7 +45,8 @@ public abstract partial class CoinTable
     Payout PayoutOf(Seat seat, int change)
     {
         var next = NextLevel(seat);
-        var amount = new next_amount { Lvl = next?.Id ?? "", Amount = seat.IsTeam && next == level ? seat.Stake : next?.Stake ?? 0 };
+        var stake = next == level ? seat.Stake : next?.Stake ?? 0;
+        var amount = new next_amount { Lvl = next?.Id ?? "", Amount = stake };
         return new Payout(change, seat.Account.Gold, amount, ExitCode(seat), World.Offers.AfterGame(seat.Player));
     }
 

@@ -23,7 +23,8 @@ public sealed class ThuneeCoinRoom(World world) : CoinRoom(world, Game.Thunee)
     /// <summary>A team player goes back to the team's room, and takes along a partner who is still at the table.</summary>
     public override void ChangeTable(Player player, string levelId)
     {
-        if (Teammate(player) is not { } partner || RoomLevels.Find(levelId) is not { } level || player.Account.Gold < level.MinGold)
+        if (Teammate(player) is not { } partner || RoomLevels.Find(levelId) is not { } level
+            || player.Account.Gold < level.MinGold)
         {
             base.ChangeTable(player, levelId);
             return;

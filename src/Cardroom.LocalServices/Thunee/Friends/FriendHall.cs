@@ -176,7 +176,7 @@ public sealed class FriendHall(World world)
     {
         foreach (var (index, (options, seats)) in HouseDesks.Index())
         {
-            if (RobotsHost && houseTables[index] is not { IsHouseDesk: true, FreeSeats.Count: > 0 })
+            if (RobotsHost && houseTables[index] is not { IsHouseDesk: true })
                 houseTables[index] = Open(options).HostWithRobots(seats);
         }
     }

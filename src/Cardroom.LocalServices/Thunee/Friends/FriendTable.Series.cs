@@ -127,8 +127,9 @@ public sealed partial class FriendTable : IThuneeTable
     {
         nextDeal?.Cancel();
         var last = Play!.Deal;
+        var dealer = last.IsVoid ? last.Cards.Dealer : Series!.DealerAfter(last.Cards.Dealer);
         if (vote is null && (last.IsVoid || Occupied.All(seat => seat.IsReady)))
-            nextDeal = Pacer.AfterShown(NextDealSeconds, () => Deal(last.IsVoid ? last.Cards.Dealer : Series!.DealerAfter(last.Cards.Dealer)));
+            nextDeal = Pacer.AfterShown(NextDealSeconds, () => Deal(dealer));
     }
 
     void EndSeries(int winningTeam)
@@ -200,9 +201,10 @@ public sealed partial class FriendTable : IThuneeTable
         return table;
     }
 
-    IEnumerable<MaxScoreInfo> GamesWon() => (IsPlaying ? Series!.Games : [0, 0]).Select(games => new MaxScoreInfo { ScoreNumber = games });
+    IEnumerable<MaxScoreInfo> GamesWon() =>
+        (IsPlaying ? Series!.Games : [0, 0]).Select(games => new MaxScoreInfo { ScoreNumber = games });
 
-    /// <summary>The end of a series, kept as it was while the table's seats change. Balances are always the current ones.</summary>
+    /// <summary>The end of a series, kept as it was while the table's seats change. Balances are always current.</summary>
     sealed record FinalResult(GC_THUNEE_ROOM_INFO LastDeal, GC_THUNEE_FRIEND_GAME_OVER Over)
     {
         public GC_THUNEE_FRIEND_GAME_OVER ToMessage(Player viewer) =>

@@ -78,14 +78,7 @@ public sealed partial class FriendTable : Table
         Changed();
     }
 
-    protected override IMessage Snapshot(Seat viewer) => IsPlaying ? DealSnapshot(viewer, isNewDeal: false) : new GC_THUNEE_ROOM_INFO
-    {
-        Id = Id,
-        RoomState = 0,
-        StartType = 0,
-        FriendData = DescribeTable(),
-        PlayerInfoList = { Occupied.Select(DescribeMember) },
-    };
+    protected override IMessage Snapshot(Seat viewer) => IsPlaying ? DealSnapshot(viewer, isNewDeal: false) : WaitingSnapshot();
 
     protected override void Leave(Seat seat)
     {
@@ -121,6 +114,15 @@ public sealed partial class FriendTable : Table
             else
                 serve(table, request);
         });
+
+    GC_THUNEE_ROOM_INFO WaitingSnapshot() => new()
+    {
+        Id = Id,
+        RoomState = 0,
+        StartType = 0,
+        FriendData = DescribeTable(),
+        PlayerInfoList = { Occupied.Select(DescribeMember) },
+    };
 
     thunee_player_info DescribeMember(Seat seat)
     {

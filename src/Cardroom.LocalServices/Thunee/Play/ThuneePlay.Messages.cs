@@ -48,7 +48,8 @@ public sealed partial class ThuneePlay
     IMessage Announcement(int seat, Move move, Seat viewer) => move switch
     {
         Move.Redeal => new GC_THUNEE_KOU_CARD { Pos = seat, ActionMark = RedealMark },
-        Move.TurnDown or Move.LastCard => new GC_THUNEE_KOU_CARD { Pos = seat, ActionMark = TrumpCode, ActionInfoList = { Actions() } },
+        Move.TurnDown or Move.LastCard =>
+            new GC_THUNEE_KOU_CARD { Pos = seat, ActionMark = TrumpCode, ActionInfoList = { Actions() } },
         Move.Bid => DescribeBid(seat, Deal.Bid),
         Move.PassBid => DescribeBid(seat, Deal.Stage == Stage.Bidding ? 0 : BiddingClosed),
         Move.Announce { Call: Call.Double } => new GC_THUNEE_CALL_DOUBLE { Pos = seat },
@@ -62,7 +63,8 @@ public sealed partial class ThuneePlay
         _ => new GC_THUNEE_CALL_THUNEE { Pos = seat, CallType = (int)Deal.Call, ActionInfoList = { Actions() } },
     };
 
-    GC_THUNEE_CALL_KING_CARD DescribeBid(int seat, int score) => new() { Pos = seat, Score = score, ActionInfoList = { Actions() } };
+    GC_THUNEE_CALL_KING_CARD DescribeBid(int seat, int score) =>
+        new() { Pos = seat, Score = score, ActionInfoList = { Actions() } };
 
     GC_THUNEE_OUT_CARD DescribeCard(int seat, int card, Seat viewer)
     {
@@ -87,7 +89,12 @@ public sealed partial class ThuneePlay
         if (Deal.Result is not { } result)
             return null;
 
-        var over = new thunee_game_over_Info { GameOverType = (int)result.Kind, BallNum = result.Balls, LastWinPos = Deal.Tricks[^1].Winner };
+        var over = new thunee_game_over_Info
+        {
+            GameOverType = (int)result.Kind,
+            BallNum = result.Balls,
+            LastWinPos = Deal.Tricks[^1].Winner,
+        };
         host.DescribeWinnings(over, viewer);
         return over;
     }

@@ -85,5 +85,6 @@ sealed class CardChoice(SeatView view)
         return view.IsMaster(card) || led != ranking.Trumps && !mayBeTrumped;
     }
 
-    bool MayHoldTrumps(int seat) => ranking.Trumps is { } trumps && view.Unseen.Any(ranking.IsTrump) && !view.HasShownOut(seat, trumps);
+    bool MayHoldTrumps(int seat) =>
+        ranking.Trumps is { } trumps && view.Unseen.Any(ranking.IsTrump) && !view.HasShownOut(seat, trumps);
 }

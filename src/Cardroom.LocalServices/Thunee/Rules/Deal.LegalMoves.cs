@@ -27,7 +27,8 @@ public sealed partial class Deal
     public IReadOnlyList<int> LegalCards(int seat) => [.. LegalMoves(seat).OfType<Move.Play>().Select(play => play.Card)];
 
     /// <summary>The cards that a seat has seen so far and still holds.</summary>
-    public IReadOnlyList<int> SeenCards(int seat) => [.. Hand(seat).Take(Stage < Stage.MakerCalls ? Pack.FirstCards : Pack.HandSize)];
+    public IReadOnlyList<int> SeenCards(int seat) =>
+        [.. Hand(seat).Take(Stage < Stage.MakerCalls ? Pack.FirstCards : Pack.HandSize)];
 
     IEnumerable<Move> TrumpChoices(int seat)
     {

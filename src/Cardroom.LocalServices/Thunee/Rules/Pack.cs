@@ -6,7 +6,7 @@ public enum Suit { Spades = 1, Hearts, Clubs, Diamonds }
 /// <summary>The six ranks, weakest first.</summary>
 public enum Rank { Queen, King, Ten, Ace, Nine, Jack }
 
-/// <summary>The 24 Thunee cards by code: 1–13 spades, 14–26 diamonds, 27–39 clubs, 40–52 hearts, each from ace to king.</summary>
+/// <summary>The 24 Thunee cards. Codes run from ace to king: 1–13 spades, 14–26 diamonds, 27–39 clubs, 40–52 hearts.</summary>
 public static class Pack
 {
     public const int HandSize = 6;
