@@ -19,7 +19,7 @@ public sealed class ScriptedServer : IDisposable
     readonly List<IMessage> pending = [];
     TcpListener listener = new(IPAddress.Loopback, 0);
     Socket? peer;
-    Task<SslStream?>? tls;
+    Task<SslStream>? tls;
     Task<int>? tlsRead;
     readonly byte[] buffer = new byte[64 * 1024];
 
@@ -117,7 +117,7 @@ public sealed class ScriptedServer : IDisposable
                 await stream.AuthenticateAsServerAsync(certificate);
                 socket.NoDelay = true;
                 peer = socket;
-                return (SslStream?)stream;
+                return stream;
             }
             catch (Exception error) when (error is AuthenticationException or IOException)
             {
@@ -149,6 +149,8 @@ public sealed class ScriptedServer : IDisposable
     {
         if (tls is not null)
         {
+            // Both ends decrypt on pool threads, which need real time.
+            Thread.Sleep(1);
             while (tls is { IsCompletedSuccessfully: true, Result: { } stream } && peer is not null
                 && (tlsRead ??= stream.ReadAsync(buffer).AsTask()).IsCompleted)
             {

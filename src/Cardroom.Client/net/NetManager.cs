@@ -46,6 +46,20 @@ public sealed class NetManager : Component
         Game.PopNetError(retry: () => Loading.CommonLoginCallBack(isLoading: false));
     }
 
+    /// <summary>Takes the lost-connection path if there is no connection.</summary>
+    public void checkNetLost()
+    {
+        if (!IsConnect())
+            ConnectLost();
+    }
+
+    /// <summary>Connects again, with no overlay and without logging in.</summary>
+    public void OnReconnect()
+    {
+        Game.m_login = false;
+        Logic.ConnectToServer((connected, result) => myLog.Log(connected ? "relogining...." : result));
+    }
+
     protected override void OnUpdate() => Logic.WaitPacket();
 
     protected override void OnDestroy() => Logic.DisconnectServer(isShowPop: false);

@@ -17,17 +17,15 @@ public sealed partial class NetWorkLogic
     byte[] m_MaxRevOnePacketbyte = new byte[MAX_ONE_PACKET_BYTE_SIZE];
     int m_nEachFrame_ProcessPacket_Count = EACHFRAME_PROCESSPACKET_COUNT;
 
-    /// <summary>Frames are cut only while this is true.</summary>
-    public bool CanProcessPacket { get; set; } = true;
-
     /// <summary>
     /// Queues a message for the next flush. With <paramref name="showLoading"/> the overlay holds the player until a
     /// handler removes it. Without a connection the lost-connection path runs instead.
     /// </summary>
     /// <exception cref="ArgumentException">The message is too long for a frame; nothing was queued.</exception>
-    public static void Send(IMessage msg, bool showLoading = true) => GetMe().Send(msg, MessageCatalog.IdOf(msg), showLoading);
+    public static void Send(IMessage msg, bool showLoading = true) =>
+        GetMe().SendPacketNew(msg, MessageCatalog.IdOf(msg), showLoading);
 
-    void Send(IMessage msg, MessageID id, bool showLoading)
+    void SendPacketNew(IMessage msg, MessageID id, bool showLoading)
     {
         if (!IsConnect())
         {
@@ -56,7 +54,7 @@ public sealed partial class NetWorkLogic
         var taken = 0;
 
         // A handler that opens a scene ends the pass, so that the messages behind it reach the new screen.
-        while (taken < m_nEachFrame_ProcessPacket_Count && CanProcessPacket && !Game.SceneChanging && TakeFrame(ring))
+        while (taken < m_nEachFrame_ProcessPacket_Count && !Game.SceneChanging && TakeFrame(ring))
             taken++;
         m_nEachFrame_ProcessPacket_Count =
             taken == m_nEachFrame_ProcessPacket_Count ? taken + BudgetGrowth : EACHFRAME_PROCESSPACKET_COUNT;

@@ -7,6 +7,7 @@ public enum ChatType
     Coin_Voice,
 }
 
+// Which kinds of chat the server allows.
 public sealed partial class GameManager
 {
     /// <summary>Reads the login reply's chat switch: a last digit of 1 opens text chat, and 10 to 19 opens voice chat.</summary>

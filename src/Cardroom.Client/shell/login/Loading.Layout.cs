@@ -30,7 +30,8 @@ public sealed partial class Loading
         huaweiButton = LoginButton("Sign in with Huawei", Icon.Phone, ButtonKind.Secondary, InitHuaweiAuthService);
         guestButton = LoginButton("Play as Guest", Icon.User, ButtonKind.Confirm, tishenLogin);
 
-        stage.Text(Config.version == "" ? "" : "Version " + Config.version, Styles.Small).Dock(Anchors.BottomLeft, Space.Huge, Space.Huge);
+        var version = Config.version.Length >= 3 && Config.version.All(char.IsAsciiDigit) ? Config.formatversion() : Config.version;
+        stage.Text(version == "" ? "" : "Version " + version, Styles.Small).Dock(Anchors.BottomLeft, Space.Huge, Space.Huge);
 
         // An iPhone opens the privacy policy and no other page.
         var link = Game.Device.IsIPhone

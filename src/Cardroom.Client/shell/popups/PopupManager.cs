@@ -66,6 +66,15 @@ public sealed class PopupManager : Component
             RemovePop(path);
     }
 
+    public void RemoveAllPop()
+    {
+        myLog.Log("删除所有弹窗");
+        _popMap.Keys.ToList().ForEach(RemovePop);
+    }
+
+    /// <summary>Drops a template from the cache, so that its next opening loads it again.</summary>
+    public void ReleasePopup(string path) => popups.Remove(path);
+
     static bool isGameRes(string path) => gamePrefixes.Any(prefix => path.StartsWith(prefix, StringComparison.Ordinal));
 
     void LoadAndShow(string path, Node? cs, Action<Node>? callback, string failure) => App.Templates.LoadAsync(path, load =>

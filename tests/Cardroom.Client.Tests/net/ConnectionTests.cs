@@ -1,0 +1,147 @@
+using static Cardroom.Client.Tests.ShellSetup;
+
+namespace Cardroom.Client.Tests;
+
+public sealed class ConnectionTests
+{
+    const string Attempt = "尝试连接网络";
+
+    static bool Connected => NetManager.m_netManager.IsConnect();
+
+    [Fact]
+    public void The_login_and_the_heartbeat_are_byte_exact()
+    {
+        using var game = Harness.LoggedIn(Blank);
+        byte[] login =
+        [
+            0, 0, 0, 44, 0x01, 0x01,
+            0x0A, 3, .. "Ann"u8, 0x12, 3, .. "Ann"u8, 0x1A, 0, 0x20, 0, 0x28, 0,
+            0x32, 6, .. "google"u8, 0x3A, 3, .. "100"u8, 0x42, 1, .. "2"u8, 0x4A, 6, .. "google"u8, 0x50, 1,
+        ];
+        Assert.Equal([login], game.Advance(0.8).Server.Frames);
+
+        byte[] heartbeat = [0, 0, 0, 4, 0x01, 0x07, 0x08, 1];
+        Assert.Equal([login, heartbeat, heartbeat], game.Advance(1.5).Server.Frames);
+        Assert.False(Game.IsWaiting);
+    }
+
+    [Fact]
+    public void An_unanswered_request_blocks_at_once_shows_after_700_ms_and_disconnects_after_5_s()
+    {
+        using var game = Harness.LoggedIn(Blank);
+        game.Find<BlankScreen>().Node.Button("Below", onTap: null);
+        NetWorkLogic.Send(new CG_GAME_INFO());
+        game.Advance(3);
+
+        // A second request starts the time again.
+        NetWorkLogic.Send(new CG_GAME_INFO());
+        Assert.False(game.Advance(0.68).CanTap("Below"));
+        Assert.False(game.Shows("Connecting…"));
+        Assert.True(game.Step().Shows("Connecting…"));
+        game.Advance(4.28);
+        Assert.True(Connected);
+
+        game.Step(2);
+        Assert.Equal(GameManager.NetErrorText, game.Box);
+        Assert.False(Game.IsWaiting || Game.m_login || game.Server.IsConnected);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_cut_connection_is_regained_through_the_box(bool reset)
+    {
+        using var game = Harness.LoggedIn(Blank, reply => reply.Name = "Annabelle Rose");
+        var screen = game.Find<BlankScreen>();
+        screen.ReiveMsg(new GC_UPDATE_AI());
+        game.Server.Drop(reset);
+
+        // An orderly close shows only at a later write.
+        Assert.Equal(reset, game.Shows<TipPop>());
+        game.WaitUntil(() => game.Box == GameManager.NetErrorText, seconds: 2.5);
+        Assert.Empty(screen.Queued);
+        NetWorkLogic.Send(new CG_GAME_INFO());
+        Assert.Single(App.Root.FindAll<TipPop>());
+
+        var login = game.Tap("OK").Server.Next<CG_LOGIN>();
+        Assert.Equal(("Ann", "Annabell", false), (login.Account, login.Name, login.IsLoadingLogin));
+        game.Server.Send(Harness.Welcome());
+        Assert.Equal((true, null, 1), (Game.m_login, game.Box, screen.Refreshes));
+        Assert.Empty(game.Server.Pending);
+    }
+
+    [Fact]
+    public void A_connect_is_tried_five_times_half_a_second_apart()
+    {
+        using var game = Harness.Scripted(Blank).BeginLogin();
+        game.Server.StopListening();
+        game.WaitUntil(() => game.CountLogged(Attempt) == 1);
+        var first = App.Time.Seconds;
+        game.WaitUntil(() => game.Box == GameManager.NetErrorText);
+        Assert.InRange(App.Time.Seconds - first, 1.95, 2.2);
+        Assert.Equal(5, game.Advance(3).CountLogged(Attempt));
+
+        game.Server.Listen();
+        game.Tap("OK").AnswerLogin().WaitForScene("lobby");
+    }
+
+    [Fact]
+    public void Quick_connect_requests_share_one_worker_and_the_last_gets_its_result()
+    {
+        using var game = Checked(Blank);
+        var told = new List<string>();
+        NetManager.m_netManager.ConnectToServer((success, _) => told.Add($"first {success}"));
+        NetManager.m_netManager.disConnect(isShowPop: false);
+        NetManager.m_netManager.ConnectToServer((success, _) => told.Add($"second {success}"));
+
+        Assert.Equal(1, game.Settle().Server.Connections);
+        Assert.Equal(["second True"], told);
+    }
+
+    [Fact]
+    public void No_box_is_shown_while_a_final_result_has_turned_it_off()
+    {
+        using var game = Harness.LoggedIn(Blank);
+        NetManager.m_netManager._isPopLost = false;
+
+        Assert.Null(game.Server.Drop().Box);
+        Assert.False(Connected);
+    }
+
+    [Fact]
+    public void A_request_of_8190_bytes_is_sent_and_a_longer_one_is_refused_whole()
+    {
+        using var game = Harness.LoggedIn(Blank);
+        static CG_LOGIN Of(int size) => new() { Account = new string('a', size - 3) };
+
+        Assert.Throws<ArgumentException>(() => NetWorkLogic.Send(Of(8191)));
+        Assert.False(Game.IsWaiting);
+        NetWorkLogic.Send(Of(8190));
+        Assert.Equal(8190, game.Server.Next<CG_LOGIN>().CalculateSize());
+    }
+
+    [Theory]
+    [InlineData(DeviceKind.Android, true)]
+    [InlineData(DeviceKind.Desktop, false)]
+    public void A_paused_phone_disconnects_silently_and_logs_in_again_on_resuming(DeviceKind device, bool disconnects)
+    {
+        using var game = Harness.LoggedIn(Blank with { Device = device });
+        App.SetPaused(true);
+        Assert.Equal((!disconnects, null), (game.Advance(6).Server.IsConnected, game.Box));
+
+        App.SetPaused(false);
+        Assert.Equal(disconnects, game.Server.Has<CG_LOGIN>());
+    }
+
+    [Fact]
+    public void A_host_without_addresses_gives_the_fallback_and_a_new_host_is_looked_up_anew()
+    {
+        using var game = Harness.Scripted(Blank with { Configure = config => config.fallbackAddress = "127.0.0.9" });
+        Assert.Equal("127.0.0.1", Game.getIp());
+
+        Game.setIp("");
+        Assert.Equal("127.0.0.9", Game.getIp());
+        Game.setIp("localhost");
+        Assert.Contains(Game.getIp(), new[] { "127.0.0.1", "::1" });
+    }
+}
