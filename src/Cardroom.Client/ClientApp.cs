@@ -42,7 +42,7 @@ public sealed class SceneAttribute(string name) : Attribute
     public string Name => name;
 }
 
-/// <summary>Makes a component the template at this path. Its node covers its parent, and is named after the path's last word.</summary>
+/// <summary>Makes a component the template at this path. Its node covers its parent and bears the path's last word.</summary>
 [AttributeUsage(AttributeTargets.Class, AllowMultiple = true, Inherited = false)]
 public sealed class TemplateAttribute(string path) : Attribute
 {

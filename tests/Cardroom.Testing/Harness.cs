@@ -73,10 +73,10 @@ public sealed partial class Harness : IDisposable, ILinkOpener
     /// <summary>The pages that were opened in the browser.</summary>
     public List<string> OpenedLinks { get; } = [];
 
-    /// <summary>Launches the client against a <see cref="ScriptedServer"/> and a <see cref="ScriptedWeb"/>. No frame has run yet.</summary>
+    /// <summary>Launches the client against a scripted game server and web service. No frame has run yet.</summary>
     public static Harness Scripted(HarnessOptions? options = null) => new(options, scripted: true);
 
-    /// <summary>Launches the client against the real local services, in lock-step and with a quiet lobby. No frame has run yet.</summary>
+    /// <summary>Launches the client in lock-step with the local services, whose lobby is quiet. No frame has run yet.</summary>
     public static Harness Local(HarnessOptions? options = null) => new(options, scripted: false);
 
     public Harness Step(int frames = 1)
@@ -96,7 +96,8 @@ public sealed partial class Harness : IDisposable, ILinkOpener
     }
 
     /// <summary>Runs frames until the condition holds, and fails when that takes longer than the given game time.</summary>
-    public Harness WaitUntil(Func<bool> condition, double seconds = 10, [CallerArgumentExpression(nameof(condition))] string what = "") =>
+    public Harness WaitUntil(
+        Func<bool> condition, double seconds = 10, [CallerArgumentExpression(nameof(condition))] string what = "") =>
         Host.AdvanceUntil(condition, seconds) ? this : throw Failure($"After {seconds} s this is still false: {what}");
 
     /// <summary>Quits and launches again, on the same data folder and the same servers.</summary>
@@ -119,7 +120,8 @@ public sealed partial class Harness : IDisposable, ILinkOpener
     {
         Close();
         var unexpected = problems.Where(problem => !expectedProblems.Any(problem.Contains));
-        var missing = expectedProblems.Where(text => !problems.Any(problem => problem.Contains(text))).Select(text => "Not logged: " + text);
+        var missing = expectedProblems.Where(text => !problems.Any(problem => problem.Contains(text)))
+            .Select(text => "Not logged: " + text);
         if (unexpected.Concat(missing).Distinct().Take(5).ToList() is [_, ..] faults)
             throw new XunitException(string.Join('\n', faults));
     }
@@ -169,7 +171,8 @@ public sealed partial class Harness : IDisposable, ILinkOpener
     }
 
     /// <summary>The services also log each refusal, which is no fault; what they caught always names its exception.</summary>
-    void RecordServices(string line) => Record(line.Contains("Exception") ? LogLevel.Error : LogLevel.Info, "Local services: " + line);
+    void RecordServices(string line) =>
+        Record(line.Contains("Exception") ? LogLevel.Error : LogLevel.Info, "Local services: " + line);
 
     void Close()
     {

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Security;
 using System.Net.Sockets;
@@ -17,11 +18,12 @@ public sealed class ScriptedServer : IDisposable
     readonly Harness game;
     readonly List<byte> unread = [];
     readonly List<IMessage> pending = [];
+    readonly byte[] buffer = new byte[64 * 1024];
     TcpListener listener = new(IPAddress.Loopback, 0);
     Socket? peer;
-    Task<SslStream>? tls;
+    ConcurrentQueue<(Socket, SslStream)>? secured;
+    SslStream? tls;
     Task<int>? tlsRead;
-    readonly byte[] buffer = new byte[64 * 1024];
 
     internal ScriptedServer(Harness game)
     {
@@ -82,8 +84,8 @@ public sealed class ScriptedServer : IDisposable
     {
         if (peer is null)
             throw new XunitException("The client is not connected.");
-        if (tls?.Result is { } stream)
-            stream.Write(bytes);
+        if (tls is not null)
+            tls.Write(bytes);
         else
             peer.Send(bytes);
     }
@@ -105,26 +107,12 @@ public sealed class ScriptedServer : IDisposable
         listener.Start();
     }
 
-    /// <summary>Answers the next connection with TLS. The handshake needs a thread, because the client's frame waits for it.</summary>
-    public void AcceptTls(X509Certificate2 certificate) => tls = Task.Run(async () =>
+    /// <summary>Answers connections with TLS from now on.</summary>
+    public void AcceptTls(X509Certificate2 certificate)
     {
-        while (true)
-        {
-            var socket = await listener.AcceptSocketAsync();
-            var stream = new SslStream(new NetworkStream(socket, ownsSocket: true));
-            try
-            {
-                await stream.AuthenticateAsServerAsync(certificate);
-                socket.NoDelay = true;
-                peer = socket;
-                return stream;
-            }
-            catch (Exception error) when (error is AuthenticationException or IOException)
-            {
-                await stream.DisposeAsync();
-            }
-        }
-    });
+        secured = [];
+        _ = Task.Run(() => ShakeHands(certificate, secured));
+    }
 
     public void Dispose()
     {
@@ -134,33 +122,59 @@ public sealed class ScriptedServer : IDisposable
 
     internal void Step()
     {
-        while (tls is null && listener.Server.IsBound && listener.Pending())
-        {
-            ClosePeer();
-            peer = listener.AcceptSocket();
-            peer.NoDelay = true;
-            Connections++;
-        }
-        Receive();
+        if (secured is null)
+            StepPlain();
+        else
+            StepTls(secured);
         CutFrames();
     }
 
-    void Receive()
+    /// <summary>This needs a thread, because the client's frame waits for the handshake. It ends with the listener.</summary>
+    async Task ShakeHands(X509Certificate2 certificate, ConcurrentQueue<(Socket, SslStream)> done)
     {
-        if (tls is not null)
+        while (true)
         {
-            // Both ends decrypt on pool threads, which need real time.
-            Thread.Sleep(1);
-            while (tls is { IsCompletedSuccessfully: true, Result: { } stream } && peer is not null
-                && (tlsRead ??= stream.ReadAsync(buffer).AsTask()).IsCompleted)
+            var socket = await listener.AcceptSocketAsync();
+            var stream = new SslStream(new NetworkStream(socket, ownsSocket: true));
+            try
             {
-                Keep(tlsRead.IsCompletedSuccessfully ? tlsRead.Result : 0);
-                tlsRead = null;
+                await stream.AuthenticateAsServerAsync(certificate);
+                done.Enqueue((socket, stream));
             }
-            return;
+            catch (Exception error) when (error is AuthenticationException or IOException)
+            {
+                await stream.DisposeAsync();
+            }
         }
+    }
+
+    void StepPlain()
+    {
+        while (listener.Server.IsBound && listener.Pending())
+            Adopt(listener.AcceptSocket(), stream: null);
         while (peer?.Poll(0, SelectMode.SelectRead) == true)
             Keep(peer.Receive(buffer, SocketFlags.None, out _));
+    }
+
+    void StepTls(ConcurrentQueue<(Socket Socket, SslStream Stream)> accepted)
+    {
+        // Both ends decrypt on pool threads, which need real time.
+        Thread.Sleep(1);
+        while (accepted.TryDequeue(out var next))
+            Adopt(next.Socket, next.Stream);
+        while (tls is not null && (tlsRead ??= tls.ReadAsync(buffer).AsTask()) is { IsCompleted: true } read)
+        {
+            tlsRead = null;
+            Keep(read.IsCompletedSuccessfully ? read.Result : 0);
+        }
+    }
+
+    void Adopt(Socket socket, SslStream? stream)
+    {
+        ClosePeer();
+        (peer, tls) = (socket, stream);
+        peer.NoDelay = true;
+        Connections++;
     }
 
     void Keep(int count)
@@ -189,7 +203,7 @@ public sealed class ScriptedServer : IDisposable
     void ClosePeer()
     {
         peer?.Close();
-        peer = null;
+        (peer, tls, tlsRead) = (null, null, null);
         unread.Clear();
     }
 }

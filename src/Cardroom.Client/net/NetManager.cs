@@ -3,7 +3,7 @@ namespace Cardroom.Client;
 /// <summary>Drives the network pump, and is where the screens connect, disconnect and hear of a lost connection.</summary>
 public sealed class NetManager : Component
 {
-    /// <summary>Off while a friend game's final result is shown: the server closes the connection then, and no box is wanted.</summary>
+    /// <summary>Off during a friend game's final result: the server closes the connection then, and no box is wanted.</summary>
     public bool _isPopLost = true;
 
     public NetManager()

@@ -11,7 +11,8 @@ static class SignInSheet
     public static void Show(string service, Action<string> signedIn, Action cancelled)
     {
         var sheet = new StandInSheet($"{service} sign-in");
-        sheet.Body.Paragraph($"Nothing is sent to {service}. Choose a name, and use it again to come back to the same account.", Styles.Small);
+        sheet.Body.Paragraph(
+            $"Nothing is sent to {service}. Choose a name, and use it again to come back to the same account.", Styles.Small);
         var field = sheet.Body.TextInput("Your name", LongestName).FillWidth().Named("Name");
         var confirm = sheet.Closing(() => signedIn(field.Text.Trim()));
         var buttons = sheet.Body.Row(Space.Huge).Padded(0, Space.Tiny);

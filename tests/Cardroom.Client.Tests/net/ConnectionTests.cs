@@ -18,10 +18,12 @@ public sealed class ConnectionTests
             0x0A, 3, .. "Ann"u8, 0x12, 3, .. "Ann"u8, 0x1A, 0, 0x20, 0, 0x28, 0,
             0x32, 6, .. "google"u8, 0x3A, 3, .. "100"u8, 0x42, 1, .. "2"u8, 0x4A, 6, .. "google"u8, 0x50, 1,
         ];
-        Assert.Equal([login], game.Advance(0.8).Server.Frames);
+        Assert.Equal(login, game.Server.Frames[0]);
+        game.Server.Frames.Clear();
+        Assert.Empty(game.Advance(0.8).Server.Frames);
 
         byte[] heartbeat = [0, 0, 0, 4, 0x01, 0x07, 0x08, 1];
-        Assert.Equal([login, heartbeat, heartbeat], game.Advance(1.5).Server.Frames);
+        Assert.Equal([heartbeat, heartbeat], game.Advance(1.5).Server.Frames);
         Assert.False(Game.IsWaiting);
     }
 

@@ -9,7 +9,8 @@ public sealed class LoginReplyTests
     [InlineData("app://join?teamid=77?x", "friendroom", "5", "CG_JOIN_COIN_TEAM", "77")]
     [InlineData("", "teamup", "88", "CG_JOIN_COIN_TEAM", "88")]
     [InlineData("app://join?room=abc", "friendroom", "99", "CG_KJ_JOIN_ROOM", "99")]
-    public void A_pending_join_is_sent_in_place_of_opening_the_lobby(string link, string? medium, string? target, string request, string id)
+    public void A_pending_join_is_sent_in_place_of_opening_the_lobby(
+        string link, string? medium, string? target, string request, string id)
     {
         using var game = Harness.LoggedIn(Blank with { LaunchUrl = link }, reply => Invite(reply, medium, target));
 
@@ -49,7 +50,8 @@ public sealed class LoginReplyTests
         game.Server.Send(
             new GC_FRIEND_JOIN_RESULT { Result = 17, NeedNum = 1000, CostType = 5000 },
             new GC_FRIEND_JOIN_RESULT { Result = 17, NeedNum = 1000 });
-        Assert.Equal(["Team room coin range is between 1000 and 5000!", "Team room coins must exceed  1000 !"], game.Toasts.Skip(1));
+        Assert.Equal(
+            ["Team room coin range is between 1000 and 5000!", "Team room coins must exceed  1000 !"], game.Toasts.Skip(1));
     }
 
     [Fact]
@@ -91,8 +93,8 @@ public sealed class LoginReplyTests
     [Fact]
     public void A_forced_update_is_built_from_the_reply_and_cannot_be_closed()
     {
-        using var game = Harness.LoggedIn(Blank, reply =>
-            (reply.LoginStatus, reply.UpdateInfo) = (3, new UPDATE_INFO { Content = "New|Better", PackageUrl = "https://example.test/app" }));
+        var update = new UPDATE_INFO { Content = "New|Better", PackageUrl = "https://example.test/app" };
+        using var game = Harness.LoggedIn(Blank, reply => (reply.LoginStatus, reply.UpdateInfo) = (3, update));
 
         Assert.True(game.Tap("Update").Shows("New\nBetter"));
         Assert.Equal(["https://example.test/app"], game.OpenedLinks);

@@ -8,7 +8,8 @@ public sealed class FittingTests
     [InlineData(1920, 1080, 1, 1, -8, -8)]
     [InlineData(2048, 1536, 0.8968, 1, -5.6, -7.05)]
     [InlineData(2340, 1080, 1, 1.21875, -10.1, -8)]
-    public void Nodes_are_fitted_to_the_display_s_width(int width, int height, double popup, double backdrop, double left, double kept)
+    public void Nodes_are_fitted_to_the_display_s_width(
+        int width, int height, double popup, double backdrop, double left, double kept)
     {
         using var game = Harness.Scripted(Blank with { Display = new(width, height) });
         static Node Fitted(Component fitting) => App.Root.Add("Node").Sized(1500).At(-800, 0).Attach(fitting).Node;

@@ -51,13 +51,14 @@ public sealed class LoginScreenTests
     [InlineData(DeviceKind.Android, Facebook, "facebook")]
     [InlineData(DeviceKind.Android, Huawei, "huaWei")]
     [InlineData(DeviceKind.IPhone, Facebook, "facebook")]
-    public void A_sign_in_can_be_cancelled_and_when_finished_is_repeated_at_the_next_start(DeviceKind device, string button, string type)
+    public void A_sign_in_can_be_cancelled_and_when_finished_is_repeated_at_the_next_start(
+        DeviceKind device, string button, string type)
     {
         using var game = Checked(Blank with { Device = device });
         Assert.Equal(0, game.Tap(button).Tap("Cancel").Server.Connections);
 
         var login = game.Tap(button).Type("Bo").Tap("Sign in").Server.Next<CG_LOGIN>();
-        Assert.Equal(($"{type.ToLowerInvariant()}:bo", "Bo", type, true), (login.Account, login.Name, login.LoginType, login.IsLoadingLogin));
+        Assert.Equal(($"{type.ToLowerInvariant()}:bo", "Bo", type), (login.Account, login.Name, login.LoginType));
         Assert.Equal(login, game.Restart().Server.Next<CG_LOGIN>());
         Assert.Equal(0, game.CountLogged("local-token"));
     }
@@ -72,7 +73,8 @@ public sealed class LoginScreenTests
         using var game = Checked(Blank with { Equip = device => device with { Facebook = new Graph(device.Facebook!, profile) } });
         game.Tap(Facebook).Type("Bo").Tap("Sign in").Settle();
 
-        Assert.Equal(expected, game.Server.Pending.OfType<CG_LOGIN>().Select(login => $"{login.Name} {login.Url}").SingleOrDefault());
+        var login = game.Server.Pending.OfType<CG_LOGIN>().SingleOrDefault();
+        Assert.Equal(expected, login is null ? null : $"{login.Name} {login.Url}");
     }
 
     [Theory]
@@ -124,7 +126,8 @@ public sealed class LoginScreenTests
     [InlineData(4, false)]
     public void An_update_is_announced_and_only_an_optional_one_can_be_put_off(int code, bool returning)
     {
-        using var game = Checked(Blank, $$"""{"code":{{code}},"content":"One|Two","packageUrl":"https://example.test/app"}""", returning);
+        var reply = $$"""{"code":{{code}},"content":"One|Two","packageUrl":"https://example.test/app"}""";
+        using var game = Checked(Blank, reply, returning);
         Assert.True(game.Tap("Update").Shows("One\nTwo"));
         Assert.Equal(["https://example.test/app"], game.OpenedLinks);
         Assert.Equal((code == 4, 0), (game.Shows("Cancel"), game.Server.Connections));

@@ -89,6 +89,27 @@ public sealed class ScreenBaseTests
         Assert.False(game.Shows("Marquee"));
     }
 
+    [Fact]
+    public void Seats_and_list_places_are_counted_from_the_right_spot()
+    {
+        Assert.Equal([2, 3, 0, 1], Enumerable.Range(1, 4).Select(seat => sceneBase.getTableIdByUseId(seat, 4, myPos: 3)));
+        Assert.Equal([0, 1, 1, 2], Enumerable.Range(1, 4).Select(seat => sceneBase.getInsertIndex([2, 4], seat)));
+    }
+
+    [Fact]
+    public void A_file_is_moved_into_a_new_folder_but_never_over_another()
+    {
+        using var game = Harness.Scripted(Blank);
+        var (source, target) = (Path.Combine(game.DataFolder, "clip"), Path.Combine(game.DataFolder, "new", "clip"));
+        foreach (var content in new[] { "first", "second" })
+        {
+            File.WriteAllText(source, content);
+            sceneBase.MoveFile(source, target);
+        }
+
+        Assert.Equal(("second", "first"), (File.ReadAllText(source), File.ReadAllText(target)));
+    }
+
     sealed class NewsScreen : sceneBase
     {
         public int NoticesEnded { get; private set; }

@@ -9,14 +9,16 @@ sealed class GC_FRIEND_JOIN_RESULTHandler() : Ipacket<GC_FRIEND_JOIN_RESULT>(log
 
     protected override void Handle(GC_FRIEND_JOIN_RESULT reply)
     {
-        if (Refusal(reply) is { } text)
-            Game.setTip(text);
         if (reply.Result == NoSuchTable && SceneName == Loading.Scene)
             Game.GoToLobby();
         else if (reply.Result == NoRoomToReturnTo)
             RouteByScene(onLoginScreen: Game.GoToLobby);
         else
             CurrentScreen<Loading>()?.OfferLogin();
+
+        // After the scene change has begun, so that the toast waits for the new screen and does not go with the old one.
+        if (Refusal(reply) is { } text)
+            Game.setTip(text);
     }
 
     static string? Refusal(GC_FRIEND_JOIN_RESULT reply) => reply.Result switch

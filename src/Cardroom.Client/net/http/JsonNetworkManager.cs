@@ -23,8 +23,8 @@ public sealed class JsonNetworkManager : Component
     {
         if (isShowLoading)
             Game.showLoading(isHeart: true);
-        var call = Web.Send(HttpMethod.Post, url, Timeout, request =>
-            request.Content = new ByteArrayContent(Encoding.UTF8.GetBytes(json)) { Headers = { ContentType = new("application/json") } });
+        var content = new StringContent(json, Encoding.UTF8) { Headers = { ContentType = new("application/json") } };
+        var call = Web.Send(HttpMethod.Post, url, Timeout, request => request.Content = content);
         yield return Wait.For(call);
         if (call.Result.Body is { } body)
         {

@@ -15,8 +15,9 @@ public static class Web
         MaxResponseContentBufferSize = LargestReply,
     });
 
-    /// <summary>Sends a request that <paramref name="prepare"/> completes. The task never fails; a timed step waits for it.</summary>
-    public static Task<WebReply> Send(HttpMethod method, string url, double timeoutSeconds, Action<HttpRequestMessage>? prepare = null)
+    /// <summary>Sends a request that <paramref name="prepare"/> completes. The task never fails.</summary>
+    public static Task<WebReply> Send(
+        HttpMethod method, string url, double timeoutSeconds, Action<HttpRequestMessage>? prepare = null)
     {
         if (WebAddress.Parse(url) is not { } address)
             return Task.FromResult(new WebReply(null, "ConnectionError"));

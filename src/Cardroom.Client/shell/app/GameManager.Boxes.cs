@@ -64,11 +64,12 @@ public sealed partial class GameManager
     }
 
     /// <summary>Shows the lost-connection box, never twice. Its OK closes it and retries.</summary>
-    public void PopNetError(Action retry) => setTipPop(NetErrorText, alignment: BoxAlignment.Left, topName: NetErrorBox, onOk: box =>
-    {
-        box.Destroy();
-        retry();
-    });
+    public void PopNetError(Action retry) =>
+        setTipPop(NetErrorText, alignment: BoxAlignment.Left, topName: NetErrorBox, onOk: box =>
+        {
+            box.Destroy();
+            retry();
+        });
 
     /// <summary>Whether the lost-connection box is open; the next connect then starts again from the first address.</summary>
     public bool isHaveNetError()

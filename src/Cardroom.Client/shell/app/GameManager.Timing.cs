@@ -13,7 +13,7 @@ public sealed partial class GameManager
             Run(HoldTimeScale(duration, timeScale));
     }
 
-    /// <summary>Prepares scenes without showing them, each in a frame that is running smoothly. Only the first call counts.</summary>
+    /// <summary>Prepares scenes without showing them, each in a smooth frame. Only the first call counts.</summary>
     public void StartLoadScene(IEnumerable<string> sceneNames)
     {
         if (!sceneIsInit)

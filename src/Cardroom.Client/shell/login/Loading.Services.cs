@@ -83,7 +83,8 @@ public sealed partial class Loading
         waitingForFacebook = false;
         myLog.Log("点击facebook登录按钮");
         var nonce = Game.Device.IsIPhone ? Config.facebookNonce : null;
-        facebook.LogIn(FacebookPermissions, nonce, OnMainThread<ServiceResult<string>>(r => faceBookPermissionCallBack(facebook, r)));
+        facebook.LogIn(FacebookPermissions, nonce, OnMainThread<ServiceResult<string>>(result =>
+            faceBookPermissionCallBack(facebook, result)));
     }
 
     static void faceBookPermissionCallBack(IFacebookLogin facebook, ServiceResult<string> result)

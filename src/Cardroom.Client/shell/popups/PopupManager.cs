@@ -12,7 +12,7 @@ public sealed class PopupManager : Component
 
     public static PopupManager instance { get; private set; } = null!;
 
-    /// <summary>Opens a popup on the top canvas, names it if asked to, and hands its component to <paramref name="fill"/>.</summary>
+    /// <summary>Opens a popup on the top canvas, perhaps renamed, and hands its component to <paramref name="fill"/>.</summary>
     public static void Open<T>(string path, Action<T> fill, string? name = null, bool isAsync = false) where T : class =>
         instance.GetPopup(path, cs: null, isAsync: isAsync, callback: copy =>
         {
