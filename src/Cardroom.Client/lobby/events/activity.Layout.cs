@@ -1,0 +1,26 @@
+namespace Cardroom.Client;
+
+public sealed partial class activity
+{
+    static readonly Vector2 PictureSize = new(1150, 690);
+
+    Stack TabListContent = null!;
+    Image bg = null!;
+    TextButton signUpButton = null!;
+    Label tips = null!;
+
+    void Build()
+    {
+        var row = new PopupFrame(Node, "Events", width: 1620, onClose: btnClose).Body.Row(Space.Small).FillWidth();
+        TabListContent = row.Add(new ScrollView(Axis.Vertical, Space.Small)).Tall(PictureSize.Y).Flexible().Content;
+        TabListContent.Padded(0, 4).FillWidth(4, Space.Small);
+
+        var page = row.Add("Event").Sized(PictureSize.X, PictureSize.Y).On(Plates.Well);
+        page.Icon(Icon.Events, 220).Faded(0.5f);
+        bg = page.Add(new Image { Fit = Fit.Cover, CornerRadius = Radius.Medium }).Fill();
+        page.Picture(Plate.Outline(Palette.Mist.Faded(0.3f), 2, Radius.Medium)).Fill();
+        signUpButton = page.Button("Sign up", null).Wide(460).Dock(Anchors.Bottom, 0, Space.Large);
+        tips = page.Badge("", style: Styles.Amount);
+        tips.Parent!.Dock(Anchors.Bottom, 0, Space.Huge);
+    }
+}

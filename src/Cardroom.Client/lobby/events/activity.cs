@@ -1,0 +1,40 @@
+namespace Cardroom.Client;
+
+/// <summary>The events popup: a tab for each of the hall's events, and the chosen one's picture and sign-up.</summary>
+public sealed partial class activity(IEnumerable<ACTIVITY_INFO> events) : Component
+{
+    /// <summary>The values of an event's <c>needSignUp</c>.</summary>
+    public const int Joined = 0, Open = 1, Closed = 2;
+
+    const int TakesSignUps = 1;
+
+    readonly List<ACTIVITY_INFO> _sortedItems = [.. events.OrderBy(info => info.Priority)];
+    readonly List<eventTab> tabs = [];
+
+    public void btnClose() => Node.Destroy();
+
+    protected override void OnCreate()
+    {
+        Build();
+        foreach (var (index, info) in _sortedItems.Index())
+            tabs.Add(TabListContent.Add(new eventTab(info.Name, () => OnSelect(index))));
+        OnSelect(0);
+    }
+
+    void OnSelect(int index)
+    {
+        foreach (var tab in tabs)
+            tab.isSelect(tab == tabs[index]);
+        initEvent(_sortedItems[index]);
+    }
+
+    void initEvent(ACTIVITY_INFO info)
+    {
+        AsyncImageDownload.Instance.SetAsyncImage(info.Picture, bg);
+        int? state = info.SignUpType == TakesSignUps ? info.NeedSignUp : null;
+        signUpButton.Active = state == Open;
+        signUpButton.Caption.Text = info.BtnName;
+        tips.Parent!.Active = state is Joined or Closed;
+        tips.Text = state == Joined ? "Already joined the event!" : "registration has closed!";
+    }
+}

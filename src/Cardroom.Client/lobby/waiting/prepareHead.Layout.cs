@@ -1,0 +1,48 @@
+namespace Cardroom.Client;
+
+public sealed partial class prepareHead
+{
+    const float HeadSize = 140;
+    const float PlateDrop = -92;
+
+    PlateButton sitBtn = null!;
+    Node memberNode = null!;
+    Avatar headImage = null!;
+    Label playerName = null!;
+    Node leaderMark = null!;
+    Node readyMark = null!;
+    Node ownSeatMark = null!;
+    Node offLineNode = null!;
+    Node kickBtn = null!;
+    Node speekNode = null!;
+    SpeechBubble bubble = null!;
+
+    void Build()
+    {
+        this.Sized(HeadSize).Named($"Seat {pos}");
+        sitBtn = this.Tile("Sit", null, SitBtn).Fill();
+        sitBtn.Face.FreeSeat(pos, HeadSize);
+        sitBtn.Face.Badge("Sit here", style: Styles.Small).Parent!.At(0, PlateDrop);
+
+        memberNode = Add("Member").Fill();
+        ownSeatMark = memberNode.Picture(Plate.Outline(Palette.Ivory, 4, Radius.Full) with { Shadow = 16, Glow = Palette.GoldLight })
+            .Sized(HeadSize + 18).Named("Own seat");
+        headImage = memberNode.Add(new Avatar(HeadSize, SeatLook.TeamColor(pos)));
+        offLineNode = memberNode.Picture(Plate.Flat(Palette.Ink.Faded(0.7f), Radius.Full)).Fill(4).Named("Offline");
+        offLineNode.Icon(Icon.WifiOff, 64, Palette.Coral);
+        playerName = memberNode.Badge("", style: Styles.Strong).AtMost(240);
+        playerName.Parent!.At(0, PlateDrop);
+
+        leaderMark = memberNode.Icon(Icon.Crown, 72).At(-56, 58).Turned(32).Named("Leader");
+        readyMark = memberNode.Picture(Plates.Green with { Corner = Radius.Full, Lip = 0, Gloss = 0 }).Sized(60).At(-58, 50).Named("Ready mark");
+        readyMark.Icon(Icon.Check, 36);
+        kickBtn = memberNode.Tile("Kick", null, kickBtnCallBack).Sized(80).At(62, 50);
+        kickBtn.Find<PlateButton>()!.Face.Picture(Plates.Coral with { Corner = Radius.Full, Lip = 0, Gloss = 0 }).Sized(60).Icon(Icon.Kick, 34);
+
+        speekNode = this.Picture(Plates.Paper with { Corner = Radius.Full }).Sized(60).At(-88, -24).Named("Speaking").Hidden();
+        speekNode.Icon(Icon.SoundWaves, 38, Palette.Teal);
+
+        // The side seats speak upwards and the others sideways, which keeps every bubble off the table's id.
+        bubble = pos % 2 == 0 ? Add(new SpeechBubble(Anchors.Bottom)).At(0, 112) : Add(new SpeechBubble(Anchors.Left)).At(130, 0);
+    }
+}
