@@ -18,6 +18,7 @@ public static class ClientApp
         kept.Attach<JsonNetworkManager>();
         kept.Attach<PopupManager>();
         kept.Attach<AsyncImageDownload>();
+        kept.Attach(new vexoAbs(device.Ads));
 
         Game.ChangeScene(Loading.Scene);
     }

@@ -7,6 +7,11 @@ namespace Cardroom.Client;
 /// </summary>
 public interface IAndroidActivity
 {
+    void startPurchaseFlow(string itemId);
+
+    /// <summary>Tells the store that the goods were delivered, so that it stops reporting the purchase.</summary>
+    void consumePurchase(string purchaseToken);
+
     /// <summary>The device id.</summary>
     string GetDevicId();
 

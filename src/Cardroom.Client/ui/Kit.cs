@@ -39,6 +39,14 @@ public static class Kit
             parent.Row(Space.Tiny).Padded(20, 7).On((plate ?? Plates.Glass) with { Corner = Radius.Full, Lip = 0 })
                 .Text(text, style ?? Styles.SmallStrong);
 
+        /// <summary>A tick on a green disc, for what has been claimed or done.</summary>
+        public Image DoneMark(float size)
+        {
+            var disc = parent.Picture(Plates.Green with { Corner = Radius.Full, Lip = 0, Gloss = 0 }).Sized(size).Named("DoneMark");
+            disc.Icon(Client.Icon.Check, size * 0.55f);
+            return disc;
+        }
+
         /// <summary>A raised row across a list, whose children run from the left.</summary>
         public Stack ListRow(float height = 112, Plate? plate = null) =>
             parent.Row(Space.Medium).FillWidth().Tall(height).Padded(Space.Large, 0).Aligned(Anchors.Left).On(plate ?? Plates.Row);

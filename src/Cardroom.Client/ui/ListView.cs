@@ -27,6 +27,15 @@ public sealed class ListView : ScrollView
         building = Run(Build(all, addRow));
     }
 
+    /// <summary>Shows the entries as cells of equal width, row by row.</summary>
+    public void ShowGrid<T>(IEnumerable<T> entries, int columns, float rowHeight, Func<T, Node> createCell) =>
+        Show(entries.Chunk(columns), (list, cells) =>
+        {
+            var row = list.Row(Content.Spacing).FillWidth().Tall(rowHeight);
+            for (var column = 0; column < columns; column++)
+                row.Add(column < cells.Length ? createCell(cells[column]) : new Node()).Flexible().FillHeight();
+        });
+
     IEnumerable<Wait> Build<T>(List<T> entries, Action<Node, T> addRow)
     {
         foreach (var (index, entry) in entries.Index())

@@ -3,8 +3,12 @@ using Cardroom.Client;
 namespace Cardroom.Desktop;
 
 /// <summary>Stands in for the app's Android activity.</summary>
-public sealed partial class StandInActivity(StandInSignIn signIn, ILinkOpener links) : IAndroidActivity
+public sealed class StandInActivity(StandInSignIn signIn, StandInStore store, ILinkOpener links) : IAndroidActivity
 {
+    public void startPurchaseFlow(string itemId) => store.Sell(itemId);
+
+    public void consumePurchase(string purchaseToken) => store.Consume(purchaseToken);
+
     public string GetDevicId() => "local-device";
 
     public string getIntallRefer() => "";

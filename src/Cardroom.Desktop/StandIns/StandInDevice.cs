@@ -1,4 +1,5 @@
 using Cardroom.Client;
+using Cardroom.Engine;
 
 namespace Cardroom.Desktop;
 
@@ -9,6 +10,8 @@ public static class StandInDevice
     {
         if (kind == DeviceKind.Desktop)
             return new Device { Kind = kind, Links = links };
+        if (kind == DeviceKind.IPhone)
+            StandInIPhoneStore.Install();
         var signIn = new StandInSignIn();
         return new Device
         {
@@ -17,7 +20,10 @@ public static class StandInDevice
             Identity = signIn,
             Facebook = signIn,
             Huawei = kind == DeviceKind.Android ? signIn : null,
-            Activity = kind == DeviceKind.Android ? new StandInActivity(signIn, links) : null,
+            Activity = kind == DeviceKind.Android
+                ? new StandInActivity(signIn, App.Root.Add("StandInStore").Attach<StandInStore>(), links)
+                : null,
+            Ads = new StandInAds(),
         };
     }
 }

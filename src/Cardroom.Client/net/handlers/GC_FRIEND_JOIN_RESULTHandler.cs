@@ -5,6 +5,7 @@ sealed class GC_FRIEND_JOIN_RESULTHandler() : Ipacket<GC_FRIEND_JOIN_RESULT>(log
 {
     const int NoSuchTable = 1;
     const int TableFull = 3;
+    const int TooFewDiamonds = 15;
     const int NoRoomToReturnTo = 21;
 
     protected override void Handle(GC_FRIEND_JOIN_RESULT reply)
@@ -19,6 +20,8 @@ sealed class GC_FRIEND_JOIN_RESULTHandler() : Ipacket<GC_FRIEND_JOIN_RESULT>(log
         // After the scene change has begun, so that the toast waits for the new screen and does not go with the old one.
         if (Refusal(reply) is { } text)
             Game.setTip(text);
+        if (reply.Result == TooFewDiamonds)
+            Game.popLackDiamond();
     }
 
     static string? Refusal(GC_FRIEND_JOIN_RESULT reply) => reply.Result switch

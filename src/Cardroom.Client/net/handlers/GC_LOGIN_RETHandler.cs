@@ -26,6 +26,7 @@ sealed class GC_LOGIN_RETHandler() : Ipacket<GC_LOGIN_RET>(Release.After, Logged
         if (reply.Connect == NoGameInProgress)
         {
             FollowStatus(reply);
+            AnnouncePurchases(reply);
         }
         else if (reply.Connect == GameInProgress)
         {
@@ -81,6 +82,17 @@ sealed class GC_LOGIN_RETHandler() : Ipacket<GC_LOGIN_RET>(Release.After, Logged
                 CurrentScreen<Loading>()?.OfferLogin();
                 break;
         }
+    }
+
+    /// <summary>Shows what was credited while the player was away.</summary>
+    static void AnnouncePurchases(GC_LOGIN_RET reply)
+    {
+        if (reply.PayMsgInfoList.Count > 0)
+        {
+            myLog.Log("登录支付成功");
+            Game.PopPaySuccess(reply.PayMsgInfoList);
+        }
+        Game.checkPay();
     }
 
     /// <summary>Opens the lobby, unless this is the device's first login and the server wants it to start at a table.</summary>

@@ -32,10 +32,17 @@ public sealed record CheckVersionRespond(int code = 0, string packageUrl = "", s
 /// <summary>The answer to a purchase confirmation. For Google Play, <c>msg</c> is the purchase token to consume.</summary>
 public sealed record PayRespond(int code = 0, string msg = "");
 
-/// <summary>The shop catalogue, valid when <see cref="code"/> is 1.</summary>
-public sealed class shopData
+/// <summary>What both catalogues have. One that is not valid is ignored.</summary>
+public abstract class CatalogueReply
 {
     public int code { get; init; }
+
+    public bool IsValid => code == 1;
+}
+
+/// <summary>The shop catalogue.</summary>
+public sealed class shopData : CatalogueReply
+{
     public shopTotalData data { get; init; } = new();
 }
 
@@ -60,10 +67,9 @@ public sealed class giftData
 /// <summary>Part of a pack: gold (category 0) or diamonds (any other).</summary>
 public sealed record giftItem(int category = 0, int goodsNum = 0);
 
-/// <summary>The gift-card catalogue ("covert" is convert), valid when <see cref="code"/> is 1.</summary>
-public sealed class covertShopData
+/// <summary>The gift-card catalogue ("covert" is convert).</summary>
+public sealed class covertShopData : CatalogueReply
 {
-    public int code { get; init; }
     public List<covertItem> data { get; init; } = [];
 }
 

@@ -38,6 +38,7 @@ public sealed partial class updatePop : Component
         {
             NoticeAction.Close => null,
             NoticeAction.OpenScene => _ => Game.ChangeScene(callBackStr),
+            NoticeAction.Buy => _ => Game.buyBtn(callBackStr),
             _ => _ => { }
         };
         Arrange(title, btnstr, withPicture: true);

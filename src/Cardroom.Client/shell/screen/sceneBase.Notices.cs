@@ -14,7 +14,7 @@ public abstract partial class sceneBase
     /// <summary>Shows the notices one after another, if the first one's interval has passed since they were last shown.</summary>
     protected void checkPopGongGao()
     {
-        if (!NetManager.m_netManager.IsConnect())
+        if (!NetManager.m_netManager.IsConnect() || App.Root.Find<paysuccess>() is not null)
             return;
         if (Player.gongGaoInfo is [var first, ..] && IsDue(first))
             popGongGao(0);

@@ -1,0 +1,74 @@
+namespace Cardroom.Client;
+
+/// <summary>The low-funds popup. Short of gold, the player may earn relief by a video or a share; the shop is always offered.</summary>
+[Template(Path)]
+public sealed partial class goShop : Component
+{
+    public const string Path = "Lobby/prefab/goShop";
+
+    // The values of the stored "LastPlayGameId".
+    const int Thunee = 2;
+    const int Spar = 3;
+
+    /// <summary>It is gold that the player lacks, and not diamonds.</summary>
+    bool m_isCoin;
+
+    /// <summary>In gold mode there are <paramref name="left"/> more claims today, of <paramref name="money"/> gold each.</summary>
+    public void initScene(bool isCoin, int left = 0, int money = 0)
+    {
+        m_isCoin = isCoin;
+        var canClaim = isCoin && left > 0;
+        title.Text = isCoin ? "Gold remedy" : "Insufficient Diamond";
+        content_text.Text = isCoin
+            ? ReliefText(left, money)
+            : "You do not have enough diamonds to create or join this room. Visit the shop to buy more diamonds and continue playing.";
+        claimBtn.Active = isCoin;
+        claimBtn.Enabled = shareBtn.Active = canClaim;
+        Illustrate(canClaim);
+        if (canClaim)
+            myLog.Log("救济金===" + content_text.Text);
+    }
+
+    /// <summary>Claims relief gold, earned by a share or else by a video.</summary>
+    public void sendClaimMsg(bool isShare)
+    {
+        var claim = new CG_CLAIM_LACK_MONEY { Share = isShare };
+        myLog.Always("领取救济金消息" + claim);
+        NetWorkLogic.Send(claim);
+    }
+
+    /// <summary>The popup gives way to a shower of the gold that it has brought.</summary>
+    public void CloseAsGranted()
+    {
+        Node.Shower(Icon.Gold, reach: 560);
+        Node.Destroy();
+    }
+
+    protected override void OnCreate() => Build();
+
+    static string ReliefText(int left, int money) => left > 0
+        ? $"You have {left} free golds rewards left today, each giving you {money} golds.\n"
+            + "Visit the shop to buy more golds,\nor claim your free golds to keep playing."
+        : "You have no free golds rewards left today\nVisit the shop to buy more golds.";
+
+    static void ShareBtn()
+    {
+        Game.BeginRewardedShare(() => App.Root.Find<goShop>()?.sendClaimMsg(isShare: true));
+        Action<string> share = App.Settings.GetInt("LastPlayGameId", 0) switch
+        {
+            Spar => Game.shareSpar,
+            Thunee => Game.shareThunee,
+            _ => Game.shareLobby,
+        };
+        share(Player.name);
+    }
+
+    void ClaimBtn() => vexoAbs.ClaimAfterVideo(this, () => sendClaimMsg(isShare: false));
+
+    void shopBtn() => shop.Open(m_isCoin ? shop.GoldTab : shop.DiamondTab);
+
+    void closeBtn()
+    {
+        Node.Destroy();
+    }
+}

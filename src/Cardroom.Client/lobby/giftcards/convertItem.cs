@@ -1,0 +1,39 @@
+namespace Cardroom.Client;
+
+/// <summary>One gift card of the catalogue, with its price in credits.</summary>
+public sealed class convertItem : Node
+{
+    internal const string NotEnoughCredits = "Not enough credits!";
+
+    readonly covertItem _info;
+
+    public convertItem(covertItem info) : base(info.prizeId)
+    {
+        _info = info;
+        this.On(Plates.Row with { Corner = Radius.Large });
+        this.Picture(PictureOf(info.pictureName)).Wide(290).At(0, 16);
+        this.Text(info.prizeName, Styles.Heading).FillWidth(Space.Large).Dock(Anchors.Top, 0, Space.Medium);
+
+        var foot = this.Row(Space.Small).FillWidth(Space.Large).Dock(Anchors.Bottom, 0, Space.Medium);
+        var price = foot.Row(Space.Tiny).Flexible().Tall(76).Padded(Space.Small, 0).On(Plates.Well);
+        price.Icon(Icon.Credit, 54);
+        price.Text($"{info.prizeValue}", Styles.Amount with { Size = 40 }).Yielding();
+        foot.Button("Convert", btnConvert).Wide(250);
+    }
+
+    static string PictureOf(string pictureName) => pictureName switch
+    {
+        "giftCardBlue" => "Rewards/gift_card_blue",
+        "giftCardRed" => "Rewards/gift_card_red",
+        "giftCardBlack" => "Rewards/gift_card_black",
+        _ => "Rewards/gift_card",
+    };
+
+    void btnConvert()
+    {
+        if (Player.Score < _info.prizeValue)
+            Game.setTip(NotEnoughCredits);
+        else
+            NetWorkLogic.Send(new CG_COVERT_PRODUCT { PrizeId = _info.prizeId });
+    }
+}

@@ -1,0 +1,27 @@
+namespace Cardroom.Client;
+
+/// <summary>Hands over the code of a new gift card.</summary>
+[Template(Path)]
+public sealed class convertSuccess : Component
+{
+    public const string Path = "Lobby/prefab/convertSuccess";
+
+    Label codeText = null!;
+
+    public void initGiftCodeString(string code) => codeText.Text = code;
+
+    protected override void OnCreate()
+    {
+        var body = new PopupFrame(Node, "Your gift card is ready!", width: 1080, onClose: Node.Destroy).Body;
+        var card = body.Add("Card").Sized(340, 280);
+        card.Radiance(420);
+        card.Picture("Rewards/gift_card").FillWidth();
+        card.Shower(Icon.Credit, reach: 460);
+
+        var ticket = body.Column().FillWidth().Padded(0, Space.Medium).On(Plates.Paper);
+        codeText = ticket.Text("", new TextStyle(Styles.Bold, 52, Palette.Walnut) { LetterSpacing = 2 });
+        codeText.FillWidth(Space.Medium).Wrapped(maxLines: 3);
+        body.Paragraph("Keep this code to yourself. You can find it again under Records.", Styles.Small);
+        body.Button("Copy", () => convertShop.CopyCode(codeText.Text), icon: Icon.Copy).Wide(320);
+    }
+}

@@ -1,0 +1,28 @@
+namespace Cardroom.Client;
+
+/// <summary>Keeps the <see cref="CurrencyPill"/> that it is attached to on a balance, and counts up to each new value.</summary>
+sealed class LiveBalance(Func<int> balance, Func<int, string> write) : Component
+{
+    const double CountTime = 0.8;
+
+    int target;
+    Tween? counting;
+
+    protected override void OnCreate() => Show(target = balance());
+
+    protected override void OnUpdate()
+    {
+        if (balance() != target)
+            CountTo(balance());
+    }
+
+    void CountTo(int value)
+    {
+        var from = target;
+        target = value;
+        counting?.Kill();
+        counting = Node.Animate(CountTime, progress => Show((int)double.Lerp(from, value, progress)));
+    }
+
+    void Show(int value) => Node.Get<CurrencyPill>()?.Value.Text = write(value);
+}

@@ -1,0 +1,24 @@
+namespace Cardroom.Client;
+
+public sealed partial class shop
+{
+    const int Columns = 3;
+    const float CardHeight = 420;
+
+    Tabs tabs = null!;
+    newPackItem _scriptPack = null!;
+    ListView _itemLayer = null!;
+
+    void Build()
+    {
+        var frame = new ScreenFrame(Node, "Shop", BackBtn);
+        tabs = frame.Bar.Tabs(["Gold", "Diamonds"], index => (index == 0 ? initCoin : (Action)initDiamond)(), tabWidth: 240).Float();
+        frame.Bar.Add(new CurrencyPill(Icon.Gold)).Attach(new LiveBalance(() => Player.money, shapeMoney));
+        frame.Bar.Add(new CurrencyPill(Icon.Diamond)).Attach(new LiveBalance(() => Player.room_card, diamonds => $"{diamonds}"));
+
+        var shelf = frame.Body.Row(Space.Small).Wide(Stage.DesignWidth - 2 * Space.Huge).FillHeight();
+        _scriptPack = shelf.Add(new newPackItem()).Sized(440, 2 * CardHeight + Space.Medium);
+        _itemLayer = shelf.Add(new ListView("Nothing is on sale here right now.", spacing: Space.Medium)).Flexible().FillHeight();
+        _itemLayer.CentersContent = true;
+    }
+}

@@ -1,0 +1,47 @@
+namespace Cardroom.Client;
+
+/// <summary>What makes a reward feel like one. Each effect comes to rest by itself and takes no input.</summary>
+public static class Celebration
+{
+    const double RaysTurnTime = 5;
+    const double FlightTime = 1.1;
+    const int Pieces = 22;
+
+    /// <summary>Steps of this angle never line up, so the pieces scatter evenly without any chance involved.</summary>
+    const float GoldenAngle = 2.4f;
+
+    extension(Node node)
+    {
+        /// <summary>A glow with rays that open, turn and slow to a stop. Add it before what it lies behind.</summary>
+        public Node Radiance(float size)
+        {
+            var radiance = node.Add("Radiance").Float();
+            radiance.Picture("Effects/rays").Sized(size).SpinTo(-50, RaysTurnTime).Eased(Ease.OutCubic);
+            radiance.Picture("Effects/glow").Sized(size * 0.7f);
+            return radiance.PopIn();
+        }
+
+        /// <summary>Throws icons and sparkles out from the node's centre, over everything on its canvas.</summary>
+        public void Shower(string icon, float reach = 300)
+        {
+            if (node.FindAbove<Canvas>() is not { } canvas)
+                return;
+            var shower = canvas.Add("Shower");
+            shower.WorldPosition = node.WorldPosition;
+            for (var index = 0; index < Pieces; index++)
+            {
+                var direction = new Vector2(MathF.Cos(index * GoldenAngle), MathF.Sin(index * GoldenAngle));
+                var piece = shower.Icon(index % 3 == 0 ? "Effects/sparkle" : icon, index % 2 == 0 ? 64 : 48);
+                Throw(piece, direction * reach * MathF.Sqrt((index + 4f) / (Pieces + 3)), drop: reach / 2);
+            }
+            shower.After(FlightTime, shower.Destroy);
+        }
+    }
+
+    static void Throw(Node piece, Vector2 target, float drop) => piece.Animate(FlightTime, time =>
+    {
+        piece.Position = target * Ease.OutCubic(time) - new Vector2(0, drop * time * time);
+        piece.Rotation = -target.X * time / 2;
+        piece.Opacity = MathF.Min(1, 3 * (1 - time));
+    }).Eased(Ease.Linear);
+}

@@ -1,0 +1,37 @@
+using Cardroom.Client;
+using Cardroom.Engine;
+using Cardroom.LocalServices;
+
+namespace Cardroom.Desktop;
+
+/// <summary>
+/// Stands in for the iPhone's store. The app starts no purchase there and only hears of them, so this store has its own
+/// way in: a button that it lays over the shop's bar.
+/// </summary>
+static class StandInIPhoneStore
+{
+    const int BelowPopups = 50;
+
+    public static void Install() => App.Scenes.Loaded += scene =>
+    {
+        if (scene != shop.Scene)
+            return;
+        var stage = App.Scenes.Root.Add(new Canvas("PhoneStore", BelowPopups)).Add(new Stage());
+        stage.Button("Phone store", Browse, ButtonKind.Confirm, Icon.Phone).Sized(320, 80).Dock(Anchors.TopLeft, 340, Space.Medium);
+    };
+
+    static void Browse()
+    {
+        var sheet = new StandInSheet("Phone store", width: 1100);
+        sheet.Body.Paragraph("On this phone, purchases start in the store and not in the app.", Styles.Small);
+        Product[] products = [Catalogue.StarterPack, .. Catalogue.Packages, Catalogue.LeaguePass];
+        sheet.Body.Add(new ListView("")).FillWidth().Tall(470).Show(products, (list, product) =>
+            StoreSheet.Describe(list.ListRow(), product)
+                .Button(StoreSheet.PriceOf(product), sheet.Closing(() => StoreSheet.Show(product.Id, Report)), ButtonKind.Confirm)
+                .Wide(240).Named("Buy " + product.Id));
+        sheet.Body.Button("Cancel", sheet.Root.Destroy, ButtonKind.Secondary).Wide(300);
+    }
+
+    /// <summary>The local services read the product from the transaction id, having no real store to ask.</summary>
+    static void Report(Product product) => GameManager.gameManager.IosPaySucess($"{product.Id}:{Guid.NewGuid():N}");
+}
