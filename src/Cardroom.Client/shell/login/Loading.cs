@@ -62,6 +62,8 @@ public sealed partial class Loading : Component
 
     IEnumerable<Wait> PreloadLobby()
     {
+        // The first use of the messages builds their descriptors, which would otherwise stall the frame of the login.
+        App.Background.Run(MessageCatalog.IdOf<CG_LOGIN>);
         var load = App.Scenes.Has(Config.lobbyName) ? App.Scenes.LoadHeld(Config.lobbyName) : null;
         var began = App.Time.Seconds;
         while (App.Time.Seconds - began <= ShortestLoad || load?.Progress < SceneLoad.HeldProgress)
