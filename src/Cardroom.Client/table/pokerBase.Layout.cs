@@ -1,0 +1,105 @@
+namespace Cardroom.Client;
+
+public abstract partial class pokerBase
+{
+    /// <summary>The distance of the corner controls from the display's edge.</summary>
+    public const float EdgeInset = 24;
+
+    const float CoverHeight = 290;
+
+    Node _pokerLayer = null!;
+    Node _chipsLayer = null!;
+    Node? _tuoguanNode;
+    Node _multiNode = null!;
+    Stack menuEntries = null!;
+    Label _tableMoneyText = null!;
+    Label _addTableMoneyText = null!;
+    Label _addHeadMoneyText = null!;
+
+    /// <summary>The layer of the felt's size for panels and prompts, above the cards and the seats.</summary>
+    public Node _uiLayer { get; private set; } = null!;
+
+    /// <summary>The layer for what is docked to the display's corners.</summary>
+    public Node Hud { get; private set; } = null!;
+
+    /// <summary>The row in the top left corner that begins with the menu button.</summary>
+    public Stack TopBar { get; private set; } = null!;
+
+    /// <summary>The place of the voice-chat button.</summary>
+    protected Node msgBtn { get; private set; } = null!;
+
+    /// <summary>The place of the text-chat button.</summary>
+    protected Node msgTextBtn { get; private set; } = null!;
+
+    /// <summary>The dealer marker.</summary>
+    protected Node _DealerIcon { get; private set; } = null!;
+
+    /// <summary>Lays out the room, the felt, the seats and the controls that every table has.</summary>
+    /// <param name="felt">The felt's picture.</param>
+    /// <param name="createSeat">Makes the view of a screen seat, 1 to 4.</param>
+    protected void BuildTable(string felt, Func<int, headBase> createSeat)
+    {
+        Node.Backdrop("Backdrops/room");
+        var stage = Node.Add(new Stage());
+        var board = stage.Picture(felt).Named("Board");
+        for (var headPos = 1; headPos <= playerCount; headPos++)
+            AddEmptyChair(board, SeatPlan.Of(headPos).Head);
+
+        _chipsLayer = board.Add("Chips");
+        _tableMoneyText = board.Text("", Styles.Amount).At(0, 270);
+        _pokerLayer = board.Add("Cards");
+        _DealerIcon = board.Icon(Icon.Dealer, 60).Named("Dealer").Hidden();
+        headList = [.. Enumerable.Range(1, playerCount).Select(headPos => board.Add($"Seat {headPos}").Attach(createSeat(headPos)))];
+        _uiLayer = board.Add("Prompts").Fill();
+        _addTableMoneyText = board.Text("", Styles.Title).At(0, 320).Hidden();
+        _addHeadMoneyText = board.Text("", Styles.Title).Hidden();
+
+        Hud = stage.Add("Hud").Fill();
+        TopBar = Hud.Row(Space.Small).Dock(Anchors.TopLeft, EdgeInset, EdgeInset);
+        TopBar.IconButton(Icon.Menu, multiBtn);
+        var chat = Hud.Row(Space.Small).Dock(Anchors.BottomRight, EdgeInset, EdgeInset);
+        msgTextBtn = chat.Add("TextChat").Sized(Space.TapTarget);
+        msgBtn = chat.Add("VoiceChat").Sized(Space.TapTarget);
+
+        topUiLayer = stage.Add("Effects").Fill();
+        BuildCover(stage);
+        BuildMenu(stage);
+        App.Input.AnyPointerDown += clickUpdateAl;
+    }
+
+    /// <summary>Adds a line to the menu; a tap on it closes the menu first.</summary>
+    protected void AddMenuEntry(string icon, string caption, Action onTap)
+    {
+        var entry = menuEntries.Tile(caption, Plates.Row, multiBtn + onTap).Sized(340, Space.TapTarget);
+        entry.Face.Icon(icon, 44, Palette.Gold).Dock(Anchors.Left, Space.Medium);
+        entry.Face.Text(caption, Styles.Strong).Aligned(Anchors.Left).Fill(88, 0, Space.Small, 0);
+    }
+
+    static void AddEmptyChair(Node board, Vector2 place) => board
+        .Picture(Plate.Flat(Palette.Ink.Faded(0.3f), Radius.Full) with { Border = Palette.Ivory.Faded(0.2f), BorderWidth = 3 })
+        .Sized(SeatPlan.HeadSize - 4).At(place.X, place.Y)
+        .Icon(Icon.User, 60).Faded(0.25f);
+
+    void BuildCover(Node stage)
+    {
+        // The band lies over the hand, which stays with the felt when the display is taller than the design.
+        _tuoguanNode = stage.Add(new Image(new Plate(Palette.Ink.Faded(0.5f), Palette.Ink.Faded(0.75f), 0)) { BlocksPointer = true })
+            .FillWidth().Tall(CoverHeight).At(0, (CoverHeight - App.DesignHeight) / 2).Named("AutoPlay").Hidden();
+        var notice = _tuoguanNode.Row(Space.Medium).Padded(Space.Huge, 20).On(Plates.Window with { Corner = Radius.Full });
+        notice.Icon(Icon.Robot, 80, Palette.Gold);
+        var lines = notice.Column().Aligned(Anchors.Left);
+        lines.Text("Auto-play is on", Styles.Heading);
+        lines.Text("Tap anywhere to play yourself", Styles.Small);
+    }
+
+    void BuildMenu(Node stage)
+    {
+        _multiNode = stage.Add("MenuPanel").Fill().Hidden();
+        _multiNode.Add(new Button(multiBtn)).Fill();
+        menuEntries = _multiNode.Column(Space.Small - 4).Padded(Space.Small, Space.Small).On(Plates.Window)
+            .Dock(Anchors.TopLeft, EdgeInset, EdgeInset + Space.TapTarget + Space.Small);
+        AddMenuEntry(Icon.Book, "Rules", ClickRules);
+        AddMenuEntry(Icon.Settings, "Settings", settingBtn);
+        AddMenuEntry(Icon.Mail, "Feedback", FeedBack);
+    }
+}
