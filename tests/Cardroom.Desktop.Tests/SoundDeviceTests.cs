@@ -1,21 +1,43 @@
 using System.Runtime.InteropServices;
+using Cardroom.Engine;
 using static SDL.SDL3;
 
 namespace Cardroom.Desktop.Tests;
 
 public sealed class SoundDeviceTests : IDisposable
 {
-    readonly string input = Path.GetTempFileName();
+    readonly string file = Path.GetTempFileName();
 
-    public void Dispose() => File.Delete(input);
+    public SoundDeviceTests()
+    {
+        // SDL's disk driver is a real device whose far end is a file of raw samples.
+        SDL_SetHintWithPriority(SDL_HINT_AUDIO_DRIVER, "disk", SDL.SDL_HintPriority.SDL_HINT_OVERRIDE);
+        SDL_SetHint(SDL_HINT_AUDIO_DISK_INPUT_FILE, file);
+        SDL_SetHint(SDL_HINT_AUDIO_DISK_OUTPUT_FILE, file);
+    }
+
+    public void Dispose() => File.Delete(file);
+
+    [Fact]
+    public void The_speaker_plays_a_clip_whole_and_sets_its_pace()
+    {
+        var mixer = new Mixer();
+        using (new Speaker(mixer))
+        {
+            var playing = mixer.Play(new AudioClip([.. Enumerable.Repeat(0.25f, 2400)], channels: 1, rate: 24_000));
+            var pause = mixer.Play(new AudioClip(new float[12_000], channels: 1, rate: 24_000));
+            mixer.Advance(seconds: 10);
+            Patience.Until(() => !pause.IsPlaying, () => $"The sound stopped at {playing.Time} s.");
+        }
+
+        var heard = MemoryMarshal.Cast<byte, float>(File.ReadAllBytes(file)).Count(0.25f);
+        Assert.Equal(0.1, (double)heard / Mixer.Channels / Mixer.Rate, tolerance: 0.001);
+    }
 
     [Fact]
     public void The_microphone_fills_its_buffer_once_at_the_rate_asked_for()
     {
-        // SDL's disk driver records from a file of raw samples: here, a steady level of one half.
-        File.WriteAllBytes(input, MemoryMarshal.AsBytes(Enumerable.Repeat(0.5f, 400_000).ToArray().AsSpan()));
-        SDL_SetHintWithPriority(SDL_HINT_AUDIO_DRIVER, "disk", SDL.SDL_HintPriority.SDL_HINT_OVERRIDE);
-        SDL_SetHint(SDL_HINT_AUDIO_DISK_INPUT_FILE, input);
+        File.WriteAllBytes(file, MemoryMarshal.AsBytes(Enumerable.Repeat(0.5f, 400_000).ToArray().AsSpan()));
         using var microphone = new SystemMicrophone();
 
         Assert.True(microphone.IsAvailable);

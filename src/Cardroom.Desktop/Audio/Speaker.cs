@@ -7,7 +7,7 @@ using static SDL.SDL3;
 namespace Cardroom.Desktop;
 
 /// <summary>Plays a mixer through the system's default sound device.</summary>
-sealed unsafe class Speaker : IDisposable
+public sealed unsafe class Speaker : IDisposable
 {
     const int BlockSamples = 1024 * Mixer.Channels;
 

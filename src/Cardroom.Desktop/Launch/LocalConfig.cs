@@ -9,7 +9,7 @@ public static class LocalConfig
     public static GameConfig For(ServiceEndpoints services, DeviceKind device) => new()
     {
         isTest = false,
-        version = "100",
+        version = "1.0.0",
         lobbyName = "lobby",
         platform = device == DeviceKind.IPhone ? "ios" : "google",
 

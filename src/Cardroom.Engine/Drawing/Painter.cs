@@ -85,7 +85,7 @@ public sealed class Painter : IDisposable
         if (Turn == raster.Key.Turn)
         {
             // At its own angle and size: snapped to whole pixels it is sharp, and a straight copy.
-            var corner = Vector2.Round(matrix.Translation - raster.Pixels / 2 + new Vector2(0.01f));
+            var corner = Snap(matrix.Translation - raster.Pixels / 2);
             canvas.ResetMatrix();
             if (raster.OpaqueCore is { } core)
                 canvas.DrawImage(core, corner.X + 1, corner.Y + 1, SKSamplingOptions.Default, brush);
@@ -94,10 +94,15 @@ public sealed class Painter : IDisposable
         }
         else
         {
+            // A turning picture sits where its baked copy will, so that it does not twitch when the copy takes over.
+            if (Turn is not null)
+                matrix.Translation = Snap(matrix.Translation);
             var size = raster.Pixels / raster.Key.Resolution;
             Canvas.DrawImage(raster.Image, SKRect.Create(-size.X / 2, -size.Y / 2, size.X, size.Y), Smooth, brush);
         }
     }
+
+    static Vector2 Snap(Vector2 point) => Vector2.Round(point + new Vector2(0.01f));
 
     void PaintTree(Node node, Matrix3x2 parentMatrix, float resolution, float opacity)
     {

@@ -52,7 +52,7 @@ sealed class Raster : IDisposable
         Key = key;
         var bounds = SKRect.Create(-upright.Pixels.X / 2, -upright.Pixels.Y / 2, upright.Pixels.X, upright.Pixels.Y);
         var reach = SKMatrix.CreateRotationDegrees(key.Turn).MapRect(bounds);
-        Pixels = Vector2.Round(new Vector2(reach.Width, reach.Height));
+        Pixels = 2 * new Vector2(MathF.Ceiling(reach.Right), MathF.Ceiling(reach.Bottom));
         using var bitmap = new SKBitmap((int)Pixels.X, (int)Pixels.Y);
         using (var canvas = new SKCanvas(bitmap))
         {

@@ -6,26 +6,25 @@ namespace Cardroom.Desktop.Tests;
 /// <summary>One run of the real executable, and what it leaves in its data folder.</summary>
 sealed class GameProcess : IDisposable
 {
+    readonly string dataFolder;
     readonly Process process;
     readonly Task<string> errors;
 
-    /// <param name="environment">Variables to set. Unless set here there is no display, and no sound device.</param>
-    /// <param name="launcher">A command that starts the executable, which is appended to it.</param>
-    public GameProcess(string dataFolder, string[] arguments, Dictionary<string, string>? environment = null, string[]? launcher = null)
+    /// <summary>Starts the executable, through the launcher command if there is one, with no display and no sound device.</summary>
+    public GameProcess(string dataFolder, string[] arguments, string[] launcher)
     {
-        DataFolder = dataFolder;
-        string[] command = [.. launcher ?? [], Path.Combine(AppContext.BaseDirectory, "cardroom"), "--data-dir", dataFolder, .. arguments];
+        this.dataFolder = dataFolder;
+        string[] command = [.. launcher, Path.Combine(AppContext.BaseDirectory, "cardroom"), .. arguments, "--data-dir", dataFolder];
         var start = new ProcessStartInfo(command[0], command[1..]) { RedirectStandardOutput = true, RedirectStandardError = true };
         start.Environment.Remove("DISPLAY");
-        start.Environment["SDL_VIDEO_DRIVER"] = environment?.ContainsKey("DISPLAY") == true ? "x11" : "x11,offscreen";
+        // Keeps the tests off a developer's own Wayland desktop and loudspeakers.
+        start.Environment["SDL_VIDEO_DRIVER"] = "x11,offscreen";
         start.Environment["SDL_AUDIO_DRIVER"] = "none";
-        foreach (var (name, value) in environment ?? [])
-            start.Environment[name] = value;
         process = Process.Start(start)!;
         errors = process.StandardError.ReadToEndAsync();
     }
 
-    public string DataFolder { get; }
+    public int Id => process.Id;
 
     public StreamReader Output => process.StandardOutput;
 
@@ -71,7 +70,7 @@ sealed class GameProcess : IDisposable
 
     string? Read(string name)
     {
-        var path = Path.Combine(DataFolder, name);
+        var path = Path.Combine(dataFolder, name);
         return File.Exists(path) ? File.ReadAllText(path) : null;
     }
 }

@@ -6,7 +6,7 @@ namespace Cardroom.Desktop.Tests;
 static class Patience
 {
     /// <summary>Far more than anything takes, so that a busy machine fails no test.</summary>
-    public static readonly TimeSpan Limit = TimeSpan.FromSeconds(60);
+    public static readonly TimeSpan Limit = TimeSpan.FromSeconds(30);
 
     static readonly TimeSpan Pause = TimeSpan.FromMilliseconds(50);
 

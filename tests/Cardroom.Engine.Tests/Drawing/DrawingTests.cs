@@ -21,14 +21,12 @@ public class DrawingTests : EngineTest
     [InlineData(180)]
     public void A_turned_picture_looks_the_same_once_its_angle_is_baked_in(float degrees)
     {
-        Ui.Add(new Image(new CornerPicture())).Turned(degrees);
+        Ui.Add(new Image(new CornerPicture())).At(10.4f, -20.3f).Turned(degrees);
         using var turning = Host.Paint();
         using var resting = Host.Paint();
 
-        var lit = turning.Pixels.Count(pixel => pixel.Red > 100);
-        var changed = turning.Pixels.Zip(resting.Pixels).Count(pair => Math.Abs(pair.First.Red - pair.Second.Red) > 128);
-        Assert.InRange(changed, 0, lit / 20);
-        Assert.NotEqual(0, lit);
+        Assert.Contains(SKColors.Red, turning.Pixels);
+        Assert.InRange(turning.Pixels.Zip(resting.Pixels, (first, second) => Math.Abs(first.Red - second.Red)).Max(), 0, 4);
     }
 
     [Fact]

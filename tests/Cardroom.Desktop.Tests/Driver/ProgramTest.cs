@@ -1,0 +1,33 @@
+namespace Cardroom.Desktop.Tests;
+
+/// <summary>A test of the real executable, with a data folder and, if it wants one, a screen. It ends whatever it started.</summary>
+public abstract class ProgramTest : IDisposable
+{
+    readonly List<GameProcess> games = [];
+    VirtualScreen? screen;
+
+    protected string Folder { get; } = Directory.CreateTempSubdirectory("cardroom-program-").FullName;
+
+    private protected VirtualScreen Screen => screen ??= new VirtualScreen();
+
+    public void Dispose()
+    {
+        games.ForEach(game => game.Dispose());
+        screen?.Dispose();
+        Directory.Delete(Folder, recursive: true);
+        GC.SuppressFinalize(this);
+    }
+
+    /// <summary>Starts the program on the test's screen.</summary>
+    /// <param name="launcher">A command that starts the executable, which is appended to it.</param>
+    private protected GameProcess Play(string[] arguments, string? folder = null, string[]? launcher = null) =>
+        Keep(new GameProcess(folder ?? Folder, arguments, ["env", $"DISPLAY={Screen.Name}", .. launcher ?? []]));
+
+    private protected GameProcess RunWithoutDisplay(params string[] arguments) => Keep(new GameProcess(Folder, arguments, []));
+
+    GameProcess Keep(GameProcess game)
+    {
+        games.Add(game);
+        return game;
+    }
+}

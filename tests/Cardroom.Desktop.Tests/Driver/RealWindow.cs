@@ -1,0 +1,75 @@
+using System.Numerics;
+using System.Text.RegularExpressions;
+using Cardroom.Engine;
+using SkiaSharp;
+
+namespace Cardroom.Desktop.Tests;
+
+/// <summary>
+/// The window of a running game, worked from outside as a player would. Places are view pixels of the usual display,
+/// so the headless harness can say where a button is.
+/// </summary>
+sealed class RealWindow
+{
+    const float ViewWidth = 1920;
+
+    /// <summary>Text is smoothed a little differently by each way of drawing.</summary>
+    const int ChannelTolerance = 48;
+
+    const double DifferentPixelsTolerated = 0.004;
+
+    readonly VirtualScreen screen;
+    readonly GameProcess game;
+    readonly string id;
+
+    /// <summary>Waits for the game's first frame.</summary>
+    public RealWindow(VirtualScreen screen, GameProcess game)
+    {
+        this.screen = screen;
+        this.game = game;
+        game.AwaitLog(PlayCommand.FirstFrameLine);
+        id = screen.Xdotool("search", "--all", "--onlyvisible", "--pid", game.Id, "--name", "^Cardroom$");
+        // There is no window manager to do this.
+        screen.Xdotool("windowmove", id, 0, 0, "windowfocus", id);
+    }
+
+    public SKSizeI Size
+    {
+        get
+        {
+            var size = Regex.Match(screen.Xdotool("getwindowgeometry", id), @"Geometry: (\d+)x(\d+)");
+            return new SKSizeI(int.Parse(size.Groups[1].Value), int.Parse(size.Groups[2].Value));
+        }
+    }
+
+    public void Resize(SKSizeI size) => screen.Xdotool("windowsize", id, size.Width, size.Height);
+
+    public void Click(Vector2 place)
+    {
+        var size = Size;
+        var pixel = place * MathF.Min(size.Width / ViewWidth, size.Height / App.DesignHeight);
+        screen.Xdotool("mousemove", "--window", id, (int)(size.Width / 2 + pixel.X), (int)(size.Height / 2 - pixel.Y), "click", 1);
+    }
+
+    public void Type(string text) => screen.Xdotool("type", text);
+
+    /// <summary>Presses keys by their X names, such as "Return" or "ctrl+v".</summary>
+    public void Press(params string[] keys) => screen.Xdotool(["key", .. keys]);
+
+    public SKBitmap Capture() => screen.Capture(SKRectI.Create(Size));
+
+    /// <summary>Waits until the window shows a picture, such as one that the headless harness painted.</summary>
+    public void AwaitPicture(string what, SKBitmap expected)
+    {
+        var wanted = expected.Pixels;
+        game.Await($"the window to show {what}", () =>
+        {
+            using var shown = Capture();
+            return shown.Info.Size == expected.Info.Size
+                && shown.Pixels.Zip(wanted, Differ).Count(differs => differs) <= wanted.Length * DifferentPixelsTolerated;
+        });
+    }
+
+    static bool Differ(SKColor a, SKColor b) =>
+        Math.Max(Math.Abs(a.Red - b.Red), Math.Max(Math.Abs(a.Green - b.Green), Math.Abs(a.Blue - b.Blue))) > ChannelTolerance;
+}

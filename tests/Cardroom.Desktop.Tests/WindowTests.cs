@@ -1,0 +1,110 @@
+using System.Numerics;
+using Cardroom.Client;
+using Cardroom.Testing;
+using SkiaSharp;
+
+namespace Cardroom.Desktop.Tests;
+
+/// <summary>The real executable in a real window, clicked with a real pointer.</summary>
+public sealed class WindowTests : ProgramTest
+{
+    const string LoggedIn = "收到登录返回";
+    static readonly SKSizeI UsualSize = new(1280, 720);
+
+    [Theory]
+    [InlineData("raster", "the processor", 900, 1000)]
+    [InlineData("gl", "OpenGL", 1500, 600)]
+    public void A_player_resizes_the_window_signs_in_by_pointer_and_keyboard_and_is_remembered(
+        string renderer, string drawnBy, int width, int height)
+    {
+        var size = new SKSizeI(width, height);
+        var (picture, button) = LoginScreen(DeviceKind.Android, "Sign in with Google", size);
+        var game = Play([], launcher: [$"CARDROOM_RENDERER={renderer}"]);
+        var window = new RealWindow(Screen, game);
+        Assert.Contains($"drawn by {drawnBy}", game.Log);
+        Assert.Equal(UsualSize, window.Size);
+
+        window.Resize(size);
+        window.AwaitPicture("the login screen between bars", picture);
+        window.Click(button);
+        window.Type("nnx");
+        window.Press("BackSpace", "Home", "A", "Return");
+
+        game.AwaitLog(LoggedIn);
+        game.Stop();
+        Assert.Equal("Ann", game.Setting("LastLoginName"));
+
+        var again = Play([]);
+        again.AwaitLog(LoggedIn, times: 2);
+        again.Stop();
+    }
+
+    [Fact]
+    public void A_window_plays_on_services_that_another_program_serves()
+    {
+        var server = RunWithoutDisplay("serve");
+        var config = server.Output.ReadLine()!;
+
+        var game = SignInOnDesktop(["--config", config], Path.Combine(Folder, "ann"));
+        game.AwaitLog(LoggedIn);
+        game.Stop();
+        server.Stop();
+
+        Assert.Contains("Ann", File.ReadAllText(Path.Combine(Folder, "local-services", "accounts.json")));
+        Assert.False(Directory.Exists(Path.Combine(Folder, "ann", "local-services")));
+        Assert.False(File.Exists(config));
+    }
+
+    [Fact]
+    public void The_game_starts_with_corrupt_settings_and_no_sound_device()
+    {
+        File.WriteAllText(Path.Combine(Folder, "settings.json"), "{\"musicOn\": ");
+
+        var game = SignInOnDesktop(["--device", "desktop"], Folder);
+        game.AwaitLog(LoggedIn);
+        game.Stop();
+
+        Assert.Equal("{\"musicOn\": ", File.ReadAllText(Path.Combine(Folder, "settings.json.corrupt")));
+        Assert.Equal("Ann", game.Setting("LastLoginName"));
+        Assert.Contains("There is no sound device", game.Log);
+        Assert.Equal("", game.Errors);
+    }
+
+    [Fact]
+    public void Being_killed_half_way_through_saving_loses_no_earlier_setting()
+    {
+        const int KilledForFileSize = 128 + 25;
+        var earlier = $$"""{"musicOn": 1, "bulk": "{{new string('x', 400_000)}}"}""";
+        File.WriteAllText(Path.Combine(Folder, "settings.json"), earlier);
+
+        // The kernel kills the program as the file it writes passes 200 KB. The runtime's own mapped file must be switched off.
+        string[] launcher = ["DOTNET_EnableWriteXorExecute=0", "prlimit", "--core=0", "--fsize=200000"];
+        var game = SignInOnDesktop(["--device", "desktop"], Folder, launcher);
+
+        Assert.Equal(KilledForFileSize, game.AwaitExit());
+        Assert.Equal(earlier, File.ReadAllText(Path.Combine(Folder, "settings.json")));
+
+        var again = SignInOnDesktop(["--device", "desktop"], Folder);
+        again.AwaitLog(LoggedIn);
+        again.Stop();
+        Assert.Equal(("1", "Ann"), (again.Setting("musicOn"), again.Setting("LastLoginName")));
+    }
+
+    /// <summary>What the login screen looks like and where one of its buttons is, by the headless engine.</summary>
+    static (SKBitmap Picture, Vector2 Button) LoginScreen(DeviceKind device, string button, SKSizeI windowSize)
+    {
+        using var model = Harness.Local(new HarnessOptions { Device = device, Arguments = ["name=Ann"] });
+        model.WaitUntil(() => model.CanTap(button)).Advance(seconds: 1);
+        return (model.Host.Paint(windowSize), Harness.CentreOf(model.Find(button)));
+    }
+
+    GameProcess SignInOnDesktop(string[] options, string folder, string[]? launcher = null)
+    {
+        var (picture, button) = LoginScreen(DeviceKind.Desktop, "DesktopLogin", UsualSize);
+        var game = Play([.. options, "name=Ann"], folder, launcher);
+        var window = new RealWindow(Screen, game);
+        window.AwaitPicture("the login screen", picture);
+        window.Click(button);
+        return game;
+    }
+}
