@@ -37,6 +37,7 @@ need_library libxss1 libXss.so.1
 
 if [ "${1:-}" = --tests ]; then
   need_command xvfb Xvfb
+  need_command xauth xauth
   need_command xdotool xdotool
 fi
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Cardroom.Client;
 using Cardroom.Testing;
 using SkiaSharp;
@@ -9,6 +8,8 @@ namespace Cardroom.Desktop.Tests;
 public sealed class WindowTests : ProgramTest
 {
     const string LoggedIn = "收到登录返回";
+    const string GoogleButton = "Sign in with Google";
+    const string DesktopButton = "DesktopLogin";
     static readonly SKSizeI UsualSize = new(1280, 720);
 
     [Theory]
@@ -18,15 +19,16 @@ public sealed class WindowTests : ProgramTest
         string renderer, string drawnBy, int width, int height)
     {
         var size = new SKSizeI(width, height);
-        var (picture, button) = LoginScreen(DeviceKind.Android, "Sign in with Google", size);
+        using var model = ModelLoginScreen(DeviceKind.Android, GoogleButton);
         var game = Play([], launcher: [$"CARDROOM_RENDERER={renderer}"]);
         var window = new RealWindow(Screen, game);
         Assert.Contains($"drawn by {drawnBy}", game.Log);
         Assert.Equal(UsualSize, window.Size);
 
         window.Resize(size);
-        window.AwaitPicture("the login screen between bars", picture);
-        window.Click(button);
+        window.AwaitPicture("the login screen between bars", model.Host.Paint(size));
+        window.Click(Harness.CentreOf(model.Find(GoogleButton)));
+        window.AwaitPicture("the sign-in sheet", model.Tap(GoogleButton).Advance(seconds: 1).Host.Paint(size));
         window.Type("nnx");
         window.Press("BackSpace", "Home", "A", "Return");
 
@@ -35,7 +37,7 @@ public sealed class WindowTests : ProgramTest
         Assert.Equal("Ann", game.Setting("LastLoginName"));
 
         var again = Play([]);
-        again.AwaitLog(LoggedIn, times: 2);
+        again.AwaitLog(LoggedIn);
         again.Stop();
     }
 
@@ -90,21 +92,20 @@ public sealed class WindowTests : ProgramTest
         Assert.Equal(("1", "Ann"), (again.Setting("musicOn"), again.Setting("LastLoginName")));
     }
 
-    /// <summary>What the login screen looks like and where one of its buttons is, by the headless engine.</summary>
-    static (SKBitmap Picture, Vector2 Button) LoginScreen(DeviceKind device, string button, SKSizeI windowSize)
+    /// <summary>A headless client at the same point, which says what the window should show and where its buttons are.</summary>
+    static Harness ModelLoginScreen(DeviceKind device, string button)
     {
-        using var model = Harness.Local(new HarnessOptions { Device = device, Arguments = ["name=Ann"] });
-        model.WaitUntil(() => model.CanTap(button)).Advance(seconds: 1);
-        return (model.Host.Paint(windowSize), Harness.CentreOf(model.Find(button)));
+        var model = Harness.Local(new HarnessOptions { Device = device, Arguments = ["name=Ann"] });
+        return model.WaitUntil(() => model.CanTap(button)).Advance(seconds: 1);
     }
 
     GameProcess SignInOnDesktop(string[] options, string folder, string[]? launcher = null)
     {
-        var (picture, button) = LoginScreen(DeviceKind.Desktop, "DesktopLogin", UsualSize);
+        using var model = ModelLoginScreen(DeviceKind.Desktop, DesktopButton);
         var game = Play([.. options, "name=Ann"], folder, launcher);
         var window = new RealWindow(Screen, game);
-        window.AwaitPicture("the login screen", picture);
-        window.Click(button);
+        window.AwaitPicture("the login screen", model.Host.Paint(UsualSize));
+        window.Click(Harness.CentreOf(model.Find(DesktopButton)));
         return game;
     }
 }

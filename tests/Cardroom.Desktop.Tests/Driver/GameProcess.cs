@@ -7,6 +7,7 @@ namespace Cardroom.Desktop.Tests;
 sealed class GameProcess : IDisposable
 {
     readonly string dataFolder;
+    readonly int earlierLogLength;
     readonly Process process;
     readonly Task<string> errors;
 
@@ -14,6 +15,7 @@ sealed class GameProcess : IDisposable
     public GameProcess(string dataFolder, string[] arguments, string[] launcher)
     {
         this.dataFolder = dataFolder;
+        earlierLogLength = Log.Length;
         string[] command = [.. launcher, Path.Combine(AppContext.BaseDirectory, "cardroom"), .. arguments, "--data-dir", dataFolder];
         var start = new ProcessStartInfo(command[0], command[1..]) { RedirectStandardOutput = true, RedirectStandardError = true };
         start.Environment.Remove("DISPLAY");
@@ -31,12 +33,13 @@ sealed class GameProcess : IDisposable
     /// <summary>All that was written to standard error. It waits for the program to end.</summary>
     public string Errors => errors.Result;
 
-    public string Log => Read("cardroom.log") ?? "";
+    /// <summary>What this run has added to the log.</summary>
+    public string Log => (Read("cardroom.log") ?? "")[earlierLogLength..];
 
     /// <summary>A stored setting as it is on disk now, or null.</summary>
     public string? Setting(string key) => JsonNode.Parse(Read("settings.json") ?? "{}")![key]?.ToString();
 
-    public void AwaitLog(string text, int times = 1) => Await($"\"{text}\" in the log", () => Log.AsSpan().Count(text) >= times);
+    public void AwaitLog(string text) => Await($"\"{text}\" in the log", () => Log.Contains(text));
 
     /// <summary>Waits for something that the running program should bring about.</summary>
     public void Await(string what, Func<bool> condition)
