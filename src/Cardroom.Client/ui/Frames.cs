@@ -15,6 +15,16 @@ public sealed class Stage : Node
         Scale = MathF.Min(1, App.ViewSize.X / DesignWidth);
         Size = App.ViewSize / Scale;
     }
+
+    /// <summary>Adds a dark row along the top or bottom edge, with a gold line on its inner side.</summary>
+    public Stack Bar(float height, Vector2 edge)
+    {
+        var (outer, inner) = (Palette.Ink.Faded(0.85f), Palette.Ink.Faded(0.5f));
+        var bar = this.Row(Space.Medium).FillWidth().Tall(height).Dock(edge).Padded(Space.Huge, 0);
+        bar.On(edge == Anchors.Top ? new Plate(outer, inner, 0) : new Plate(inner, outer, 0));
+        bar.Picture(new SolidPicture(Palette.Gold.Faded(0.35f))).FillWidth().Tall(2).Dock(Vector2.One - edge);
+        return bar;
+    }
 }
 
 /// <summary>The frame of a full screen: the backdrop, a bar with the way back and a title, and the body below it.</summary>
@@ -27,9 +37,7 @@ public sealed class ScreenFrame
         canvas.Backdrop();
         Stage = canvas.Add(new Stage());
         Body = Stage.Add("Body").Fill(Space.Huge, BarHeight + Space.Medium, Space.Huge, Space.Large);
-        Bar = Stage.Row(Space.Medium).FillWidth().Tall(BarHeight).Dock(Anchors.Top).Padded(Space.Huge, 0);
-        Bar.On(new Plate(Palette.Ink.Faded(0.85f), Palette.Ink.Faded(0.5f), 0));
-        Bar.Picture(new SolidPicture(Palette.Gold.Faded(0.35f))).FillWidth().Tall(2).Dock(Anchors.Bottom);
+        Bar = Stage.Bar(BarHeight, Anchors.Top);
         Back = Bar.IconButton(Icon.Back, onBack);
         Title = Bar.Text(title, Styles.Title);
         Bar.Spring();

@@ -35,18 +35,11 @@ public sealed class Renderer : IDisposable
         region ??= App.Root;
         var size = Vector2.Max(Vector2.One, Vector2.Round(region.Size * region.WorldScale * viewport.Scale));
         var corner = Vector2.Transform(region.ViewMatrix.Translation, viewport.Matrix) - size / 2;
-
-        var screen = new SKBitmap((int)viewport.Bounds.Right, (int)viewport.Bounds.Bottom);
-        using (var canvas = new SKCanvas(screen))
-            Paint(canvas, viewport);
-        return App.Background.Run(() =>
-        {
-            using var whole = screen;
-            using var cut = new SKBitmap();
-            var inside = whole.ExtractSubset(cut, SKRectI.Round(SKRect.Create(corner.X, corner.Y, size.X, size.Y)));
-            SavePng(inside ? cut : whole, path);
-        });
+        return Capture(path, viewport, SKRectI.Round(SKRect.Create(corner.X, corner.Y, size.X, size.Y)));
     }
+
+    /// <summary>Captures an area given in the display's own pixels, counted from its top left corner.</summary>
+    public Task CaptureToPng(string path, SKRectI area) => Capture(path, new Viewport(App.Options.Display), area);
 
     public void Dispose() => painter.Dispose();
 
@@ -70,5 +63,18 @@ public sealed class Renderer : IDisposable
         }
         layers.Clear();
         painter.Rasters.EndFrame(viewport.Bounds.Size);
+    }
+
+    Task Capture(string path, Viewport viewport, SKRectI area)
+    {
+        var screen = new SKBitmap((int)viewport.Bounds.Right, (int)viewport.Bounds.Bottom, isOpaque: true);
+        using (var canvas = new SKCanvas(screen))
+            Paint(canvas, viewport);
+        return App.Background.Run(() =>
+        {
+            using var whole = screen;
+            using var cut = new SKBitmap();
+            SavePng(whole.ExtractSubset(cut, area) ? cut : whole, path);
+        });
     }
 }

@@ -10,6 +10,8 @@ sealed class GC_FRIEND_JOIN_RESULTHandler() : Ipacket<GC_FRIEND_JOIN_RESULT>(log
 
     protected override void Handle(GC_FRIEND_JOIN_RESULT reply)
     {
+        if (reply.Result is NoSuchTable or TableFull or TooFewDiamonds)
+            CurrentScreen<Lobby>()?.ErrorCode();
         if (reply.Result == NoSuchTable && SceneName == Loading.Scene)
             Game.GoToLobby();
         else if (reply.Result == NoRoomToReturnTo)

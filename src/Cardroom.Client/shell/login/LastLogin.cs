@@ -31,4 +31,6 @@ public static class LastLogin
         App.Settings.Delete(NameKey);
         App.Settings.Delete(HeadUrlKey);
     }
+
+    public static void ForgetType() => App.Settings.Delete(TypeKey);
 }

@@ -1,0 +1,48 @@
+namespace Cardroom.Client;
+
+/// <summary>The invite screen: the link and the player id with which friends find the player.</summary>
+[Scene(Scene)]
+public sealed class InviteScene : sceneBase
+{
+    public const string Scene = "invite";
+
+    protected override void OnCreate()
+    {
+        Build();
+        sendGetInviteList();
+    }
+
+    static void sendGetInviteList() => NetWorkLogic.Send(new CG_INVITE_INFO_LIST { IsActive = false });
+
+    void Build()
+    {
+        var page = new ScreenFrame(Node, "Invite Friends", onBack: Game.GoToLobby).Body.Row(Space.Huge);
+
+        var poster = page.Column(Space.Tiny).Wide(820);
+        poster.Picture("Scenes/invite").Wide(820);
+        poster.Text("Better with friends", Styles.Hero with { Size = 72 });
+        poster.Text("Bring your partner to the table.").Colored(Palette.Mist);
+
+        var panel = page.Column(Space.Large).Wide(900).Padded(0, Space.Huge).On(Plates.Panel);
+        var steps = panel.Column(Space.Small).FillWidth(Space.Huge);
+        Step(steps, Icon.Share, "Tell a friend", "Your friend gets the game and signs in.");
+        Step(steps, Icon.Users, "Team up", "Create a Thunee team. They join with your ID.");
+        Step(steps, Icon.Spade, "Or host a table", "Open a private table in the Friend Hall.");
+
+        var id = panel.ListRow(120, Plates.Well).FillWidth(Space.Huge);
+        id.Text("Your player ID").Colored(Palette.Mist).Aligned(Anchors.Left).Flexible();
+        id.Text($"{Player.id}", Styles.Title);
+        id.IconButton(Icon.Copy, userinfoLobby.copyPlayerIdBtn);
+        if (Game.Device.IsAndroid)
+            panel.Button("Share Invite Link", () => Game.shareLobby(Player.name), icon: Icon.Share).FillWidth(Space.Huge).Tall(104);
+    }
+
+    static void Step(Node list, string icon, string title, string text)
+    {
+        var row = list.ListRow(128);
+        row.Picture(Plates.Gold with { Corner = Radius.Full, Lip = 0, Gloss = 0 }).Sized(80).Icon(icon, 44, Palette.Walnut);
+        var lines = row.Column(2).Aligned(Anchors.Left).Flexible();
+        lines.Text(title, Styles.Strong with { Size = 34 });
+        lines.Text(text, Styles.Small);
+    }
+}

@@ -1,0 +1,73 @@
+namespace Cardroom.Client;
+
+/// <summary>A game's level screen: shows the coin-table levels, and asks to be matched at the one that the player picks.</summary>
+public abstract partial class selectBase(CoinGame game) : sceneBase
+{
+    /// <summary>The levels that the player's gold allows, in the server's order.</summary>
+    protected readonly List<string> m_CanPlayGameList = [];
+
+    /// <summary>The game id, under which the server and the player data keep the levels.</summary>
+    readonly int _gameIndex = getRoomConfigIndex();
+
+    /// <summary>The line of advice under the levels.</summary>
+    protected abstract string Tip { get; }
+
+    /// <summary>The level that quick play joins, if there is one to join.</summary>
+    protected virtual string? QuickPlayLevel => m_CanPlayGameList.FirstOrDefault();
+
+    public override void FreshScene()
+    {
+        base.FreshScene();
+        balances.Refresh();
+        if (!Player.RoomConfigMap.TryGetValue(_gameIndex, out var levels))
+        {
+            getRoomConfig();
+            return;
+        }
+        initRoom(levels);
+        checkPaoMaDeng();
+    }
+
+    /// <summary>Sends the game's join request, having left the level where the table will look for it.</summary>
+    protected abstract void ClickLevelBtn(string level);
+
+    protected override void OnCreate()
+    {
+        Build();
+        checkShopIsOpen();
+        getRoomConfig();
+    }
+
+    protected override void OnStart() => balances.Refresh();
+
+    void getRoomConfig() => NetWorkLogic.Send(new CG_GET_ROOM_CONFIG { Gameid = _gameIndex });
+
+    /// <summary>Lays out the levels anew. The recommended one is the last that the player can afford.</summary>
+    void initRoom(IList<ROOM_CONFIG> levels)
+    {
+        var playable = levels.Index().Where(level => isCanPlay(level.Item, Player.money)).ToList();
+        var recommended = playable is [.., var last] ? last.Index : -1;
+        m_CanPlayGameList.Clear();
+        m_CanPlayGameList.AddRange(playable.Select(level => level.Item.RoomLv));
+
+        roomList.Content.DestroyChildren();
+        foreach (var (index, level) in levels.Index())
+            roomList.Content.Add(new item_select(level, index, isRecommend: index == recommended, ClickLevelBtn));
+        MoveToPosition(recommended - 1);
+    }
+
+    /// <summary>Makes a card the first in view, as far as the row's end allows.</summary>
+    void MoveToPosition(int targetIndex)
+    {
+        if (targetIndex >= 0)
+            roomList.Offset = (item_select.CardWidth + CardGap) * targetIndex;
+    }
+
+    void quickPlay()
+    {
+        if (QuickPlayLevel is { } level)
+            ClickLevelBtn(level);
+    }
+
+    void TutorailBtn() => PopupManager.instance.GetPopup(Tutorail.PathStem + _gameIndex);
+}

@@ -1,0 +1,49 @@
+namespace Cardroom.Client;
+
+/// <summary>The player's own profile: who they are, their Thunee record, and the ways to leave or delete the account.</summary>
+[Template(Path)]
+public sealed partial class userinfoLobby : Component
+{
+    public const string Path = "Lobby/prefab/userInfoPop";
+
+    const int ThuneeGameId = 3;
+
+    public static void copyPlayerIdBtn()
+    {
+        App.Clipboard.Text = $"{Player.id}";
+        Game.setTip("Copied to clipboard!");
+    }
+
+    public void initUserInfo(GC_GAME_INFO info)
+    {
+        Id_text.Text = $"{Player.id}";
+        name_text.Text = Player.name;
+        headImage.ShowPlayer(Player.name, Player.url);
+        foreach (var record in info.GameInfoList.Where(record => record.GameId == ThuneeGameId))
+            initGameInfo(record);
+    }
+
+    protected override void OnCreate() => Build();
+
+    static void switchAccount()
+    {
+        LastLogin.Forget();
+        LastLogin.ForgetType();
+        NetManager.m_netManager.disConnect(isShowPop: false);
+        Game.ChangeScene(Loading.Scene);
+    }
+
+    void initGameInfo(GameInfo record)
+    {
+        myLog.Log("当前游戏gameid" + record.GameId);
+        myLog.Log("当前游戏temp.TotalNum" + record.TotalNum);
+        thunee_total_text.Text = $"{record.TotalNum}";
+        thunee_rate_text.Text = $"{record.WinNum}";
+    }
+
+    void ManageBtn()
+    {
+        PopupManager.instance.GetPopup(deleteCount.Path);
+        Node.Destroy();
+    }
+}

@@ -1,0 +1,55 @@
+namespace Cardroom.Client;
+
+/// <summary>The gold ranking. Each of its two lists is asked for once per opening.</summary>
+[Template(Path)]
+public sealed partial class rank : Component
+{
+    public const string Path = "rank/rankNode";
+
+    /// <summary>The type of the list by total gold.</summary>
+    public const int Total = 1;
+
+    /// <summary>The type of the list by the biggest single win.</summary>
+    public const int Single = 2;
+
+    readonly Dictionary<int, GC_GET_RANK> lists = [];
+    int curType;
+
+    /// <summary>Shows the list of the reply's type: the first one of that type to have arrived.</summary>
+    public void initMoneyRank(GC_GET_RANK data)
+    {
+        curType = data.Type == Total ? Total : Single;
+        lists.TryAdd(curType, data);
+        MarkTab();
+        ShowEntries(Ranked(lists[curType]));
+    }
+
+    protected override void OnCreate()
+    {
+        myLog.Log("rankopen");
+        Build();
+    }
+
+    /// <summary>The server lists the best player last. A name or picture that it leaves out reads as empty.</summary>
+    static List<RankEntry> Ranked(GC_GET_RANK list) =>
+    [
+        .. list.MoneyList.Index().Reverse().Select((gold, above) => new RankEntry(
+            above + 1, list.NameList.ElementAtOrDefault(gold.Index) ?? "", list.HeadList.ElementAtOrDefault(gold.Index) ?? "", gold.Item)),
+    ];
+
+    void BtnTabClick(int type)
+    {
+        // The mark moves when the list does.
+        MarkTab();
+        if (type == curType)
+            return;
+        if (lists.TryGetValue(type, out var list))
+            initMoneyRank(list);
+        else
+            NetWorkLogic.Send(new CG_GET_RANK { Type = type });
+    }
+
+    void MarkTab() => tabs.Selected = curType - Total;
+
+    sealed record RankEntry(int Place, string Name, string HeadUrl, int Money);
+}

@@ -1,0 +1,48 @@
+namespace Cardroom.Client;
+
+/// <summary>The settings popup: music and sound, each stored and applied at once.</summary>
+[Template("Lobby/prefab/Setting")]
+public sealed class setting : Component
+{
+    const string MusicKey = "musicOn";
+    const string SoundKey = "soundOn";
+
+    // The stored values, which are also the places of the two choices. Whatever the keys suggest, 0 is on.
+    const int On = 0;
+    const int Off = 1;
+
+    protected override void OnCreate()
+    {
+        var body = new PopupFrame(Node, "Settings", 900, onClose: Node.Destroy).Body;
+        Selector(body, "Music", Icon.Note, btnMusic).Selected = App.Settings.GetInt(MusicKey, On);
+        Selector(body, "Sound", Icon.Speaker, btnSound).Selected = App.Settings.GetInt(SoundKey, On);
+    }
+
+    static Tabs Selector(Node body, string caption, string icon, Action<int> onChoose)
+    {
+        var row = body.ListRow(136);
+        row.Icon(icon, 56, Palette.Gold);
+        row.Text(caption, Styles.Strong with { Size = 36 }).Aligned(Anchors.Left).Flexible();
+        return row.Tabs(["On", "Off"], onChoose, tabWidth: 150).Named(caption);
+    }
+
+    static void btnMusic(int value)
+    {
+        App.Settings.SetInt(MusicKey, value);
+        Player.isOpenMusic = value != Off;
+        if (Player.isOpenMusic)
+        {
+            Game.PlayBgMusic();
+            return;
+        }
+        myLog.Log("关闭音乐==" + SceneName);
+        myLog.Log("关闭音乐==");
+        Game.soundMgr.stopMusic();
+    }
+
+    static void btnSound(int value)
+    {
+        App.Settings.SetInt(SoundKey, value);
+        Player.isOpenEffect = value != Off;
+    }
+}
