@@ -17,6 +17,7 @@ public static class ClientApp
         kept.Attach<NetManager>();
         kept.Attach<JsonNetworkManager>();
         kept.Attach<PopupManager>();
+        kept.Attach<MicroRecord>();
         kept.Attach<AsyncImageDownload>();
         kept.Attach(new vexoAbs(device.Ads));
 

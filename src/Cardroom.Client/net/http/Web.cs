@@ -1,9 +1,17 @@
 using System.Net;
+using System.Text;
 
 namespace Cardroom.Client;
 
 /// <summary>The outcome of an HTTP request: the body of a successful reply, or the kind of failure.</summary>
-public sealed record WebReply(byte[]? Body, string Failure = "");
+public sealed record WebReply(byte[]? Body, string Failure = "")
+{
+    /// <summary>The HTTP status of a refusal; 0 when no reply came at all.</summary>
+    public int Status { get; init; }
+
+    /// <summary>The body of a refusal.</summary>
+    public string ErrorText { get; init; } = "";
+}
 
 /// <summary>The one way to HTTP: off the frame loop, with a time-out on the app's clock.</summary>
 public static class Web
@@ -32,9 +40,10 @@ public static class Web
         try
         {
             using var reply = await Client.Value.SendAsync(request, timeout.Token);
+            var body = await reply.Content.ReadAsByteArrayAsync();
             return reply.IsSuccessStatusCode
-                ? new WebReply(await reply.Content.ReadAsByteArrayAsync())
-                : new WebReply(null, "ProtocolError");
+                ? new WebReply(body)
+                : new WebReply(null, "ProtocolError") { Status = (int)reply.StatusCode, ErrorText = Encoding.UTF8.GetString(body) };
         }
         catch (Exception error) when (error is HttpRequestException or OperationCanceledException)
         {

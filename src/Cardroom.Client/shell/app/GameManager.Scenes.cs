@@ -22,6 +22,7 @@ public sealed partial class GameManager
             Log.Warning($"There is no scene named \"{sceneName}\".");
             return;
         }
+        setVoiceCallback(null);
         ActiveScene.cs = null;
         SceneChanging = true;
         enableInput = false;

@@ -23,9 +23,6 @@ public abstract partial class sceneBase
 
     public void FeedBack() => Game.openUrl(Config.feed_back_url);
 
-    /// <summary>Shows the chat popup.</summary>
-    public void messageBtn() => messageChatPop?.Active = true;
-
     /// <summary>Asks to leave the room.</summary>
     public void gameQuit() => NetWorkLogic.Send(new CG_QUIT_ROOM { Type = QUIT_BY_MYSELF }, showLoading: false);
 

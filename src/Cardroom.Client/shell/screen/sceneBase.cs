@@ -30,9 +30,6 @@ public abstract partial class sceneBase : Component
     /// <summary>The layer that <see cref="ResetTable"/> empties.</summary>
     protected Node? topUiLayer;
 
-    /// <summary>The chat popup that <see cref="messageBtn"/> shows.</summary>
-    protected Node? messageChatPop;
-
     readonly Queue<Action> popupQueue = [];
     bool isPopupActive;
 
@@ -42,6 +39,7 @@ public abstract partial class sceneBase : Component
     /// <summary>Returns the screen to its empty state. Screens that rebuild themselves call this first.</summary>
     public virtual void FreshScene()
     {
+        ClearVoiceNotices();
         msg_deque.Clear();
         popupQueue.Clear();
         isPopupActive = false;
@@ -110,25 +108,6 @@ public abstract partial class sceneBase : Component
 
     public virtual void ClickRules() { }
 
-    public void HandleChatMessage(GC_CHAT_MESSAGE info)
-    {
-        playSound("msg");
-        showSpeekMessage(info.Id, info.SendText);
-    }
-
-    /// <summary>Shows a chat text at a player's seat.</summary>
-    public virtual void showSpeekMessage(int playerid, string str) { }
-
-    public virtual void hideSpeekMessage(int playerid) { }
-
-    /// <summary>Shows at a player's seat that their voice clip is playing.</summary>
-    public virtual void showSpeekAni(int playerid) { }
-
-    public virtual void hideSpeekAni(int playerid) { }
-
-    /// <summary>The player's own voice clip has been uploaded under <paramref name="fileName"/>.</summary>
-    public virtual void UpdateVoiceSuccess(string fileName, string path) { }
-
     public void playSound(string name) => Game.soundMgr.PlayEffect(name);
 
     public void playMusic(string name) => Game.soundMgr.PlayMusic(name);
@@ -149,6 +128,7 @@ public abstract partial class sceneBase : Component
     {
         doDequeMsg();
         CheckPopup();
+        TakeVoiceNotice();
     }
 
     void CheckPopup()

@@ -1,0 +1,46 @@
+using SkiaSharp;
+
+namespace Cardroom.Client;
+
+public sealed partial class micSpeekLogic
+{
+    const float DialSize = 232;
+    const float RingWidth = 10;
+
+    Image recordingVoice = null!;
+    Image cancleVoice = null!;
+    Image timeRing = null!;
+    Label count_text = null!;
+    Label heading = null!;
+    Label hint = null!;
+
+    void Build()
+    {
+        var card = Node.Add(new Stage()).Column(Space.Tiny).Wide(440).Padded(0, Space.Large + 4).At(0, 40).On(Plates.Window);
+
+        var dial = card.Add("Dial").Sized(DialSize).On(Plates.Well with { Corner = Radius.Full });
+        var ring = Plate.Outline(SKColors.White, RingWidth, Radius.Full);
+        dial.Picture(ring).Fill().Tinted(Palette.Mist.Faded(0.2f));
+        timeRing = dial.Picture(ring).Fill();
+        timeRing.FillMode = FillMode.Clockwise;
+
+        recordingVoice = dial.Picture("Chat/recording_0").At(0, 30);
+        recordingVoice.Attach(new imageAni { frames = speekAni.Frames("Chat/recording", 4), frameRate = 0.2 });
+        cancleVoice = dial.Picture("Chat/cancelled").At(0, 30);
+        count_text = dial.Text("", Styles.Heading with { Size = 52 }).At(0, -58);
+
+        card.Add("Gap").Tall(Space.Tiny);
+        heading = card.Text("", Styles.Heading);
+        hint = card.Text("", Styles.Small);
+    }
+
+    void ShowState(bool isCancelled)
+    {
+        recordingVoice.Active = !isCancelled;
+        cancleVoice.Active = isCancelled;
+        timeRing.Tint = isCancelled ? Palette.Coral : Palette.Mint;
+        heading.Color = isCancelled ? Palette.Coral : Palette.Ivory;
+        heading.Text = isCancelled ? "Cancelled" : "Release to send";
+        hint.Text = isCancelled ? "Nothing will be sent" : "Slide away to cancel";
+    }
+}

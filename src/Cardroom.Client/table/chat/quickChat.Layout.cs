@@ -1,0 +1,50 @@
+namespace Cardroom.Client;
+
+public sealed partial class quickChat
+{
+    const float SlotWidth = 400;
+    const float SlotHeight = 80;
+    const float SlotGap = 12;
+
+    Stack window = null!;
+
+    protected override void OnEnable()
+    {
+        window.Scale = 1;
+        window.PopIn();
+        if (!Game.Device.IsPhone)
+            inputField.Focus();
+    }
+
+    // A sheet in the corner with no shade, so that the game stays in view; a tap anywhere else closes it.
+    void Build()
+    {
+        Node.Add(new Button(closeBtn)).Fill().Named("Outside");
+        window = Node.Add(new Stage()).Column(Space.Small).Padded(Space.Large, Space.Medium + 4)
+            .Dock(Anchors.BottomRight, Space.Medium, Space.Medium).On(Plates.Window);
+        window.BlocksPointer = true;
+
+        var head = window.Row(Space.Small).FillWidth(Space.Large);
+        head.Icon(Icon.Chat, 52, Palette.Gold);
+        head.Text("Chat", Styles.Title with { Size = 44 });
+        head.Spring();
+        head.IconButton(Icon.Close, closeBtn, size: 80);
+
+        var phrases = window.Grid(2, SlotWidth, SlotHeight, SlotGap);
+        foreach (var slot in Enumerable.Range(0, Slots))
+        {
+            var face = phrases.Tile($"Phrase {slot}", Plates.Row, () => QuickSendBtn(slot)).Sized(SlotWidth, SlotHeight).Face;
+            var caption = face.Text("", Styles.Body with { LineHeight = 1.1f }).Fill(Space.Medium, 6, Space.Small, 6);
+            caption.MinScale = 0.875f;
+            quickTextList.Add(caption.Aligned(Anchors.Left).Wrapped(2));
+        }
+
+        window.Divider().FillWidth(Space.Large);
+        inputField = window.TextInput("Type a message…", LongestLine).FillWidth(Space.Large);
+        inputField.Submitted += _ => SendBtn();
+
+        var actions = window.Row(SlotGap);
+        actions.Button("Save as phrase", saveBtn, ButtonKind.Secondary, Icon.Star).Wide(SlotWidth);
+        actions.Button("Send", SendBtn, icon: Icon.Send).Wide(SlotWidth);
+    }
+}
