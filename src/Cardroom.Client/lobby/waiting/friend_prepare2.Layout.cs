@@ -39,6 +39,7 @@ public sealed partial class friend_prepare2
         btnStartWithBot = actions.Button("Start with robots", startWithRobot, ButtonKind.Confirm, Icon.Robot);
         btnLeft = actions.Button("", LeftBtnClick).Wide(320).Named("btnLeft");
         btnRight = actions.Button("Ready", RightBtnClick, icon: Icon.Check).Wide(320);
+        AddChat(frame.Body).Dock(Anchors.BottomRight);
     }
 
     void BuildCentre(Stack centre)

@@ -1,6 +1,6 @@
 namespace Cardroom.Client;
 
-// What the server tells the waiting room. A notice about an empty seat, or about a stranger, changes nothing on the seats.
+// What the server tells the waiting room. A notice about an empty seat changes nothing on the seats.
 public sealed partial class friend_prepare2
 {
     const int SwapDone = 1;
@@ -83,13 +83,9 @@ public sealed partial class friend_prepare2
         }
     }
 
-    public override void showSpeekMessage(int playerid, string str) => HeadOf(playerid)?.ShowSpeekMessageNode(isShow: true, str);
+    protected override IEnumerable<int> VoiceAudience => roomInfo.PlayerInfoList.Select(member => member.Id);
 
-    public override void hideSpeekMessage(int playerid) => HeadOf(playerid)?.ShowSpeekMessageNode(isShow: false);
-
-    public override void showSpeekAni(int playerid) => HeadOf(playerid)?.ShowSpeekNode(true);
-
-    public override void hideSpeekAni(int playerid) => HeadOf(playerid)?.ShowSpeekNode(false);
+    protected override SeatChat? ChatOf(int playerid) => HeadAt(MemberWithId(playerid)?.Pos ?? 1)?.Chat;
 
     protected override void doDequeMsg()
     {
@@ -104,8 +100,6 @@ public sealed partial class friend_prepare2
             roomInfo.PlayerInfoList.Remove(member);
         return member;
     }
-
-    prepareHead? HeadOf(int playerid) => HeadAt(MemberWithId(playerid)?.Pos);
 
     void SetState(int pos, int state)
     {

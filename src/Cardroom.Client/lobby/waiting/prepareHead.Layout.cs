@@ -14,8 +14,8 @@ public sealed partial class prepareHead
     Node ownSeatMark = null!;
     Node offLineNode = null!;
     Node kickBtn = null!;
-    Node speekNode = null!;
-    SpeechBubble bubble = null!;
+
+    public SeatChat Chat { get; private set; } = null!;
 
     void Build()
     {
@@ -30,6 +30,9 @@ public sealed partial class prepareHead
         headImage = memberNode.Add(new Avatar(HeadSize, SeatLook.TeamColor(pos)));
         offLineNode = memberNode.Picture(Plate.Flat(Palette.Ink.Faded(0.7f), Radius.Full)).Fill(4).Named("Offline");
         offLineNode.Icon(Icon.WifiOff, 64, Palette.Coral);
+
+        // The side seats speak upwards and the others sideways, which keeps every bubble off the table's id.
+        Chat = memberNode.Add(new SeatChat(pos % 2 == 0 ? Anchors.Top : Anchors.Right));
         playerName = memberNode.Badge("", style: Styles.Strong).AtMost(240);
         playerName.Parent!.At(0, PlateDrop);
 
@@ -38,11 +41,5 @@ public sealed partial class prepareHead
         readyMark.Icon(Icon.Check, 36);
         kickBtn = memberNode.Tile("Kick", null, kickBtnCallBack).Sized(80).At(62, 50);
         kickBtn.Find<PlateButton>()!.Face.Picture(Plates.Coral with { Corner = Radius.Full, Lip = 0, Gloss = 0 }).Sized(60).Icon(Icon.Kick, 34);
-
-        speekNode = this.Picture(Plates.Paper with { Corner = Radius.Full }).Sized(60).At(-88, -24).Named("Speaking").Hidden();
-        speekNode.Icon(Icon.SoundWaves, 38, Palette.Teal);
-
-        // The side seats speak upwards and the others sideways, which keeps every bubble off the table's id.
-        bubble = pos % 2 == 0 ? Add(new SpeechBubble(Anchors.Bottom)).At(0, 112) : Add(new SpeechBubble(Anchors.Left)).At(130, 0);
     }
 }

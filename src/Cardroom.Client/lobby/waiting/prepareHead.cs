@@ -18,7 +18,7 @@ public sealed partial class prepareHead : Node
         sitBtn.Active = info is null;
         memberNode.Active = info is not null;
         if (isFirst || info is null)
-            ShowSpeekNode(false);
+            Chat.ShowSpeekNode(false);
         if (info is null)
             return;
 
@@ -30,16 +30,6 @@ public sealed partial class prepareHead : Node
         kickBtn.Active = Player.id == leaderId && !leads;
         ownSeatMark.Active = info.id == Player.id;
         offLineNode.Active = info.State == sceneBase.PLAYER_OFFLINE;
-    }
-
-    public void ShowSpeekNode(bool isShow) => speekNode.Active = isShow;
-
-    public void ShowSpeekMessageNode(bool isShow, string str = "")
-    {
-        if (isShow)
-            bubble.Say(str);
-        else
-            bubble.Active = false;
     }
 
     void SitBtn() => NetWorkLogic.Send(new CG_KJ_FRIEND_SWAP_POS { Pos = pos });
