@@ -25,10 +25,10 @@ public abstract partial class pokerBase
     /// <summary>The row in the top left corner that begins with the menu button.</summary>
     public Stack TopBar { get; private set; } = null!;
 
-    /// <summary>The place of the voice-chat button.</summary>
+    /// <summary>The button that is held to talk.</summary>
     protected Node msgBtn { get; private set; } = null!;
 
-    /// <summary>The place of the text-chat button.</summary>
+    /// <summary>The button that opens the chat panel.</summary>
     protected Node msgTextBtn { get; private set; } = null!;
 
     /// <summary>The dealer marker.</summary>
@@ -57,9 +57,8 @@ public abstract partial class pokerBase
         Hud = stage.Add("Hud").Fill();
         TopBar = Hud.Row(Space.Small).Dock(Anchors.TopLeft, EdgeInset, EdgeInset);
         TopBar.IconButton(Icon.Menu, multiBtn);
-        var chat = Hud.Row(Space.Small).Dock(Anchors.BottomRight, EdgeInset, EdgeInset);
-        msgTextBtn = chat.Add("TextChat").Sized(Space.TapTarget);
-        msgBtn = chat.Add("VoiceChat").Sized(Space.TapTarget);
+        var chat = AddChat(Hud).Dock(Anchors.BottomRight, EdgeInset, EdgeInset);
+        (msgTextBtn, msgBtn) = (chat.Text, chat.Talk);
 
         topUiLayer = stage.Add("Effects").Fill();
         BuildCover(stage);

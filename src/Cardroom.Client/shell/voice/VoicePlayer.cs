@@ -88,7 +88,7 @@ sealed class VoicePlayer(sceneBase screen) : Component
         screen.showSpeekAni(playerid);
         yield return Wait.Until(() => !playback.IsPlaying);
         playback = null;
-        screen.hideSpeekAni(playerid);
+        screen.hideSpeekAni();
     }
 
     sealed record ClipFile(int PlayerId, string Path, Task Written);

@@ -12,6 +12,8 @@ public abstract partial class sceneBase
     /// <summary>The recording under way is to be dropped.</summary>
     bool voiceSendIsCancle;
 
+    SeatChat? speakingSeat;
+
     public void HandleChatMessage(GC_CHAT_MESSAGE info)
     {
         playSound("msg");
@@ -22,9 +24,14 @@ public abstract partial class sceneBase
     public void showSpeekMessage(int playerid, string str) => ChatOf(playerid)?.ShowSpeekMessageNode(true, str);
 
     /// <summary>Shows at a player's seat that their voice clip is playing, and makes the music give way to it.</summary>
-    public void showSpeekAni(int playerid) => ShowSpeaking(playerid, true);
+    public void showSpeekAni(int playerid)
+    {
+        speakingSeat = ChatOf(playerid);
+        ShowSpeaking(true);
+    }
 
-    public void hideSpeekAni(int playerid) => ShowSpeaking(playerid, false);
+    /// <summary>Takes the mark from the seat that got it, even if the speaker has moved or left since.</summary>
+    public void hideSpeekAni() => ShowSpeaking(false);
 
     /// <summary>Where a player's words are shown: at their seat, or at seat 1 for a stranger. Null on a screen without seats.</summary>
     protected virtual SeatChat? ChatOf(int playerid) => null;
@@ -45,12 +52,12 @@ public abstract partial class sceneBase
         return buttons;
     }
 
-    void ShowSpeaking(int playerid, bool isSpeaking)
+    void ShowSpeaking(bool isSpeaking)
     {
-        if (ChatOf(playerid) is not { } seat)
+        if (speakingSeat is null)
             return;
         MicroRecord.music(!isSpeaking);
-        seat.ShowSpeekNode(isSpeaking);
+        speakingSeat.ShowSpeekNode(isSpeaking);
     }
 
     void messageBtn() => messageChatPop?.Active = true;

@@ -23,6 +23,7 @@ public sealed record SeatPlan
         Aside = new(640, -372),
         Badges = new(-700, -272),
         Status = new(0, -200),
+        BubbleSide = Anchors.Top,
     };
 
     static readonly SeatPlan Right = new()
@@ -37,6 +38,7 @@ public sealed record SeatPlan
         Aside = new(455, 40),
         Badges = new(790, 140),
         Status = new(610, 40),
+        BubbleSide = Anchors.Top,
     };
 
     static readonly SeatPlan Opposite = Right with
@@ -51,6 +53,7 @@ public sealed record SeatPlan
         Badges = new(-270, 306),
         BadgesHang = true,
         Status = new(0, 425),
+        BubbleSide = Anchors.Right,
     };
 
     static readonly SeatPlan Left = Right with
@@ -93,6 +96,9 @@ public sealed record SeatPlan
 
     /// <summary>The waiting or pass text.</summary>
     public Vector2 Status { get; init; }
+
+    /// <summary>The side of the picture on which the speech bubble opens, away from the player's hand and the trick.</summary>
+    public Vector2 BubbleSide { get; init; }
 
     public static SeatPlan Of(int headPos) => headPos switch
     {

@@ -28,6 +28,9 @@ public abstract partial class headBase
     /// <summary>The ring of the turn timer.</summary>
     public Image LoadingBar { get; private set; } = null!;
 
+    /// <summary>The speech bubble and the speaking mark, which show only with the player's picture.</summary>
+    public SeatChat Chat { get; private set; } = null!;
+
     protected SeatPlan Plan => SeatPlan.Of(headPos);
 
     /// <summary>The gold label; its parent is the line with the coin.</summary>
@@ -67,6 +70,7 @@ public abstract partial class headBase
         tuoguanRobot = AddVeil(Icon.Robot, "Robot");
         OffLine = AddVeil(Icon.WifiOff, "Offline");
         waitingNode = AddVeil(Icon.Clock, "Waiting");
+        Chat = realHead.Add("Chat").Sized(SeatPlan.HeadSize).Add(new SeatChat(Plan.BubbleSide));
 
         var plate = realHead.Add("NamePlate").At(0, -RingSize / 2 + 4).Column().Wide(184).Padded(0, 4).On(NamePlate).Dock(Anchors.Top);
         Name = plate.Text("", Styles.SmallStrong).AtMost(164);

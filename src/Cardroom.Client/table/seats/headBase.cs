@@ -126,6 +126,9 @@ public abstract partial class headBase(TrickTable table, int headPos, int slots)
 
     void ShowPlayer(string name, string url, int money)
     {
+        // Seats are redrawn at every bid and call, which must not cut short what their players are saying.
+        if (Name.Text != name)
+            Chat.Clear();
         Init();
         Node.Active = realHead.Active = true;
         Name.Text = name;
