@@ -153,7 +153,7 @@ public sealed partial class Harness : IDisposable, ILinkOpener
         options.Configure?.Invoke(config);
         var device = StandInDevice.Create(options.Device, links: this);
         ClientApp.Start(config, options.Equip?.Invoke(device) ?? device);
-        if (options.BlankLobby || !App.Scenes.Has(config.lobbyName))
+        if (options.BlankLobby)
             scene_logic.Register(config.lobbyName, () => new BlankScreen());
     }
 
