@@ -11,7 +11,7 @@ public sealed class ConnectionTests
     [Fact]
     public void The_login_and_the_heartbeat_are_byte_exact()
     {
-        using var game = Harness.LoggedIn(Blank);
+        using var game = Harness.LoggedIn(Blank with { Configure = config => config.version = "100" });
         byte[] login =
         [
             0, 0, 0, 44, 0x01, 0x01,

@@ -26,7 +26,7 @@ public sealed class LoginScreenTests
     [Fact]
     public void The_version_is_checked_once_the_bar_has_filled()
     {
-        using var game = Harness.Scripted(Blank).Advance(0.9);
+        using var game = Harness.Scripted(Blank with { Configure = config => config.version = "100" }).Advance(0.9);
         Assert.Empty(game.Web.Calls(WebPaths.Version));
         Assert.True(game.Shows("LoadingBar"));
 
