@@ -77,3 +77,39 @@ public sealed partial class GC_THUNEE_ROOM_INFO : ITableRoom
 
     void ITableRoom.RemovePlayer(ITablePlayer player) => PlayerInfoList.Remove((thunee_player_info)player);
 }
+
+public sealed partial class spar_player_info : ITablePlayer;
+
+public sealed partial class spar_action_info : ITableAction;
+
+public sealed partial class spar_out_card : ITrickCard;
+
+public sealed partial class spar_game_over_Info : IGameResult;
+
+public sealed partial class GC_SPAR_ROOM_INFO : ITableRoom
+{
+    IReadOnlyList<ITablePlayer> ITableRoom.Players => PlayerInfoList;
+    IReadOnlyList<ITableAction> ITableRoom.Actions => ActionInfoList;
+    IReadOnlyList<ITrickCard> ITableRoom.Trick => OutCardList;
+    IGameResult? ITableRoom.Result => OverInfo;
+
+    void ITableRoom.RemovePlayer(ITablePlayer player) => PlayerInfoList.Remove((spar_player_info)player);
+}
+
+public sealed partial class whot_player_info : ITablePlayer;
+
+public sealed partial class whot_action_info : ITableAction;
+
+public sealed partial class whot_out_card : ITrickCard;
+
+public sealed partial class whot_game_over_Info : IGameResult;
+
+public sealed partial class GC_WHOT_ROOM_INFO : ITableRoom
+{
+    IReadOnlyList<ITablePlayer> ITableRoom.Players => PlayerInfoList;
+    IReadOnlyList<ITableAction> ITableRoom.Actions => ActionInfoList;
+    IReadOnlyList<ITrickCard> ITableRoom.Trick => OutCardList;
+    IGameResult? ITableRoom.Result => OverInfo;
+
+    void ITableRoom.RemovePlayer(ITablePlayer player) => PlayerInfoList.Remove((whot_player_info)player);
+}

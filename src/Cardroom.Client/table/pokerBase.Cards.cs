@@ -49,12 +49,7 @@ public abstract partial class pokerBase
     };
 
     /// <summary>Puts a new card on the table, above all others. The caller places it.</summary>
-    public pokerNew getPokerByNum(int pokerNum)
-    {
-        var card = _pokerLayer.Add(new pokerNew(pokerNum));
-        card.setOrder();
-        return card;
-    }
+    public pokerNew getPokerByNum(int pokerNum) => AddCard(new pokerNew(pokerNum));
 
     /// <summary>Takes every hand and the trick off the table.</summary>
     public void removePoker()
@@ -63,5 +58,11 @@ public abstract partial class pokerBase
         _outCardList.Clear();
         foreach (var seat in headList)
             seat.clearHandList();
+    }
+
+    protected T AddCard<T>(T card) where T : pokerNew
+    {
+        _pokerLayer.Add(card).setOrder();
+        return card;
     }
 }

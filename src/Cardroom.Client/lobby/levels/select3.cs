@@ -8,6 +8,7 @@ public sealed class select3() : selectBase(CoinGame.Spar)
 
     protected override void ClickLevelBtn(string level)
     {
+        sparCommon.matchType = level;
         NetWorkLogic.Send(new CG_SPAR_JOIN_COIN { Level = level });
     }
 }

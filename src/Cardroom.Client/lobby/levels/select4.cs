@@ -11,6 +11,7 @@ public sealed class select4() : selectBase(CoinGame.Whot)
 
     protected override void ClickLevelBtn(string level)
     {
+        (whotCommon.matchType, whotCommon.matchPersonNum) = (level, personNum);
         NetWorkLogic.Send(new CG_WHOT_JOIN_COIN { Level = level, PersonNum = personNum });
     }
 }

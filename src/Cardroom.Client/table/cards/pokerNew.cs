@@ -3,7 +3,7 @@ using SkiaSharp;
 namespace Cardroom.Client;
 
 /// <summary>A playing card. Codes 1–13 are spades, 14–26 diamonds, 27–39 clubs and 40–52 hearts.</summary>
-public sealed class pokerNew : Node
+public class pokerNew : Node
 {
     public const int FaceDown = -1;
     public const float CardWidth = 180;
@@ -50,9 +50,9 @@ public sealed class pokerNew : Node
     {
         npokerNum = pokerNum;
         pokerImage.Active = pokerNum != FaceDown;
-        setImage(pokerBg, pokerImage.Active ? "Lobby/Cards/poker_bg" : "Lobby/Cards/card54");
+        setImage(pokerBg, pokerImage.Active ? "Lobby/Cards/poker_bg" : PathOf(FaceDown));
         if (pokerImage.Active)
-            setImage(pokerImage, $"Lobby/Cards/card{pokerNum % Codes}");
+            setImage(pokerImage, PathOf(pokerNum));
     }
 
     /// <summary>Lays the card above all earlier ones.</summary>
@@ -60,4 +60,7 @@ public sealed class pokerNew : Node
 
     /// <summary>Greys a card that may not be played.</summary>
     public void isGray(bool value) => pokerBg.Tint = pokerImage.Tint = value ? Greyed : SKColors.White;
+
+    /// <summary>The picture of a code's face, or of the back.</summary>
+    protected virtual string PathOf(int pokerNum) => $"Lobby/Cards/card{(pokerNum == FaceDown ? Codes : pokerNum % Codes)}";
 }

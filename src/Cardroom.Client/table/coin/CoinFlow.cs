@@ -3,7 +3,7 @@ namespace Cardroom.Client;
 /// <summary>What a game's coin table adds to the <see cref="CoinFlow"/>.</summary>
 public interface ICoinTable
 {
-    /// <summary>The template of the game's <see cref="CoinResult"/>.</summary>
+    /// <summary>The template of the game's <see cref="ResultPopup"/>.</summary>
     string ResultPath { get; }
 
     /// <summary>The game's id, under which its levels are stored.</summary>
@@ -49,16 +49,22 @@ public sealed partial class CoinFlow
     /// <summary>The coin table's part of a reset. Seats keep their players.</summary>
     public void Reset()
     {
-        closeCoinOver();
-        table.checkMsgBtn();
-        table.setTuoGuanVisible(false);
-        MatchNode.Active = ConinueNode.Active = false;
+        ResetViews();
         foreach (var seat in table.headList)
         {
             var occupied = seat.isShow();
             seat.Init();
             seat.setHeadNode(occupied);
         }
+    }
+
+    /// <summary>As <see cref="Reset"/>, without touching the seats.</summary>
+    public void ResetViews()
+    {
+        closeCoinOver();
+        table.checkMsgBtn();
+        table.setTuoGuanVisible(false);
+        MatchNode.Active = ConinueNode.Active = false;
     }
 
     public void closeCoinOver() => PopupManager.instance.RemovePop(game.ResultPath);
@@ -121,7 +127,7 @@ public sealed partial class CoinFlow
     {
         table.updateMyHead();
         if (table.myInfo is { } me)
-            OpenResult?._roomLvl = sceneBase.nextGameInfo(me.RoomLv, game.gameId).level;
+            App.Root.Find<ResultPopup>()?._roomLvl = sceneBase.nextGameInfo(me.RoomLv, game.gameId).level;
     }
 
     void Redraw(ITableRoom room)
@@ -136,14 +142,14 @@ public sealed partial class CoinFlow
             (Player.revive_gitf_info, Player.epicDealArrilTime) = (overinfo.ReviveGiftInfo, App.Time.Now.ToUnixTimeSeconds());
         yield return Wait.Seconds(delay);
         table.playMusic("music_bg");
-        PopupManager.Open<CoinResult>(game.ResultPath, isAsync: true, fill: popup =>
+        PopupManager.Open<ResultPopup>(game.ResultPath, isAsync: true, fill: popup =>
         {
             initOverScene(popup, overinfo, isreconnect);
             popup.Grow().OnComplete(() => game.kickoutPlayer(overinfo));
         });
     }
 
-    void initOverScene(CoinResult popup, IGameResult overinfo, bool isreconnect)
+    void initOverScene(ResultPopup popup, IGameResult overinfo, bool isreconnect)
     {
         popup.soundIsPlay = isreconnect;
         popup.m_existCode = overinfo.RoomLvCoinCondition is [var code] ? code : 0;
@@ -153,7 +159,8 @@ public sealed partial class CoinFlow
         var score = overinfo.Money.ElementAtOrDefault(table.getMyPos() - 1);
         if (score > 0 && !isreconnect)
             table.myInfo?.LianWinCount += 1;
-        game.FillResult(popup, overinfo, score);
+        if (popup is CoinResult withFigures)
+            game.FillResult(withFigures, overinfo, score);
     }
 
     void ShowGold(int pos, int gold)

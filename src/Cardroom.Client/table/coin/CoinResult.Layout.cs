@@ -4,7 +4,6 @@ public abstract partial class CoinResult
 {
     const float WindowWidth = 1080;
 
-    Node window = null!;
     Node rays = null!;
     Node titleIcon = null!;
     Image emblem = null!;
@@ -23,9 +22,9 @@ public abstract partial class CoinResult
     void Build()
     {
         PopupFrame.Shade(Node);
-        window = Node.Add(new Stage()).Add("Result").At(0, -30);
-        rays = window.Picture("Effects/rays").At(0, 250).Faded(0.7f).Hidden();
-        var body = window.Column(Space.Medium).Wide(WindowWidth).Padded(Space.Huge, Space.Huge).On(Plates.Window);
+        Window = Node.Add(new Stage()).Add("Result").At(0, -30);
+        rays = Window.Picture("Effects/rays").At(0, 250).Faded(0.7f).Hidden();
+        var body = Window.Column(Space.Medium).Wide(WindowWidth).Padded(Space.Huge, Space.Huge).On(Plates.Window);
         titleIcon = body.Add("Title").Float().Dock(Anchors.Top, 0, 4);
         body.Add("UnderTitle").Tall(28);
 

@@ -1,7 +1,7 @@
 namespace Cardroom.Client;
 
 /// <summary>The result of a coin game, as all games show it, with the ways on from there.</summary>
-public abstract partial class CoinResult : Component
+public abstract partial class CoinResult : ResultPopup
 {
     /// <summary>The leave code of a player who is no longer seated, and can only go on at another table.</summary>
     public const int MustChangeTable = 1;
@@ -9,25 +9,13 @@ public abstract partial class CoinResult : Component
     /// <summary>How long the server keeps the seat of a player who has not chosen.</summary>
     const double DecisionTime = 4;
 
-    const double GrowTime = 0.2;
     const double OldStakeTime = 1;
     const double ArrowTime = 0.7;
 
     bool isClickBtn;
 
-    /// <summary>The leave code: 0 while the player may go on at this table.</summary>
-    public int m_existCode { get; set; }
-
-    /// <summary>The result's sound has played, or is not wanted.</summary>
-    public bool soundIsPlay { get; set; }
-
-    /// <summary>The level to go on at; empty when the player can afford none.</summary>
-    public string _roomLvl { get; set; } = "";
-
     /// <summary>The game's number in requests and stored settings: 2 for Thunee, 3 for Spar.</summary>
     protected abstract int AppId { get; }
-
-    public Tween Grow() => window.Scaled(0).ScaleTo(1, GrowTime).Eased(Ease.OutBack);
 
     public void btnConinue()
     {

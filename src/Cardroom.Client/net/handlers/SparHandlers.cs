@@ -1,0 +1,56 @@
+namespace Cardroom.Client;
+
+/// <summary>The server has begun to look for a table.</summary>
+sealed class GC_SPAR_JOIN_COINHandler : Ipacket<GC_SPAR_JOIN_COIN>
+{
+    protected override void Handle(GC_SPAR_JOIN_COIN reply)
+    {
+        sparCommon.matchType = reply.Level;
+        if (SceneName == sparCoin.Scene)
+            Game.FreshScene();
+        else
+            Game.ChangeScene(sparCoin.Scene);
+    }
+}
+
+/// <summary>The server has called the matching off.</summary>
+sealed class GC_SPAR_CANCEL_JOIN_COINHandler : Ipacket<GC_SPAR_CANCEL_JOIN_COIN>
+{
+    protected override void Handle(GC_SPAR_CANCEL_JOIN_COIN reply)
+    {
+        myLog.Log("login sceneName" + SceneName);
+        if (SceneName != FiveCardTable.LevelScene)
+            Game.ChangeScene(FiveCardTable.LevelScene);
+    }
+}
+
+/// <summary>A table's snapshot. One of a friend room is dropped, since the client has no such rooms for Spar.</summary>
+sealed class GC_SPAR_ROOM_INFOHandler : Ipacket<GC_SPAR_ROOM_INFO>
+{
+    protected override void Handle(GC_SPAR_ROOM_INFO room)
+    {
+        if (room.FriendData is not null)
+            return;
+        if (CurrentScreen<sparCommon>() is { } open)
+            open.ReiveMsg(room);
+        else
+            Game.ChangeScene<sparCommon>(sparCoin.Scene, table => table.ReiveMsg(room));
+    }
+}
+
+sealed class GC_SPAR_OUT_CARDHandler : Ipacket<GC_SPAR_OUT_CARD>
+{
+    protected override void Handle(GC_SPAR_OUT_CARD played) => CurrentScreen<sparCommon>()?.ReiveMsg(played);
+}
+
+/// <summary>The server has accepted the player's wish to continue.</summary>
+sealed class GC_SPAR_COIN_PREPAREHandler() : Ipacket<GC_SPAR_COIN_PREPARE>(logged: Logged.NameOnly)
+{
+    protected override void Handle(GC_SPAR_COIN_PREPARE reply) => CurrentScreen<pokerBase>()?.handleCoinPrePare();
+}
+
+sealed class GC_SPAR_COIN_CHANGE_TABLEHandler() : Ipacket<GC_SPAR_COIN_CHANGE_TABLE>(logged: Logged.NameOnly);
+
+sealed class GC_SPAR_ADD_MEMBERHandler() : Ipacket<GC_SPAR_ADD_MEMBER>(logged: Logged.NameOnly);
+
+sealed class GC_SPAR_FRIEND_GAME_OVERHandler() : Ipacket<GC_SPAR_FRIEND_GAME_OVER>(logged: Logged.NameOnly);

@@ -1,0 +1,54 @@
+namespace Cardroom.Client;
+
+/// <summary>
+/// The touch area of one of the player's Whot cards. A tap raises the card, whoever's turn it is; a tap on the raised card plays it.
+/// </summary>
+public sealed class whotClick : Button
+{
+    /// <summary>From this many cards on, a tap spreads the hand.</summary>
+    const int mulTi = 10;
+
+    /// <summary>The raised card of a small hand.</summary>
+    static whotCard? curSelectCard;
+
+    readonly whotCard card;
+    readonly whotHead headScript;
+    readonly bool spreads;
+
+    static whotClick() => Statics.OnReset(() => curSelectCard = null);
+
+    public whotClick(whotCard card, whotHead seat, int handSize)
+    {
+        (this.card, headScript, spreads) = (card, seat, handSize >= mulTi);
+        this.Fill();
+    }
+
+    float HandLine => headScript.Layout.handPos1.Y;
+
+    float RaisedLine => HandLine + (spreads ? whotHead.TappedHeight : whotHead.RaisedHeight);
+
+    protected override void OnTap()
+    {
+        if (card.Position.Y == RaisedLine)
+            PlayCard();
+        else if (spreads)
+            headScript.selectMulti(card);
+        else
+            selectCard();
+    }
+
+    void PlayCard()
+    {
+        if (CurrentScreen<whotCommon>() is not { } table || !table.isCanOut(card.npokerNum))
+            return;
+        table.deletePopCount();
+        table.sendOutCard(card.npokerNum);
+        curSelectCard = null;
+    }
+
+    void selectCard()
+    {
+        curSelectCard?.At(curSelectCard.Position.X, HandLine);
+        curSelectCard = card.At(card.Position.X, RaisedLine);
+    }
+}
