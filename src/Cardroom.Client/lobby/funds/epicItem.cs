@@ -22,7 +22,7 @@ public sealed class epicItem : PlateButton
         discount.Text($"{offer.Discount}%", Styles.Heading with { Color = Palette.Walnut, ShadowColor = SKColors.Empty });
         discount.Text("OFF", Styles.Strong with { Color = Palette.Walnut });
 
-        Face.Amount(Icon.Gold, sceneBase.shapeMoney1(offer.GoodsNum), ShopKit.Quantity).Parent!.Dock(Anchors.Bottom, 0, 168);
+        Face.Text(sceneBase.shapeMoney1(offer.GoodsNum), ShopKit.Quantity).Dock(Anchors.Bottom, 0, 168);
         Face.StruckText().Dock(Anchors.Bottom, 0, 122).Text = "R" + ShopKit.Number(offer.OriginalPrice);
         Face.PriceTag(gold: true).Text = ShopKit.Price(offer.Price);
     }

@@ -1,7 +1,7 @@
 namespace Cardroom.Client;
 
 /// <summary>Keeps the <see cref="CurrencyPill"/> that it is attached to on a balance, and counts up to each new value.</summary>
-sealed class LiveBalance(Func<int> balance, Func<int, string> write) : Component
+sealed class LiveBalance(Func<int> balance) : Component
 {
     const double CountTime = 0.8;
 
@@ -24,5 +24,5 @@ sealed class LiveBalance(Func<int> balance, Func<int, string> write) : Component
         counting = Node.Animate(CountTime, progress => Show((int)double.Lerp(from, value, progress)));
     }
 
-    void Show(int value) => Node.Get<CurrencyPill>()?.Value.Text = write(value);
+    void Show(int value) => Node.Get<CurrencyPill>()?.Value.Text = $"{value}";
 }

@@ -36,8 +36,8 @@ static class ShopKit
     /// <summary>A figure that no longer holds, with a line through it.</summary>
     public static Label StruckText(this Node parent)
     {
-        var label = parent.Text("", Styles.Strong with { Color = Palette.Ivory.Faded(0.75f) });
-        label.Picture(Plate.Flat(Palette.Coral, Radius.Full)).FillWidth(-4).Tall(3).Turned(8);
+        var label = parent.Text("", Styles.Strong with { Size = 34, Color = Palette.Ivory.Faded(0.9f) });
+        label.Picture(Plate.Flat(Palette.Coral, Radius.Full)).FillWidth(-4).Tall(3).Turned(12);
         return label;
     }
 

@@ -2,8 +2,9 @@ namespace Cardroom.Client;
 
 public sealed partial class paysuccess
 {
-    const double ItemDelay = 0.15;
+    const double ButtonDelay = 0.3;
 
+    Node radiance = null!;
     ListView _itemLayer = null!;
 
     void Build(string title)
@@ -12,11 +13,11 @@ public sealed partial class paysuccess
         PopupFrame.Shade(Node);
         PopupFrame.Shade(Node);
         var stage = Node.Add(new Stage());
-        stage.Radiance(1040);
+        radiance = stage.Radiance(1040).At(0, 50);
         stage.Ribbon(title).Parent!.At(0, 320).PopIn();
         _itemLayer = stage.Add(new ListView("Your balance is up to date.", Axis.Horizontal, Space.Large)).Sized(1700, 460);
         _itemLayer.CentersContent = true;
-        stage.Button("Collect", close).Wide(380).At(0, -320).PopIn(2 * ItemDelay);
+        stage.Button("Collect", close).Wide(380).At(0, -320).PopIn(ButtonDelay);
     }
 }
 
@@ -24,11 +25,14 @@ public sealed partial class paysuccess
 public sealed class successItem : Node
 {
     const int PileSize = 4;
+    const double EntranceDelay = 0.15;
 
     public successItem(int num, int category)
     {
-        this.Sized(380, 410).On(Plates.Window with { Shadow = 0 });
-        this.Picture(ShopKit.Pile(category, PileSize)).Wide(330).Dock(Anchors.Top, 0, Space.Small);
-        this.Text(ShopKit.Amount(num), Styles.Hero).FillWidth(Space.Medium).Dock(Anchors.Bottom, 0, Space.Small);
+        this.Sized(380, 440).PopIn(EntranceDelay);
+        this.Picture(ShopKit.Pile(category, PileSize)).FillWidth().Dock(Anchors.Top);
+        this.Picture(Plates.Glass with { Border = Palette.Gold, BorderWidth = 3 }).Sized(340, 108).Dock(Anchors.Bottom)
+            .Text(ShopKit.Amount(num), ShopKit.Quantity with { Size = 72 }).FillWidth(Space.Medium);
+        this.After(EntranceDelay, () => this.Shower(ShopKit.IconOf(category), reach: 480));
     }
 }

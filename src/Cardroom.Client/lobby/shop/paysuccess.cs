@@ -14,9 +14,8 @@ public sealed partial class paysuccess : Component
     public void initItem(IReadOnlyList<PAY_MSG> payList)
     {
         isfreshshop = payList.Count > 1;
-        _itemLayer.Show(payList, (list, goods) => list.Add(new successItem(goods.Num, goods.Category)).PopIn(ItemDelay));
-        foreach (var icon in payList.Select(goods => ShopKit.IconOf(goods.Category)).Distinct().Index())
-            _itemLayer.After(ItemDelay * (icon.Index + 1), () => _itemLayer.Shower(icon.Item, reach: 560));
+        radiance.Active = payList.Count > 0;
+        _itemLayer.Show(payList, (list, goods) => list.Add(new successItem(goods.Num, goods.Category)));
     }
 
     protected override void OnCreate() =>

@@ -12,9 +12,9 @@ public sealed partial class shop
     void Build()
     {
         var frame = new ScreenFrame(Node, "Shop", BackBtn);
-        tabs = frame.Bar.Tabs(["Gold", "Diamonds"], index => (index == 0 ? initCoin : (Action)initDiamond)(), tabWidth: 240).Float();
-        frame.Bar.Add(new CurrencyPill(Icon.Gold)).Attach(new LiveBalance(() => Player.money, shapeMoney));
-        frame.Bar.Add(new CurrencyPill(Icon.Diamond)).Attach(new LiveBalance(() => Player.room_card, diamonds => $"{diamonds}"));
+        tabs = frame.Bar.Tabs(["Gold", "Diamonds"], index => ShowTab(GoldTab + index), tabWidth: 240).Float();
+        frame.Bar.Add(new CurrencyPill(Icon.Gold)).Attach(new LiveBalance(() => Player.money));
+        frame.Bar.Add(new CurrencyPill(Icon.Diamond)).Wide(240).Attach(new LiveBalance(() => Player.room_card));
 
         var shelf = frame.Body.Row(Space.Small).Wide(Stage.DesignWidth - 2 * Space.Huge).FillHeight();
         _scriptPack = shelf.Add(new newPackItem()).Sized(440, 2 * CardHeight + Space.Medium);

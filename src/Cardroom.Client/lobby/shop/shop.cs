@@ -34,10 +34,7 @@ public sealed partial class shop : sceneBase
         _scriptPack.Active = pack is not null;
         if (pack is not null)
             _scriptPack.initItem(pack);
-        if (shopType == GoldTab)
-            initCoin();
-        else
-            initDiamond();
+        ShowTab(shopType == GoldTab ? GoldTab : DiamondTab);
     }
 
     /// <summary>Fetches the catalogue again, and shows it on the tab on display.</summary>
@@ -72,12 +69,9 @@ public sealed partial class shop : sceneBase
     /// <summary>A room cannot be entered again from outside, so the way back from one leads to the lobby.</summary>
     static void BackBtn() => Game.ChangeScene(lastSceneName == "" || lastSceneName.Contains("_game") ? Config.lobbyName : lastSceneName);
 
-    void initCoin() => ShowTab(GoldTab, ShopKit.Gold);
-
-    void initDiamond() => ShowTab(DiamondTab, ShopKit.Diamonds);
-
-    void ShowTab(int tab, int category)
+    void ShowTab(int tab)
     {
+        var category = tab == GoldTab ? ShopKit.Gold : ShopKit.Diamonds;
         type = tab;
         tabs.Selected = tab - GoldTab;
         var packages = myShopData.data.itemList.Where(entry => entry.category == category).Index();

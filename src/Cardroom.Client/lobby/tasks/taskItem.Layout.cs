@@ -23,7 +23,7 @@ public sealed partial class taskItem
 
         var goal = row.Column(Space.Small - 4).Flexible();
         _decText = goal.Paragraph("", Styles.Strong with { Size = 34, LineHeight = 1.1f }).Aligned(Anchors.Left).Wrapped(maxLines: 2);
-        progressBar = goal.Add(new ProgressBar()).FillWidth();
+        progressBar = goal.Add(new ProgressBar()).FillWidth().Tall(42);
 
         var action = row.Add("Action").Wide(240);
         claimBtn = action.Button("Claim", BtnClaim).FillWidth();
