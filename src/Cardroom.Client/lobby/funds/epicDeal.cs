@@ -12,7 +12,7 @@ public sealed partial class epicDeal : Component
     {
         foreach (var (index, offer) in Player.revive_gitf_info.Take(Places).Index())
             itemList.Add(new epicItem(offer, rank: index)).PopIn(CardDelay * (index + 1));
-        if (Player.revive_gitf_info.Count == 0)
+        if (epicTime.SecondsLeft < 0)
             ShowEnded();
     }
 

@@ -13,7 +13,7 @@ public sealed class covertRecord : Component
     protected override void OnCreate()
     {
         var body = new PopupFrame(Node, "Gift card records", width: 1340, height: 880, onClose: Node.Destroy).Body;
-        recordListContent = body.Add(new ListView("The gift cards that you convert will be listed here.")).FillWidth().Flexible();
+        recordListContent = body.Add(new ListView("You have no gift cards yet.")).FillWidth().Flexible();
     }
 
     static void initRecordItem(Node list, COVERT_RECORD_ITEM record)

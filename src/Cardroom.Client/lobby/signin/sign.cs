@@ -33,6 +33,6 @@ public sealed class sign : popBase
         body.Spacing = 0;
         var grid = body.Grid(Columns, signItem.Size.X, signItem.Size.Y, Space.Medium);
         itemlist = [.. Enumerable.Range(1, signItem.BonusDay).Select(day => grid.Add($"slot{day}").Hidden().Attach(new signItem(day)))];
-        emptyState = body.EmptyState("The calendar is not ready yet. Come back soon!").Padded(0, Space.Huge);
+        emptyState = body.EmptyState("The calendar is not ready yet.").Padded(0, Space.Huge);
     }
 }

@@ -5,7 +5,7 @@ public sealed partial class signItem
     internal static readonly Vector2 Size = new(340, 384);
 
     static readonly Plate Ordinary = Plates.Row with { Corner = Radius.Large };
-    static readonly Plate Today = Plates.Featured with { Corner = Radius.Large, BorderWidth = 5, Shadow = 14, Glow = Palette.Gold };
+    static readonly Plate Today = Plate.Outline(Palette.Gold, 5, Radius.Large) with { Shadow = 16, Glow = Palette.Gold };
     static readonly Plate Bonus = Plates.Accent(Palette.Whot) with { Border = Palette.Gold, Shadow = 5 };
 
     Image _icon = null!;
@@ -26,9 +26,6 @@ public sealed partial class signItem
     void Build()
     {
         var slot = Node.Sized(Size.X, Size.Y).On(day == BonusDay ? Bonus : Ordinary);
-        _curday = slot.Picture(Today).Fill().Hidden();
-        _curday.Badge("Today", Plates.Gold with { Shadow = 4 }, Styles.SmallStrong with { Color = Palette.Walnut })
-            .Parent!.Dock(Anchors.TopRight, -Space.Tiny, -Space.Small);
         if (day == BonusDay)
             slot.Radiance(330).At(0, 40);
         _icon = slot.Add(new Image { Fit = Fit.Contain }).Sized(200, 170).At(0, 46);
@@ -44,6 +41,10 @@ public sealed partial class signItem
 
         _back = slot.Picture(Plate.Flat(Palette.Ink.Faded(0.55f), Radius.Large)).Fill().Hidden();
         _right = slot.DoneMark(80).Dock(Anchors.Bottom, 0, 20).Hidden();
+
+        _curday = slot.Picture(Today).Fill().Hidden();
+        _curday.Badge("Today", Plates.Gold with { Shadow = 4 }, Styles.SmallStrong with { Color = Palette.Walnut })
+            .Parent!.Dock(Anchors.TopRight, -Space.Tiny, -Space.Small);
     }
 
     /// <summary>The piles grow through the week.</summary>

@@ -21,7 +21,7 @@ public sealed class task : popBase
     protected override void OnCreate()
     {
         var body = new PopupFrame(Node, "Tasks", width: 1380, height: 980, onClose: closeBtn).Body;
-        _taskContent = body.Add(new ListView("There are no tasks right now. Come back soon!")).FillWidth().Flexible();
+        _taskContent = body.Add(new ListView("There are no tasks right now.")).FillWidth().Flexible();
     }
 
     static (int Group, long ToDo) SortKey(TASK_INFO info) => info.Type switch

@@ -64,7 +64,9 @@ public sealed partial class GameManager
     {
         var connected = NetManager.m_netManager.IsConnect();
         myLog.Log($"reviewAppFinish {text} connected={connected}");
-        if (!connected && MyPlayerData.account != "")
+        if (connected)
+            App.Root.Find<coinoverBase>()?.ReviewAppFinish();
+        else if (MyPlayerData.account != "")
             Loading.CommonLoginCallBack(isLoading: false);
     }
 

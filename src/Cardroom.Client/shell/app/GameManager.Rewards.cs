@@ -30,8 +30,14 @@ public sealed partial class GameManager
     /// <summary>Closes the low-funds popup, whose claim has been granted.</summary>
     public void DestroyLackPop() => App.Root.Find<goShop>()?.CloseAsGranted();
 
-    /// <summary>Lets the current screen take up the player's new gold.</summary>
-    public void GetLackMoney() => FreshScene();
+    /// <summary>Lets the current screen take up the player's new gold. A table does so without starting afresh.</summary>
+    public void GetLackMoney()
+    {
+        if (CurrentScreen<pokerBase>() is { } table)
+            table.GetMoney();
+        else
+            FreshScene();
+    }
 
     /// <summary>A task's reward has been paid.</summary>
     public void updateTaskPop(TASK_INFO taskInfo)

@@ -1,0 +1,90 @@
+namespace Cardroom.Client.Tests;
+
+public sealed class ShopTests
+{
+    const string Catalogue = """
+        {"code":1,"data":{
+          "giftPackList":[{"id":"pack.starter","amount":14.99,"goodsList":[{"category":0,"goodsNum":5},{"category":0,"goodsNum":25600}]},
+                          {"id":"second.pack"}],
+          "itemList":[{"id":"plain","category":0,"amount":50,"goodsNum":9999,"originalNum":9999},
+                      {"id":"gems","category":1,"amount":4.99,"goodsNum":1999,"originalNum":1000},
+                      {"id":"other","category":2},
+                      {"id":"bonus","category":0,"amount":1234.5,"goodsNum":10999,"originalNum":9000}]}}
+        """;
+
+    [Fact]
+    public void Each_tab_shows_its_packages_in_whole_thousands_beside_the_first_gift_pack()
+    {
+        using var game = InShop();
+        Assert.Equal([["9999", "R 50"], ["10K", "9000", "R 1234.5", "1K", "extra"]], Cards());
+        Assert.Equal(["Gift pack", "Special price", "25K", "R 14.99"], Harness.TextsIn(game.Find<newPackItem>()));
+
+        game.Tap("Diamonds");
+        Assert.Equal([["1999", "1000", "R 4.99", "999", "extra"]], Cards());
+        Assert.True(game.Tap("R 14.99").Shows("Starter pack"));
+    }
+
+    [Fact]
+    public void One_catalogue_is_fetched_at_a_time_and_a_retry_opens_the_tab_first_asked_for()
+    {
+        using var game = Harness.LoggedIn(ShellSetup.Blank);
+        shop.Open(shop.DiamondTab);
+        shop.Open(shop.GoldTab);
+        Game.covertBtn();
+        game.Advance(0.7).Web.Answer(WebPaths.Shop, Catalogue);
+        Assert.Equal("""{"platform":"google","appIndex":"2","playerId":100001}""", Assert.Single(game.Web.Calls(WebPaths.Shop)).Text);
+        Assert.Empty(game.Web.Calls(WebPaths.GiftCards));
+        Assert.True(game.Tap("OK").WaitForScene("shop").Shows("gems"));
+    }
+
+    [Theory]
+    [InlineData("google", """{"code":2,"data":{}}""", "lobby", 0)]
+    [InlineData("google", """{"code":1}""", "shop", 0)]
+    [InlineData("self", Catalogue, "lobby", 1)]
+    public void The_shop_opens_only_for_a_valid_catalogue_on_a_build_with_a_store(string platform, string reply, string scene, int links)
+    {
+        using var game = Harness.LoggedIn(ShellSetup.Blank with { Configure = config => config.platform = platform });
+        game.Web.Answer(WebPaths.Shop, reply);
+        shop.Open(shop.GoldTab);
+        game.Advance(1);
+        Assert.Equal((scene, links, null), (SceneName, game.OpenedLinks.Count, game.Box));
+    }
+
+    [Theory]
+    [InlineData("", "lobby")]
+    [InlineData("coin_game2", "lobby")]
+    [InlineData("convert", "convert")]
+    public void Opened_by_a_notice_it_is_empty_and_never_leads_back_into_a_room(string cameFrom, string backTo)
+    {
+        using var game = Harness.LoggedIn(ShellSetup.Blank);
+        shop.lastSceneName = cameFrom;
+        Game.ChangeScene("shop");
+        Assert.True(game.Tap("Diamonds").Shows("EmptyState"));
+        game.Tap("back");
+        Assert.Equal(backTo, SceneName);
+    }
+
+    [Fact]
+    public void Only_a_purchase_of_several_goods_refreshes_the_shop_and_it_stays_on_its_tab()
+    {
+        using var game = InShop().Tap("Diamonds");
+        game.Web.Answer(WebPaths.Shop, """{"code":1,"data":{"itemList":[{"id":"new gems","category":1}]}}""");
+        var paid = new GC_PAY_MSG { Money = 77_000, Diamond = 12, PayMsgInfoList = { new PAY_MSG() } };
+        game.Server.Send(paid).Advance(1).Tap("Collect");
+        Assert.True(game.Shows("gems") && game.Shows("77000") && game.Shows("12"));
+
+        paid.PayMsgInfoList.Add(new PAY_MSG { Category = 1 });
+        game.Server.Send(paid).Tap("Collect");
+        Assert.Equal((true, false), (game.Shows("new gems"), game.Shows<newPackItem>()));
+    }
+
+    static Harness InShop()
+    {
+        var game = Harness.LoggedIn(ShellSetup.Blank);
+        game.Web.Answer(WebPaths.Shop, Catalogue);
+        shop.Open(shop.GoldTab);
+        return game.WaitForScene("shop");
+    }
+
+    static IEnumerable<string[]> Cards() => App.Root.FindAll<shopItem>().Select(card => Harness.TextsIn(card).ToArray());
+}
