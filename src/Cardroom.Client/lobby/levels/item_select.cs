@@ -6,6 +6,7 @@ namespace Cardroom.Client;
 public sealed class item_select : PlateButton
 {
     public const float CardWidth = 284;
+    public const float CardHeight = 530;
 
     const string Pictures = "Lobby/levelSelect/";
 
@@ -19,7 +20,7 @@ public sealed class item_select : PlateButton
     {
         (_config, join) = (info, onJoin);
         Tapped += singleJoin;
-        this.Sized(CardWidth, 530).Named($"Level {info.RoomLv}");
+        this.Sized(CardWidth, CardHeight).Named($"Level {info.RoomLv}");
         Build(Accents[place % Accents.Length]);
         if (!isRecommend)
             return;
@@ -39,7 +40,7 @@ public sealed class item_select : PlateButton
             : Face.Text(_config.Name, Styles.Heading).Sized(240, 64);
         title.Dock(Anchors.Top, 0, 34);
 
-        Face.Text($"amount:{_config.Base}", Styles.Amount with { Size = 34 }).FillWidth(20).Dock(Anchors.Bottom, 0, 182);
+        Face.Text($"amount:{_config.Base}", Styles.Amount with { Size = 32 }).FillWidth(Space.Medium).Dock(Anchors.Bottom, 0, 182);
         var range = sceneBase.shapeMoney1(_config.Min) + (_config.Max == 0 ? "" : "-" + sceneBase.shapeMoney1(_config.Max));
         var pill = Face.Row(Space.Tiny).Sized(236, 50).Padded(Space.Tiny, 0).On(Plates.Glass).Dock(Anchors.Bottom, 0, 122);
         pill.Icon(Icon.Gold, 34);

@@ -13,5 +13,6 @@ public sealed class select4() : selectBase(CoinGame.Whot)
     {
         (whotCommon.matchType, whotCommon.matchPersonNum) = (level, personNum);
         NetWorkLogic.Send(new CG_WHOT_JOIN_COIN { Level = level, PersonNum = personNum });
+        Game.setTip("Whot tables are not open yet!");
     }
 }

@@ -8,11 +8,12 @@ public abstract partial class selectBase
     Balances balances = null!;
     ScrollView roomList = null!;
 
-    /// <summary>Adds what the game offers besides quick play to the left of the bottom bar.</summary>
+    /// <summary>Fills the bottom bar to the left of quick play.</summary>
     protected virtual void BuildActions(Stack bar)
     {
-        bar.Text(game.Name, Styles.Heading);
-        bar.Text(game.Tagline, Styles.Body).Colored(Palette.Mist);
+        var lines = bar.Column(4).Aligned(Anchors.Left);
+        lines.Text(game.Tagline, Styles.Heading);
+        lines.Text("Pick a table, or let Quick Play find the lowest one that your gold allows.", Styles.Small);
     }
 
     void Build()
@@ -23,9 +24,9 @@ public abstract partial class selectBase
         frame.Bar.IconButton(Icon.Settings, settingBtn);
         paoMaNode = frame.Stage.Add(new Marquee()).Wide(1100).Dock(Anchors.Top, 0, 148).Hidden();
 
-        var page = frame.Stage.Column(Space.Tiny).Wide(1824).At(0, -16);
+        var page = frame.Stage.Column().Wide(1824).At(0, -8);
         var middle = page.Row(Space.Small).FillWidth();
-        BuildSidebar(middle.Column(Space.Small).Flexible());
+        BuildSidebar(middle.Column(12).Flexible().Tall(item_select.CardHeight).Aligned(Anchors.Bottom));
         roomList = middle.Add(new ScrollView(Axis.Horizontal, CardGap) { CentersContent = true }).Sized(RowWidth, 600);
         roomList.Content.Padded(10, 0);
 
@@ -41,9 +42,9 @@ public abstract partial class selectBase
 
     void BuildSidebar(Stack column)
     {
-        column.Picture(game.Picture).Wide(290);
-        column.Button("How to Play", TutorailBtn, ButtonKind.Secondary, Icon.Help).FillWidth(4);
-        column.Button("Tasks", () => getTask(game.Number), ButtonKind.Secondary, Icon.Tasks).FillWidth(4);
+        column.Add(new Image(game.Picture) { Fit = Fit.Contain }).FillWidth().Flexible();
+        column.Button("How to Play", TutorailBtn, ButtonKind.Secondary).FillWidth(4);
+        column.Button("Tasks", () => getTask(game.Number), ButtonKind.Secondary).FillWidth(4);
         shopObjList.Add(column.Add(new OfferButton(onTap: null)));
     }
 }

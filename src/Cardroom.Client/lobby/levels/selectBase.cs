@@ -59,7 +59,7 @@ public abstract partial class selectBase(CoinGame game) : sceneBase
     /// <summary>Makes a card the first in view, as far as the row's end allows.</summary>
     void MoveToPosition(int targetIndex)
     {
-        if (targetIndex >= 0)
+        if (targetIndex > 0)
             roomList.Offset = (item_select.CardWidth + CardGap) * targetIndex;
     }
 

@@ -51,7 +51,6 @@ public sealed partial class rank
             place.Text($"{entry.Place}", Styles.Heading).Colored(Palette.Mist).Fill();
         row.Add(new Avatar(76)).ShowPlayer(entry.Name, entry.HeadUrl);
         row.Text(entry.Name, Styles.Strong).Aligned(Anchors.Left).Flexible();
-        row.Icon(Icon.Gold, 46);
-        row.Text(sceneBase.shapeMoney(entry.Money), Styles.Amount).Aligned(Anchors.Right).Wide(130);
+        row.Amount(Icon.Gold, sceneBase.shapeMoney(entry.Money));
     }
 }

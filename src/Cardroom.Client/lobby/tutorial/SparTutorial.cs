@@ -10,7 +10,7 @@ public sealed class SparTutorial() : Tutorail(CoinGame.Spar, [Cards, Tricks, Las
         "The cards",
         [
             new("In every suit, from highest to lowest",
-                [new("A♥", "Highest", true), "K♥", "Q♥", "J♥", "10♥", "9♥", "8♥", "7♥", new("6♥", "Lowest")], 160, -20),
+                [new("A♥", "Highest", true), "K♥", "Q♥", "J♥", "10♥", "9♥", "8♥", "7♥", new("6♥", "Lowest")], 136, 10),
         ],
         [
             "Four players, each for themselves. There are no partners and no trumps.",

@@ -36,8 +36,8 @@ public sealed class ThuneeTutorial() : Tutorail(CoinGame.Thunee, [Cards, Trumps,
     static TutorialPage Tricks => new(
         "Winning tricks, and the deal",
         [
-            new("The highest card of the suit led wins", [new("A♣", "Led"), "K♣", new("9♣", "Wins", true), "10♣"], 145, Space.Tiny),
-            new("Unless a trump is played (hearts)", [new("J♠", "Led"), "10♠", new("Q♥", "Wins", true), "K♠"], 145, Space.Tiny),
+            new("The highest card of the suit led wins", [new("A♣", "Led"), "K♣", new("9♣", "Wins", true), "10♣"], 136, Space.Tiny),
+            new("Unless a trump is played (hearts)", [new("J♠", "Led"), "10♠", new("Q♥", "Wins", true), "K♠"], 136, Space.Tiny),
         ],
         [
             "Follow suit if you can. The winner of a trick leads the next. Tap a card twice to play it.",
