@@ -60,6 +60,27 @@ public sealed class LevelScreenTests
         Assert.Equal(9, row.FindAll<item_select>().Count);
     }
 
+    [Theory]
+    [InlineData(2_999, true)]
+    [InlineData(3_000, false)]
+    public void Relief_is_asked_for_below_the_servers_threshold_and_once_per_visit(int gold, bool asked)
+    {
+        var reply = new GC_GET_ROOM_CONFIG { Gameid = 4, KjRoomConfigList = { Levels }, LackMin = 3_000 };
+        using var game = Harness.LoggedIn(changeReply: login => login.Money = gold).Tap("Spar").Server.Send(reply);
+        Assert.Equal(asked, game.Server.Has<CG_CHECK_LACK_MONEY>());
+
+        Player.money = 0;
+        Assert.False(game.Server.Clear().Server.Send(reply).Server.Has<CG_CHECK_LACK_MONEY>());
+    }
+
+    [Fact]
+    public void Too_little_gold_leads_to_the_shop_and_back_to_the_levels()
+    {
+        using var game = Harness.LoggedInLocally().Tap("Spar").Tap("Level e").Tap("OK").WaitForScene("shop");
+        game.Tap("back").WaitForScene("select3").Tap("Offers");
+        Assert.True(game.Shows<epicDeal>());
+    }
+
     [Fact]
     public void A_game_without_levels_returns_to_the_lobby_and_keeps_the_relief_threshold()
     {

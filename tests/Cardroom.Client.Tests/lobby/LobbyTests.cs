@@ -23,6 +23,17 @@ public sealed class LobbyTests
     }
 
     [Fact]
+    public void A_first_visit_shows_the_notice_then_the_calendar_and_then_leaves_the_lobby_free()
+    {
+        using var game = Harness.LoggedInLocally(new() { Prepare = game => game.Services.Switches.QuietLobby = false });
+        Assert.False(game.Shows<sign>());
+
+        game.Tap("OK").WaitUntil(game.Shows<sign>).Tap("close").Tap("Tasks");
+        Assert.True(game.Shows<task>());
+        game.Tap("close").Tap("Events").WaitForScene("friend_lobby").WaitUntil(game.Shows<activity>);
+    }
+
+    [Fact]
     public void Opened_without_a_connection_it_only_logs_in_again()
     {
         using var game = Harness.LoggedIn().Server.Clear();

@@ -58,8 +58,10 @@ public sealed partial class Lobby
         face.Picture(game.Picture).Wide(400).Dock(Anchors.Top, 0, 14);
         face.Text(game.Name, Styles.Hero with { Size = 72 }).FillWidth(Space.Medium).Dock(Anchors.Bottom, 0, 168);
         face.Text(game.Tagline, Styles.Small).Colored(Palette.Ivory).FillWidth(Space.Medium).Dock(Anchors.Bottom, 0, 130);
-        face.Add(game.IsOpen ? new TextButton("Play", null, ButtonKind.Primary, Icon.Play) : new TextButton("Coming soon", null, ButtonKind.Secondary, null))
-            .Sized(300, 80).Dock(Anchors.Bottom, 0, 30).BlocksPointer = false;
+
+        // Only the look of a button: the whole tile takes the tap.
+        var invitation = game.IsOpen ? face.Button("Play", null, icon: Icon.Play) : face.Button("Coming soon", null, ButtonKind.Secondary);
+        invitation.Sized(300, 80).Dock(Anchors.Bottom, 0, 30).BlocksPointer = false;
     }
 
     void FriendsTile(Node row)
@@ -76,7 +78,7 @@ public sealed partial class Lobby
     void BuildBottomBar(Stack bar)
     {
         bar.Spacing = 4;
-        shopObjList.Add(bar.EntryButton(Icon.Shop, "Shop", () => Balances.shopBtn(Balances.GoldPage)));
+        shopObjList.Add(bar.EntryButton(Icon.Shop, "Shop", () => shop.Open(shop.GoldTab)));
         bar.EntryButton(Icon.Tasks, "Tasks", () => getTask(GeneralTasks));
         bar.EntryButton(Icon.Calendar, "Sign-in", () => CheckSignPop(isAuto: false));
         hideList.Add(bar.EntryButton(Icon.Events, "Events", friendLobbyPopActivityBtn));

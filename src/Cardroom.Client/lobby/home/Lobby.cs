@@ -14,6 +14,7 @@ public sealed partial class Lobby : sceneBase
         playerIdText.Text = $"{Player.id}";
         headImage.ShowPlayer(Player.name, Player.url);
         balances.Refresh();
+        pokerNew.porkOrder = 1;
     }
 
     public override void ClickRules() => Game.openUrl(Config.game_rule_url);

@@ -70,6 +70,6 @@ public sealed class item_select : PlateButton
     {
         // Not every platform answers with a new scene, which would take the box with it.
         box.Destroy();
-        Balances.shopBtn(Balances.GoldPage);
+        shop.Open(shop.GoldTab);
     }
 }

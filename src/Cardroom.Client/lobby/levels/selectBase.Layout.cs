@@ -24,7 +24,7 @@ public abstract partial class selectBase
         frame.Bar.IconButton(Icon.Settings, settingBtn);
         paoMaNode = frame.Stage.Add(new Marquee()).Wide(1100).Dock(Anchors.Top, 0, 148).Hidden();
 
-        var page = frame.Stage.Column().Wide(1824).At(0, -8);
+        var page = frame.Stage.Column(10).Wide(1824).At(0, -6);
         var middle = page.Row(Space.Small).FillWidth();
         BuildSidebar(middle.Column(12).Flexible().Tall(item_select.CardHeight).Aligned(Anchors.Bottom));
         roomList = middle.Add(new ScrollView(Axis.Horizontal, CardGap) { CentersContent = true }).Sized(RowWidth, 600);
@@ -45,6 +45,6 @@ public abstract partial class selectBase
         column.Add(new Image(game.Picture) { Fit = Fit.Contain }).FillWidth().Flexible();
         column.Button("How to Play", TutorailBtn, ButtonKind.Secondary).FillWidth(4);
         column.Button("Tasks", () => getTask(game.Number), ButtonKind.Secondary).FillWidth(4);
-        shopObjList.Add(column.Add(new OfferButton(onTap: null)));
+        shopObjList.Add(column.Add(new OfferButton(Game.popEpicDeal)));
     }
 }

@@ -9,6 +9,9 @@ public abstract partial class selectBase(CoinGame game) : sceneBase
     /// <summary>The game id, under which the server and the player data keep the levels.</summary>
     readonly int _gameIndex = getRoomConfigIndex();
 
+    /// <summary>Relief is offered at most once per visit.</summary>
+    bool isCheckMoney;
+
     /// <summary>The line of advice under the levels.</summary>
     protected abstract string Tip { get; }
 
@@ -25,6 +28,7 @@ public abstract partial class selectBase(CoinGame game) : sceneBase
             return;
         }
         initRoom(levels);
+        checkLackMoney();
         checkPaoMaDeng();
     }
 
@@ -61,6 +65,13 @@ public abstract partial class selectBase(CoinGame game) : sceneBase
     {
         if (targetIndex > 0)
             roomList.Offset = (item_select.CardWidth + CardGap) * targetIndex;
+    }
+
+    void checkLackMoney()
+    {
+        if (!isCheckMoney && Player.money < Player.lack_min_money)
+            Game.checkLackMoney();
+        isCheckMoney = true;
     }
 
     void quickPlay()

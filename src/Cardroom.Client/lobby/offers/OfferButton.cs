@@ -5,7 +5,7 @@ public sealed class OfferButton : PlateButton
 {
     static readonly Plate Violet = Plates.Blue with { Top = 0xFF8F63E0, Bottom = 0xFF55309E, Border = Palette.Gold };
 
-    public OfferButton(Action? onTap) : base(Violet, onTap)
+    public OfferButton(Action onTap) : base(Violet, onTap)
     {
         this.Sized(280, 100).Named("Offers");
         Face.Icon(Icon.Gift, 76).Dock(Anchors.Left, 20, 4);

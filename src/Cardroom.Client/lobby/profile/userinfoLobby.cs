@@ -6,8 +6,6 @@ public sealed partial class userinfoLobby : Component
 {
     public const string Path = "Lobby/prefab/userInfoPop";
 
-    const int ThuneeGameId = 3;
-
     public static void copyPlayerIdBtn()
     {
         App.Clipboard.Text = $"{Player.id}";
@@ -19,7 +17,7 @@ public sealed partial class userinfoLobby : Component
         Id_text.Text = $"{Player.id}";
         name_text.Text = Player.name;
         headImage.ShowPlayer(Player.name, Player.url);
-        foreach (var record in info.GameInfoList.Where(record => record.GameId == ThuneeGameId))
+        foreach (var record in info.GameInfoList.Where(record => record.GameId == CoinGame.Thunee.Id))
             initGameInfo(record);
     }
 
