@@ -1,0 +1,28 @@
+namespace Cardroom.Testing;
+
+// The cards at a table of any game.
+public sealed partial class Harness
+{
+    public TrickTable Table => Find<TrickTable>();
+
+    /// <summary>The codes of the player's cards, from left to right.</summary>
+    public IReadOnlyList<int> CardsShownInHand => CardsShownAt(screenSeat: 0);
+
+    public IReadOnlyList<int> GreyedCards => [.. CardsOf(screenSeat: 0).Where(card => card.IsGreyed).Select(card => card.npokerNum)];
+
+    /// <summary>The codes of the cards in the middle of the table, in the order in which they were played.</summary>
+    public IReadOnlyList<int> CardsShownInTrick => [.. Table._outCardList.Select(card => card.npokerNum)];
+
+    /// <summary>The codes of a seat's cards, 0 being the player's seat. A back reads -1.</summary>
+    public IReadOnlyList<int> CardsShownAt(int screenSeat) => [.. CardsOf(screenSeat).Select(card => card.npokerNum)];
+
+    /// <summary>Taps one of the player's cards once.</summary>
+    public Harness TapCard(int code) =>
+        Tap(CardsOf(screenSeat: 0).FirstOrDefault(card => card.npokerNum == code) ?? throw Failure($"Card {code} is not in the hand."));
+
+    /// <summary>Waits until the table has shown every message that it has received.</summary>
+    public Harness WaitForIdleTable() => WaitUntil(() => Table.IsIdle);
+
+    IEnumerable<pokerNew> CardsOf(int screenSeat) =>
+        Table.headList[screenSeat].kjCardList.Where(card => card.ActiveInTree).OrderBy(card => card.Position.X);
+}
