@@ -45,7 +45,14 @@ public static class App
     public static IClipboard Clipboard => Options.Clipboard;
 
     /// <summary>Something visible has changed since the last <see cref="Paint"/>.</summary>
-    public static bool NeedsPaint { get; set; }
+    public static bool NeedsPaint
+    {
+        get => Damage.Any;
+        set => Damage = value ? Damage.Everywhere : Damage.None;
+    }
+
+    /// <summary>Where it has changed. A host whose target keeps its pixels may clip the next paint to this.</summary>
+    public static Damage Damage { get; internal set; }
 
     /// <summary>Asks the host to keep the screen saver off.</summary>
     public static bool KeepAwake { get; set; }

@@ -20,6 +20,7 @@ public sealed unsafe class GameWindow : IDisposable
         SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
 
     readonly IWindowSurface surface;
+    readonly ResizePreview resizePreview = new();
 
     /// <exception cref="LaunchException">There is no display, or it has no window to give.</exception>
     public GameWindow(SKSizeI size)
@@ -77,6 +78,7 @@ public sealed unsafe class GameWindow : IDisposable
 
     public void Dispose()
     {
+        resizePreview.Dispose();
         surface.Dispose();
         SDL_DestroyWindow(Handle);
         SDL_Quit();
@@ -88,8 +90,16 @@ public sealed unsafe class GameWindow : IDisposable
         var size = PixelSize;
         if (surface.Begin(size) is not { } canvas)
             return;
-        App.Paint(canvas, size);
-        surface.Present();
+        var area = SKRectI.Create(size);
+        if (!resizePreview.TryPaint(canvas, size))
+        {
+            if (surface.KeepsPixels)
+                area = App.Damage.Area(size);
+            using var restore = new SKAutoCanvasRestore(canvas);
+            canvas.ClipRect(area);
+            App.Paint(canvas, size);
+        }
+        surface.Present(area);
     }
 
     /// <summary>A place in window coordinates, which are not pixels on a dense screen, as the engine's view pixels.</summary>

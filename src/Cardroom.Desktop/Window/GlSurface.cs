@@ -35,6 +35,8 @@ sealed unsafe class GlSurface : IWindowSurface
 
     public string Description { get; }
 
+    public bool KeepsPixels => false;
+
     /// <summary>Asks for the buffers that Skia needs. It must come before the window is made.</summary>
     public static void RequestBuffers()
     {
@@ -73,7 +75,7 @@ sealed unsafe class GlSurface : IWindowSurface
         return surface?.Canvas;
     }
 
-    public void Present()
+    public void Present(SKRectI area)
     {
         skia.Flush();
         SDL_GL_SwapWindow(window);

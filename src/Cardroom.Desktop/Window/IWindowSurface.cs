@@ -8,9 +8,12 @@ interface IWindowSurface : IDisposable
     /// <summary>What does the drawing, for the log.</summary>
     string Description { get; }
 
+    /// <summary>Whether the last picture is still there to be painted over in part.</summary>
+    bool KeepsPixels { get; }
+
     /// <summary>A canvas over the window's physical pixels, whose size is given; null when there is none just now.</summary>
     SKCanvas? Begin(SKSizeI pixels);
 
-    /// <summary>Shows what was drawn since <see cref="Begin"/>.</summary>
-    void Present();
+    /// <summary>Shows what was drawn since <see cref="Begin"/>, all of which lies in the area.</summary>
+    void Present(SKRectI area);
 }

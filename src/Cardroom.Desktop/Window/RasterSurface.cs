@@ -21,6 +21,8 @@ sealed unsafe class RasterSurface : IWindowSurface
 
     public string Description => "the processor";
 
+    public bool KeepsPixels { get; private set; }
+
     public SKCanvas? Begin(SKSizeI pixels)
     {
         var target = SDL_GetWindowSurface(window);
@@ -30,6 +32,7 @@ sealed unsafe class RasterSurface : IWindowSurface
         if (current != wrapped)
         {
             wrapped = current;
+            KeepsPixels = false;
             surface?.Dispose();
             var info = new SKImageInfo(target->w, target->h, ColorType(target->format), SKAlphaType.Premul);
             surface = SKSurface.Create(info, target->pixels, target->pitch);
@@ -37,7 +40,12 @@ sealed unsafe class RasterSurface : IWindowSurface
         return surface?.Canvas;
     }
 
-    public void Present() => SDL_UpdateWindowSurface(window);
+    public void Present(SKRectI area)
+    {
+        var changed = new SDL_Rect { x = area.Left, y = area.Top, w = area.Width, h = area.Height };
+        SDL_UpdateWindowSurfaceRects(window, &changed, 1);
+        KeepsPixels = true;
+    }
 
     public void Dispose() => surface?.Dispose();
 

@@ -73,7 +73,7 @@ public sealed class Painter : IDisposable
     internal void PaintLayer(SKCanvas target, Node layer, Viewport viewport)
     {
         canvas = target;
-        clip = viewport.Bounds;
+        clip = target.DeviceClipBounds;
         PaintTree(layer, viewport.Matrix, viewport.Scale, opacity: 1);
     }
 

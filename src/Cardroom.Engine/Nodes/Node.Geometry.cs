@@ -168,7 +168,8 @@ public partial class Node
     protected void InvalidateLayout()
     {
         LayoutVersion++;
-        Repaint();
+        if (ActiveInTree)
+            App.NeedsPaint = true;
     }
 
     ref Extent ExtentOf(Axis axis) => ref axis == Axis.Horizontal ? ref horizontal : ref vertical;

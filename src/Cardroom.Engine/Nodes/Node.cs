@@ -217,7 +217,7 @@ public partial class Node(string name = "")
     protected void Repaint()
     {
         if (ActiveInTree)
-            App.NeedsPaint = true;
+            App.Damage = App.Damage.With(this);
     }
 
     internal static Node CreateRoot(Vector2 size) => new("Root") { Size = size, ActiveInTree = true };

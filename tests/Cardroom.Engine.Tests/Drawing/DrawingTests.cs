@@ -30,6 +30,33 @@ public class DrawingTests : EngineTest
     }
 
     [Fact]
+    public void Painting_only_the_damage_gives_the_same_picture_as_painting_everything()
+    {
+        var band = Ui.Add(new Node { ClipsChildren = true }).Sized(400, 60).At(300.5f, 200).Scaled(1.5f);
+        var runner = Block(band, SKColors.Red).Sized(100);
+        var escapee = Block(band.Add(new Canvas(sortOrder: 1)), SKColors.Blue).Sized(50);
+        var size = App.Options.Display;
+        using var screen = Host.Paint();
+        using var canvas = new SKCanvas(screen);
+
+        Assert.InRange(Repaint(() => runner.At(190, 0)).Width, 600, 602);
+        Assert.Equal(size, Repaint(() => escapee.At(-500, 0)));
+        Assert.Equal(size, Repaint(() => (runner.Opacity, band.Position) = (0.5f, Vector2.Zero)));
+
+        SKSizeI Repaint(Action change)
+        {
+            change();
+            var area = App.Damage.Area(size);
+            using var restore = new SKAutoCanvasRestore(canvas);
+            canvas.ClipRect(area);
+            App.Paint(canvas, size);
+            using var whole = Host.Paint();
+            Assert.True(whole.GetPixelSpan().SequenceEqual(screen.GetPixelSpan()));
+            return area.Size;
+        }
+    }
+
+    [Fact]
     public void A_window_of_another_shape_is_letterboxed_and_the_pointer_maps_back()
     {
         Block(Ui, SKColors.Blue).Sized(4000);
