@@ -3,7 +3,7 @@ using Cardroom.Desktop;
 
 namespace Cardroom.Benchmark;
 
-/// <summary>The real executable on its built-in services: how soon the login screen shows, and what it then costs at rest.</summary>
+/// <summary>The real executable: how soon the login screen shows, and what it then costs at rest.</summary>
 static class StartUp
 {
     const int Launches = 7;
@@ -54,7 +54,8 @@ static class StartUp
         var before = game.TotalProcessorTime;
         Thread.Sleep(Measured);
         game.Refresh();
-        report.Figure("processor on the login screen", 100 * ((game.TotalProcessorTime - before) / Measured), "% of a core", atMost: 2);
+        var share = (game.TotalProcessorTime - before) / Measured;
+        report.Figure("processor on the login screen", 100 * share, "% of a core", atMost: 2);
         report.Figure("memory on the login screen", Math.Round(game.WorkingSet64 / 1e6), "MB");
     }
 }

@@ -4,7 +4,7 @@ using SkiaSharp;
 
 namespace Cardroom.Benchmark;
 
-/// <summary>What both contestants draw: a backdrop, 24 moving cards and 20 labels. Places are design pixels from the middle, y up.</summary>
+/// <summary>What both sides draw: a backdrop, 24 moving cards and 20 labels. Places are view pixels.</summary>
 static class TableScript
 {
     public const int Cards = 24;

@@ -45,7 +45,8 @@ static class Music
         const double Step = 30.0 / 96;
         const string Tune = "A5:6 F5:2 | E5:2 D5:6 | F5:6 D5:2 | E5:8 | A5:6 C6:2 | Bb5:4 A5:4 | G5:4 F5:2 D5:2 | E5:4 C#5:4";
         (string Root, string Low, string Middle, string High)
-            dm = ("D2", "D4", "F4", "A4"), bb = ("Bb2", "D4", "F4", "Bb4"), gm = ("G2", "D4", "G4", "Bb4"), a = ("A2", "C#4", "E4", "A4");
+            dm = ("D2", "D4", "F4", "A4"), bb = ("Bb2", "D4", "F4", "Bb4"),
+            gm = ("G2", "D4", "G4", "Bb4"), a = ("A2", "C#4", "E4", "A4");
         var bars = new[] { dm, dm, bb, a, dm, bb, gm, a };
 
         var track = new Track(bars.Length * StepsPerBar * Step, loops: true).Play(Vibes, Tune, Step, level: 0.35);

@@ -68,8 +68,9 @@ public sealed unsafe class SystemMicrophone : IMicrophone, IDisposable
     {
         if (buffer is null || written == buffer.Frames)
             return;
+        var room = (buffer.Frames - written) * sizeof(float);
         fixed (float* next = &buffer.Samples[written])
-            written += Math.Max(0, SDL_GetAudioStreamData(stream, (nint)next, (buffer.Frames - written) * sizeof(float))) / sizeof(float);
+            written += Math.Max(0, SDL_GetAudioStreamData(stream, (nint)next, room)) / sizeof(float);
     }
 
     void Close()

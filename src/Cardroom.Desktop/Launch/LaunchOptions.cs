@@ -48,9 +48,10 @@ public sealed record LaunchOptions
     public string? ConfigPath { get; init; }
 
     public string DataDir { get; init; } = Path.Combine(
-        Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Cardroom");
+        Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+        "Cardroom");
 
-    /// <summary>Unless chosen: a phone on local services, but never against real servers, where stand-ins have no business.</summary>
+    /// <summary>Unless chosen: a phone on local services, the desktop on real ones, where stand-ins have no business.</summary>
     public DeviceKind Device
     {
         get => chosenDevice ?? (ConfigPath is null ? DeviceKind.Android : DeviceKind.Desktop);

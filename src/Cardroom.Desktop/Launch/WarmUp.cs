@@ -3,7 +3,7 @@ using Cardroom.Engine;
 
 namespace Cardroom.Desktop;
 
-/// <summary>Reads fonts and pictures on other threads before a screen asks for them. Whatever it misses is read on first use.</summary>
+/// <summary>Reads fonts and pictures on other threads before a screen asks for them. The rest is read on first use.</summary>
 static class WarmUp
 {
     /// <summary>Starts on what the first frame shows, while the main thread opens the services and the window.</summary>

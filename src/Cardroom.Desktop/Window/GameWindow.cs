@@ -6,7 +6,7 @@ using static SDL.SDL3;
 
 namespace Cardroom.Desktop;
 
-/// <summary>The program's one window. It draws with the graphics card where there is one, and with the processor elsewhere.</summary>
+/// <summary>The program's one window. It draws with the graphics card if there is one, or else with the processor.</summary>
 public sealed unsafe class GameWindow : IDisposable
 {
     /// <summary>An environment variable that overrides the choice: "gl" or "raster".</summary>

@@ -5,7 +5,7 @@ using static SDL.SDL_EventType;
 
 namespace Cardroom.Desktop;
 
-/// <summary>Hands the window's events to the engine, and keeps the cursor, text input and screen saver as the engine wants them.</summary>
+/// <summary>Hands the window's events to the engine, and sets the cursor, text input and screen saver as it wants them.</summary>
 sealed unsafe class WindowInput(GameWindow window) : IDisposable
 {
     readonly SDL_Cursor* hand = SDL_CreateSystemCursor(SDL_SystemCursor.SDL_SYSTEM_CURSOR_POINTER);

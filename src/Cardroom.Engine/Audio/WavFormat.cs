@@ -40,7 +40,9 @@ public static class WavFormat
     internal static AudioClip Read(ReadOnlySpan<byte> file, string name)
     {
         var format = Chunk(file, "fmt "u8);
-        if (format.Length < FormatSize || ReadInt16LittleEndian(format) != Pcm || ReadInt16LittleEndian(format[14..]) != BitsPerSample)
+        if (format.Length < FormatSize
+            || ReadInt16LittleEndian(format) != Pcm
+            || ReadInt16LittleEndian(format[14..]) != BitsPerSample)
             throw new InvalidDataException("Only 16-bit PCM WAV files can be played.");
         var channels = ReadInt16LittleEndian(format[2..]);
         var rate = ReadInt32LittleEndian(format[4..]);

@@ -31,7 +31,7 @@ public sealed class Painter : IDisposable
     /// <summary>Target pixels per pixel of the node, once any scale tween is over.</summary>
     internal float Resolution { get; private set; }
 
-    /// <summary>The node's angle on the target in degrees clockwise; null while it is flipped or not at its <see cref="Resolution"/>.</summary>
+    /// <summary>The node's angle on the target in degrees clockwise; null while it is flipped or its scale is tweened.</summary>
     internal float? Turn
     {
         get

@@ -71,7 +71,7 @@ sealed class Raster : IDisposable
 
     public Vector2 Pixels { get; }
 
-    /// <summary>For a picture that nothing shows through, such as a backdrop: the same pixels less their one-pixel margin.</summary>
+    /// <summary>For a picture that nothing shows through, such as a backdrop: the same pixels without the margin.</summary>
     public SKImage? OpaqueCore { get; }
 
     public long Bytes => (long)(Pixels.X * Pixels.Y) * 4;

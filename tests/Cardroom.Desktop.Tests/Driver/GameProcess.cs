@@ -16,7 +16,8 @@ sealed class GameProcess : IDisposable
     {
         this.dataFolder = dataFolder;
         earlierLogLength = Log.Length;
-        string[] command = [.. launcher, Path.Combine(AppContext.BaseDirectory, "cardroom"), .. arguments, "--data-dir", dataFolder];
+        var executable = Path.Combine(AppContext.BaseDirectory, "cardroom");
+        string[] command = [.. launcher, executable, .. arguments, "--data-dir", dataFolder];
         var start = new ProcessStartInfo(command[0], command[1..]) { RedirectStandardOutput = true, RedirectStandardError = true };
         start.Environment.Remove("DISPLAY");
         // Keeps the tests off a developer's own Wayland desktop and loudspeakers.

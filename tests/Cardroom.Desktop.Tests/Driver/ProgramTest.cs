@@ -1,6 +1,6 @@
 namespace Cardroom.Desktop.Tests;
 
-/// <summary>A test of the real executable, with a data folder and, if it wants one, a screen. It ends whatever it started.</summary>
+/// <summary>A test of the real executable, with a data folder and a screen. It ends whatever it started.</summary>
 public abstract class ProgramTest : IDisposable
 {
     readonly List<GameProcess> games = [];
