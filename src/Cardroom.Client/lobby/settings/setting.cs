@@ -16,6 +16,8 @@ public sealed class setting : Component
         var body = new PopupFrame(Node, "Settings", 900, onClose: Node.Destroy).Body;
         Selector(body, "Music", Icon.Note, btnMusic).Selected = App.Settings.GetInt(MusicKey, On);
         Selector(body, "Sound", Icon.Speaker, btnSound).Selected = App.Settings.GetInt(SoundKey, On);
+        if (!App.Mixer.DeviceAttached)
+            body.Text("No sound device was found, so the game is silent.", Styles.Small);
     }
 
     static Tabs Selector(Node body, string caption, string icon, Action<int> onChoose)
