@@ -9,17 +9,20 @@ bash tools/setup.sh --tests
 # The build comes first because the formatter needs the generated message classes.
 dotnet build --verbosity quiet
 
-status=0
-if ! dotnet format --verify-no-changes --no-restore; then
-  echo "The formatting is off: run 'dotnet format'." >&2
-  status=1
-fi
+formatted=true
+dotnet format --verify-no-changes --no-restore || formatted=false
 
+status=0
 results=artifacts/test-results
 rm -rf "$results"
 mkdir -p "$results"
 dotnet test --no-build --logger trx --results-directory "$results" \
   --blame-hang-timeout 5m --blame-hang-dump-type none "$@" || status=1
+
+if ! $formatted; then
+  echo "The formatting is off, as listed before the tests: run 'dotnet format'." >&2
+  status=1
+fi
 
 count() {
   find "$results" -name '*.trx' -exec grep -ho '<Counters [^>]*' {} + |
