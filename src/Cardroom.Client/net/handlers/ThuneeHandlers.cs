@@ -1,0 +1,98 @@
+using Google.Protobuf;
+
+namespace Cardroom.Client;
+
+/// <summary>A snapshot decides the screen: the coin table, a friend room's waiting room, or its table.</summary>
+sealed class GC_THUNEE_ROOM_INFOHandler() : Ipacket<GC_THUNEE_ROOM_INFO>(Release.After)
+{
+    const string FriendTableScene = "friend_game2";
+
+    protected override string LogName => "GC_THUNEE_23223ROOM_INFO";
+
+    protected override void Handle(GC_THUNEE_ROOM_INFO room)
+    {
+        if (room.FriendData is null)
+            Deliver(room, thunee_coin.Scene, isOpen: CurrentScreen<thunneCommon>() is not null);
+        else if (room.RoomState == sceneBase.Room_Wait && !isGoGame(room))
+            friend_prepare2.Show(room);
+        else
+            Deliver(room, FriendTableScene, isOpen: SceneName == FriendTableScene);
+    }
+
+    /// <summary>A finished series stays at its table until the player asks for the next one.</summary>
+    static bool isGoGame(GC_THUNEE_ROOM_INFO room) =>
+        room.IsFinish && room.PlayerInfoList.Any(player => player.Id == Player.id && !player.IsNext);
+
+    static void Deliver(GC_THUNEE_ROOM_INFO room, string scene, bool isOpen)
+    {
+        if (isOpen)
+            CurrentScreen<thunneCommon>()?.ReiveMsg(room);
+        else
+            Game.ChangeScene<thunneCommon>(scene, table => table.ReiveMsg(room));
+    }
+}
+
+/// <summary>The handler of a message that waits its turn at the Thunee table.</summary>
+abstract class ThuneeQueueHandler<T>(Release release = Release.Before) : Ipacket<T>(release) where T : IMessage<T>, new()
+{
+    protected override void Handle(T message) => CurrentScreen<thunneCommon>()?.ReiveMsg(message);
+}
+
+sealed class GC_THUNEE_KOU_CARDHandler : ThuneeQueueHandler<GC_THUNEE_KOU_CARD>;
+
+sealed class GC_THUNEE_CALL_KING_CARDHandler : ThuneeQueueHandler<GC_THUNEE_CALL_KING_CARD>;
+
+sealed class GC_THUNEE_CALL_THUNEEHandler : ThuneeQueueHandler<GC_THUNEE_CALL_THUNEE>;
+
+sealed class GC_THUNEE_CALL_DOUBLEHandler : ThuneeQueueHandler<GC_THUNEE_CALL_DOUBLE>;
+
+sealed class GC_THUNEE_CALL_KHANAKHandler : ThuneeQueueHandler<GC_THUNEE_CALL_KHANAK>;
+
+sealed class GC_THUNEE_OUT_CARDHandler() : ThuneeQueueHandler<GC_THUNEE_OUT_CARD>(Release.After);
+
+sealed class GC_THUNEE_CALL_JODHIHandler : Ipacket<GC_THUNEE_CALL_JODHI>
+{
+    protected override void Handle(GC_THUNEE_CALL_JODHI message) => CurrentScreen<thunneCommon>()?.doHandleCallJodhi(message);
+}
+
+sealed class GC_THUNEE_JOIN_COINHandler : Ipacket<GC_THUNEE_JOIN_COIN>
+{
+    protected override void Handle(GC_THUNEE_JOIN_COIN message)
+    {
+        thunneCommon.matchType = message.Level;
+        if (SceneName == thunee_coin.Scene)
+            Game.FreshScene();
+        else
+            Game.ChangeScene(thunee_coin.Scene);
+    }
+}
+
+sealed class GC_THUNEE_CANCEL_JOIN_COINHandler : Ipacket<GC_THUNEE_CANCEL_JOIN_COIN>
+{
+    protected override void Handle(GC_THUNEE_CANCEL_JOIN_COIN message)
+    {
+        myLog.Log("login sceneName" + SceneName);
+        if (SceneName != thunee_coin.LevelScene)
+            Game.ChangeScene(thunee_coin.LevelScene);
+    }
+}
+
+sealed class GC_THUNEE_COIN_PREPAREHandler : Ipacket<GC_THUNEE_COIN_PREPARE>
+{
+    protected override void Handle(GC_THUNEE_COIN_PREPARE message) => CurrentScreen<pokerBase>()?.handleCoinPrePare();
+}
+
+sealed class GC_THUNEE_COIN_CHANGE_TABLEHandler : Ipacket<GC_THUNEE_COIN_CHANGE_TABLE>
+{
+    protected override void Handle(GC_THUNEE_COIN_CHANGE_TABLE message) => CurrentScreen<thunee_coin>()?.FreshScene();
+}
+
+sealed class GC_COIN_BACK_MATCHHandler() : Ipacket<GC_COIN_BACK_MATCH>(Release.After)
+{
+    protected override void Handle(GC_COIN_BACK_MATCH message) => CurrentScreen<thunee_coin>()?.BackToTeam(message);
+}
+
+sealed class GC_CHANGE_TEAM_AMOUNTHandler : Ipacket<GC_CHANGE_TEAM_AMOUNT>
+{
+    protected override void Handle(GC_CHANGE_TEAM_AMOUNT message) => Game.gc_selectAmount(message);
+}
