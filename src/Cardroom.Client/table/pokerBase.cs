@@ -8,8 +8,6 @@ public abstract partial class pokerBase : sceneBase
 {
     public const int playerCount = 4;
 
-    const float AlarmScale = 1.5f;
-
     /// <summary>The table's running timed steps, which a reset stops together.</summary>
     readonly List<Routine> activeCoroutines = [];
 
@@ -68,7 +66,7 @@ public abstract partial class pokerBase : sceneBase
 
     /// <summary>Shows a turn alarm.</summary>
     public void popCount() =>
-        PopupManager.instance.GetPopup(TurnAlarm.Path, _uiLayer, alarm => alarm.At(0, -181).Scaled(AlarmScale));
+        PopupManager.instance.GetPopup(TurnAlarm.Path, _uiLayer, alarm => TurnAlarm.Place(alarm));
 
     /// <summary>Removes every turn alarm.</summary>
     public void deletePopCount() => Node.FindAll<TurnAlarm>().ForEach(alarm => alarm.Node.Destroy());

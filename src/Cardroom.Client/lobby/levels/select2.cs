@@ -35,6 +35,7 @@ public sealed class select2() : selectBase(CoinGame.Thunee)
 
     protected override void ClickLevelBtn(string level)
     {
+        thunneCommon.matchType = level;
         NetWorkLogic.Send(new CG_THUNEE_JOIN_COIN { Level = level });
     }
 

@@ -103,6 +103,7 @@ sealed class GC_LOGIN_RETHandler() : Ipacket<GC_LOGIN_RET>(Release.After, Logged
             App.Settings.SetInt("NewPlayerIs", 1);
             if (Player.GameIdList[0] == 0)
             {
+                thunneCommon.matchType = FirstMatchLevel;
                 NetWorkLogic.Send(new CG_THUNEE_JOIN_COIN { Level = FirstMatchLevel });
                 return;
             }

@@ -13,12 +13,12 @@ sealed class GC_QUIT_ROOMHandler() : Ipacket<GC_QUIT_ROOM>(Release.Manual, Logge
     }
 }
 
-sealed class GC_UPDATE_AIHandler() : Ipacket<GC_UPDATE_AI>(Release.Split)
+sealed class GC_UPDATE_AIHandler() : Ipacket<GC_UPDATE_AI>(Release.Split, Logged.Gated)
 {
     protected override void Handle(GC_UPDATE_AI message) => CurrentScreen<sceneBase>()?.UpdateTuoGuan(message);
 }
 
-sealed class GC_PLAYER_ONLINEHandler() : Ipacket<GC_PLAYER_ONLINE>(Release.Split)
+sealed class GC_PLAYER_ONLINEHandler() : Ipacket<GC_PLAYER_ONLINE>(Release.Split, Logged.Gated)
 {
     protected override void Handle(GC_PLAYER_ONLINE message) => CurrentScreen<sceneBase>()?.HandlePlayerOnLine(message);
 }

@@ -2,5 +2,6 @@ namespace Cardroom.Client;
 
 public sealed partial class GameManager
 {
-    public void PlayBgMusic() => soundMgr.PlayMusic("music_bg");
+    /// <summary>Plays the background music, which is another while a Thunee or Royals call stands.</summary>
+    public void PlayBgMusic() => soundMgr.PlayMusic(thunneCommon.IsThuneeOrRoyals ? "thunee-royals" : "music_bg");
 }

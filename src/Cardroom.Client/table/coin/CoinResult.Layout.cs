@@ -4,7 +4,7 @@ public abstract partial class CoinResult
 {
     const float WindowWidth = 1080;
 
-    Node rays = null!;
+    Node giftBtn = null!;
     Node titleIcon = null!;
     Image emblem = null!;
     Label moneyText = null!;
@@ -23,7 +23,6 @@ public abstract partial class CoinResult
     {
         PopupFrame.Shade(Node);
         Window = Node.Add(new Stage()).Add("Result").At(0, -30);
-        rays = Window.Picture("Effects/rays").At(0, 250).Faded(0.7f).Hidden();
         var body = Window.Column(Space.Medium).Wide(WindowWidth).Padded(Space.Huge, Space.Huge).On(Plates.Window);
         titleIcon = body.Add("Title").Float().Dock(Anchors.Top, 0, 4);
         body.Add("UnderTitle").Tall(28);
@@ -43,8 +42,9 @@ public abstract partial class CoinResult
         buttons.Button("Change table", changeTable, ButtonKind.Secondary, Icon.Swap).Wide(340);
         buttons.Button("Continue", btnConinue, ButtonKind.Primary, Icon.Play).Wide(320);
 
-        SideButtons = body.Column(Space.Medium).Float().Wide(180).Dock(Anchors.TopRight, -200, Space.Large);
-        SideButtons.IconButton(Icon.Share, shareCoin);
+        SideButtons = body.Column(Space.Medium).Float().Wide(280).Aligned(Anchors.Left).Dock(Anchors.TopRight, -304, Space.Large);
+        SideButtons.Button("Share", shareCoin, ButtonKind.Secondary, Icon.Share).FillWidth();
+        giftBtn = SideButtons.Add(new OfferButton(Game.popEpicDeal));
     }
 
     void BuildFacts(Node row)
@@ -63,9 +63,8 @@ public abstract partial class CoinResult
     {
         titleIcon.Ribbon(title, gold: won);
         emblem.Show(won ? "Rewards/gold_4" : "Rewards/empty_purse");
-        rays.Active = won;
         if (won)
-            rays.SpinTo(40, DecisionTime);
+            Window.Radiance(900).At(0, 230).SiblingIndex = 0;
         else
             moneyText.Style = moneyText.Style with { Color = Palette.Ivory, BottomColor = Palette.Mist, OutlineColor = Palette.Ink };
     }

@@ -76,6 +76,7 @@ public abstract partial class CoinResult : ResultPopup
         if (!soundIsPlay)
             Game.soundMgr.PlayEffect(sound);
         soundIsPlay = true;
+        ShowOffers(haveGift);
         Run(amount(oldBase, nextInfo.Amount));
     }
 
@@ -90,6 +91,20 @@ public abstract partial class CoinResult : ResultPopup
         Build();
         App.Settings.SetInt("LastPlayGameId", AppId);
         Run(CheckConditionAfterDelay());
+    }
+
+    /// <summary>New offers open at once. Otherwise running ones get a button, and a player who is short of gold is offered relief.</summary>
+    void ShowOffers(bool haveGift)
+    {
+        if (haveGift)
+        {
+            giftBtn.Active = false;
+            Game.popEpicDeal();
+        }
+        else if (Player.money < Player.lack_min_money)
+        {
+            Game.checkLackMoney();
+        }
     }
 
     /// <summary>Notes that the player has chosen. False when a server update has to be shown instead.</summary>

@@ -16,7 +16,8 @@ public abstract partial class thunneCommon
         BuildTable("Table/felt_thunee", headPos => new thuneeHead(this, headPos));
         scoreNode = Hud.Add(new ScoreBoard()).Dock(Anchors.TopRight, EdgeInset, EdgeInset).Hidden();
         betScript = _uiLayer.Add(new betThunee(this));
-        jodhiTurnPrompt = TurnAlarm.AddPrompt(_uiLayer.Add("Turn").At(0, -181).Scaled(AlarmScale)).Parent!.Hidden();
+        jodhiTurnPrompt = TurnAlarm.Place(_uiLayer.Add("Turn")).Hidden();
+        TurnAlarm.AddPrompt(jodhiTurnPrompt);
     }
 
     /// <summary>Flies points between two world positions. Each flight has its own label, since a Jodhi's may cross a trick's.</summary>

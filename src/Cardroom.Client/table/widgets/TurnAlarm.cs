@@ -6,17 +6,24 @@ public sealed class TurnAlarm : Component
 {
     public const string Path = "Lobby/prefab/countTime";
 
+    /// <summary>Puts a node between the trick and the player's hand, half as large again as it was drawn.</summary>
+    public static Node Place(Node alarm) => alarm.At(0, -181).Scaled(1.5f);
+
+    /// <summary>Adds the words above the clock, where the player's card is about to lie.</summary>
+    public static void AddPrompt(Node alarm)
+    {
+        var prompt = alarm.Column().At(0, 66).PopIn();
+        prompt.Text("Your turn", Styles.Title with { Size = 32, LineHeight = 1.1f });
+        prompt.Text("Tap a card twice to play it", Styles.Body with { Size = 19 });
+    }
+
     protected override void OnCreate()
     {
         Node.Sized(64).Picture("Table/alarm");
         var hand = Node.Add("Hand");
         hand.Picture(Plate.Flat(Palette.Spar, Radius.Full)).Sized(3, 18).At(0, 7);
         hand.Attach<turnCountTime>();
-
-        // The table shows the alarm half as large again, hence the small type.
-        var prompt = Node.Column().At(0, 66).PopIn();
-        prompt.Text("Your turn", Styles.Title with { Size = 32, LineHeight = 1.1f });
-        prompt.Text("Tap a card twice to play it", Styles.Body with { Size = 19 });
+        AddPrompt(Node);
     }
 }
 

@@ -9,7 +9,6 @@ public sealed class overcoin2 : coinoverBase
     /// <summary>From this leave code on the team has been dissolved, and the tens digit is the seat that lacked gold.</summary>
     const int TeamDissolved = 10;
 
-    const int ThuneeTasks = 2;
     const double TaskCheckDelay = 0.2;
 
     Node taskBtn = null!;
@@ -59,7 +58,8 @@ public sealed class overcoin2 : coinoverBase
     protected override void OnCreate()
     {
         base.OnCreate();
-        taskBtn = SideButtons.EntryButton(Icon.Tasks, "Tasks", () => CurrentScreen<sceneBase>()?.getTask(ThuneeTasks)).Hidden();
+        taskBtn = SideButtons.Button("Tasks", () => CurrentScreen<sceneBase>()?.getTask(AppId), ButtonKind.Confirm, Icon.Tasks)
+            .FillWidth().Hidden();
         Node.After(TaskCheckDelay, CheckTask);
     }
 
