@@ -19,10 +19,13 @@ public sealed class ThuneePlayer(Harness game)
     int tricksChecked;
 
     /// <summary>The server's side of the latest deal.</summary>
-    public ThuneePlay Play => play ?? throw game.Failure("No deal has begun.");
+    public ThuneePlay Play => Latest ?? throw game.Failure("No deal has begun.");
 
     /// <summary>Runs before each of the player's moves, with its panel on screen.</summary>
     public Action<Move>? BeforeMove { get; set; }
+
+    /// <summary>The server forgets the deal of a player whom it has unseated.</summary>
+    ThuneePlay? Latest => game.Services.World.Thunee.PlayOf(Shortcuts.Player.id) ?? play;
 
     int Seat => game.Table.getMyPos();
 
@@ -68,9 +71,8 @@ public sealed class ThuneePlayer(Harness game)
 
     void Watch()
     {
-        var current = game.Services.World.Thunee.PlayOf(Shortcuts.Player.id) ?? play;
-        if (current != play)
-            (play, tricksChecked, calm) = (current, 0, 0);
+        if (Latest != play)
+            (play, tricksChecked, calm) = (Latest, 0, 0);
         var idle = play is not null && Shortcuts.CurrentScreen<thunneCommon>() is { IsIdle: true, IsMatching: false } && !Shortcuts.Game.IsWaiting;
         calm = idle ? calm + 1 : 0;
         if (calm < CalmFrames || Play.Deal.IsOver)

@@ -64,7 +64,7 @@ public sealed class ThuneeCoinJourneys
     [Fact]
     public void Continue_change_table_and_quit_end_in_the_lobby_with_the_gold_of_the_results()
     {
-        using var game = SitDown(2);
+        using var game = SitDown(2, WorkedDeal.All["royals caught"].Rigged);
         var player = new ThuneePlayer(game);
         var gold = StartGold;
         HashSet<int> Company() => [.. game.Table.Room!.Players.Select(seated => seated.Id)];
@@ -85,8 +85,9 @@ public sealed class ThuneeCoinJourneys
         Finish("Quit");
         game.WaitForScene("select2").Tap("back").WaitForScene("lobby");
 
+        Assert.NotEqual(StartGold, gold);
         Assert.Equal(gold, game.Account.Gold);
-        Assert.Contains(sceneBase.shapeMoney(gold), game.Texts);
+        Assert.Contains($"{gold}", game.Texts);
     }
 
     [Fact]
@@ -99,16 +100,17 @@ public sealed class ThuneeCoinJourneys
         void CutAndReturn()
         {
             game.Services.Cut(Player.id);
-            game.WaitUntil(() => game.Box == GameManager.NetErrorText).Tap("OK").WaitForLogin().WaitForTable();
+            game.WaitUntil(() => game.Box == GameManager.NetErrorText).Tap("OK").WaitForLogin().WaitForIdleTable();
         }
 
         player.PlayUntil(() => thunneCommon.roomInfo is not null);
-        while (!player.PlayUntil(() => player.Play.Deal.IsOver || (game.Table.IsIdle && !stagesCut.Contains(Moment(player.Play.Deal)))).Shows<overcoin2>()
-            && !player.Play.Deal.IsOver)
+        var truth = player.Play.Deal;
+        while (!truth.IsOver)
         {
-            stagesCut.Add(Moment(player.Play.Deal));
+            stagesCut.Add(Moment(truth));
             CutAndReturn();
             player.AssertAgreesWithServer();
+            player.PlayUntil(() => truth.IsOver || !stagesCut.Contains(Moment(truth)));
         }
         CutAndReturn();
         player.PlayToResult();

@@ -52,7 +52,7 @@ public sealed partial class thunee_coin : thunneCommon, ICoinTable
 
     public void ShowIdleRoom() => setTeamMatch();
 
-    public void FillResult(ResultPopup popup, IGameResult result, int score)
+    public void FillResult(CoinResult popup, IGameResult result, int score)
     {
         var overinfo = (thunee_game_over_Info)result;
         ((overcoin2)popup).InitOver(score, overinfo, myInfo!, overinfo.AmountList.ElementAtOrDefault(getMyPos() - 1) ?? new());
