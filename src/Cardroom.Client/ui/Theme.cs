@@ -105,6 +105,9 @@ public static class Plates
     /// <summary>A sunken area: a field, a track, the ground of a list.</summary>
     public static readonly Plate Well = new(0xB0050C16, 0x90081322, Radius.Medium) { Border = Palette.Mist.Faded(0.14f) };
 
+    /// <summary>The ground of the winning team in a result.</summary>
+    public static readonly Plate Winners = Well with { Top = 0xFF14684A, Bottom = 0xFF0B3B2D, Border = Palette.Gold, BorderWidth = 3 };
+
     /// <summary>A dark, see-through pill that keeps a few words readable on any picture.</summary>
     public static readonly Plate Glass = new(0xC00B1626, 0xC0060D18, Radius.Full) { Border = Palette.Ivory.Faded(0.2f) };
 

@@ -1,13 +1,13 @@
 namespace Cardroom.Client;
 
 /// <summary>A vote on dissolving the table has begun, or has been refused.</summary>
-sealed class GC_KJ_START_DELETE_ROOMHandler() : Ipacket<GC_KJ_START_DELETE_ROOM>(Release.Split)
+sealed class GC_KJ_START_DELETE_ROOMHandler() : Ipacket<GC_KJ_START_DELETE_ROOM>(Release.Split, Logged.Gated)
 {
     protected override void Handle(GC_KJ_START_DELETE_ROOM notice) => CurrentScreen<pokerBase>()?.HandleStartDeleteRoom(notice);
 }
 
 /// <summary>A seat has agreed to dissolve the table. A refusal never comes this way.</summary>
-sealed class GC_KJ_AGREE_DELETEHandler() : Ipacket<GC_KJ_AGREE_DELETE>(Release.Split)
+sealed class GC_KJ_AGREE_DELETEHandler() : Ipacket<GC_KJ_AGREE_DELETE>(Release.Split, Logged.Gated)
 {
     protected override void Handle(GC_KJ_AGREE_DELETE notice) => CurrentScreen<pokerBase>()?.agreeDeleteRoom(notice.Pos);
 }

@@ -5,8 +5,6 @@ namespace Cardroom.Client;
 /// <summary>A snapshot decides the screen: the coin table, a friend room's waiting room, or its table.</summary>
 sealed class GC_THUNEE_ROOM_INFOHandler() : Ipacket<GC_THUNEE_ROOM_INFO>(Release.After)
 {
-    const string FriendTableScene = "friend_game2";
-
     protected override string LogName => "GC_THUNEE_23223ROOM_INFO";
 
     protected override void Handle(GC_THUNEE_ROOM_INFO room)
@@ -16,7 +14,7 @@ sealed class GC_THUNEE_ROOM_INFOHandler() : Ipacket<GC_THUNEE_ROOM_INFO>(Release
         else if (room.RoomState == sceneBase.Room_Wait && !isGoGame(room))
             friend_prepare2.Show(room);
         else
-            Deliver(room, FriendTableScene, isOpen: SceneName == FriendTableScene);
+            Deliver(room, thunee_friend.Scene, isOpen: SceneName == thunee_friend.Scene);
     }
 
     /// <summary>A finished series stays at its table until the player asks for the next one.</summary>

@@ -57,7 +57,7 @@ public abstract partial class sceneBase : Component
     }
 
     /// <summary>Receives a server message that is to be shown in its turn.</summary>
-    public void ReiveMsg(IMessage netMsg)
+    public virtual void ReiveMsg(IMessage netMsg)
     {
         myLog.Always("ReiveMsg收到消息" + netMsg);
         msg_deque.Enqueue(netMsg);

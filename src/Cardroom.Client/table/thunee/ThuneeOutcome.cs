@@ -61,7 +61,8 @@ public sealed class ThuneeOutcome(GC_THUNEE_ROOM_INFO room, thunee_game_over_Inf
         }
     }
 
-    CallThuneeType OurCall => getSpecialPos() is > 0 and var caller && thunneCommon.SameTeam(caller, myPos) ? Call : CallThuneeType.None;
+    /// <summary>The call that the result names, when our side made it.</summary>
+    public CallThuneeType OurCall => getSpecialPos() is > 0 and var caller && thunneCommon.SameTeam(caller, myPos) ? Call : CallThuneeType.None;
 
     /// <summary>The seat whose call decided the deal, or -1.</summary>
     public int getSpecialPos() =>

@@ -19,11 +19,14 @@ public sealed partial class overfinish2
     Node shareNode = null!;
     Node nextGameNode = null!;
 
+    /// <summary>What grows when the result opens.</summary>
+    public Node Window { get; private set; } = null!;
+
     void Build()
     {
         Node.Backdrop().BlocksPointer = true;
-        var stage = Node.Add(new Stage());
-        targetCanvas = stage.Add("Record").Wide(RecordWidth).FillHeight();
+        Window = Node.Add(new Stage()).Add("Result").Fill();
+        targetCanvas = Window.Add("Record").Wide(RecordWidth).FillHeight();
         radiancePlace = targetCanvas.Add("Behind").At(0, 400);
         var sheet = targetCanvas.Column(Space.Small).FillWidth(Space.Medium).Padded(0, Space.Large).On(Plates.Window).At(0, 14);
         titleIcon = sheet.Add("Title").Float().Dock(Anchors.Top, 0, -Space.Tiny);
@@ -43,7 +46,7 @@ public sealed partial class overfinish2
         stokesLose = AddTeam(sheet, isWinner: false).Named("GamesOfLosers");
 
         // The corners lie outside the shared picture.
-        var buttons = stage.Add("Buttons").Sized(Stage.DesignWidth - 2 * Space.Huge, Space.TapTarget).At(0, -464);
+        var buttons = Window.Add("Buttons").Sized(Stage.DesignWidth - 2 * Space.Huge, Space.TapTarget).At(0, -464);
         returnNode = buttons.Button("Friend Hall", returnLobby, ButtonKind.Secondary, Icon.Back).Wide(ButtonWidth).Dock(Anchors.Left);
         shareNode = buttons.Button("Share", friendShare, ButtonKind.Confirm, Icon.Share).Wide(ButtonWidth);
         nextGameNode = buttons.Button("Next Game", btnNextGame, icon: Icon.Play).Wide(ButtonWidth).Dock(Anchors.Right);
@@ -55,8 +58,7 @@ public sealed partial class overfinish2
     /// <summary>Adds a team's two lines, and returns the label of the games that it has won.</summary>
     Label AddTeam(Node sheet, bool isWinner)
     {
-        var ground = isWinner ? Plates.Well with { Top = Palette.GoldDark.Faded(0.45f), Border = Palette.Gold } : Plates.Well;
-        var team = sheet.Row().FillWidth(Space.Large).Padded(0, Space.Small).On(ground);
+        var team = sheet.Row().FillWidth(Space.Large).Padded(0, Space.Small).On(isWinner ? Plates.Winners : Plates.Well);
         var score = team.Column().Wide(TeamWidth);
         if (isWinner)
             score.Icon(Icon.Trophy, 104);

@@ -17,7 +17,7 @@ public sealed partial class overfinish2 : Component
     /// <summary>Lists the winners first. A tie goes to the even seats.</summary>
     public void FinishInit(GC_THUNEE_FRIEND_GAME_OVER info)
     {
-        var (odd, even) = (thunee_friend.GamesWon(info.TeamMaxScoreList, 0), thunee_friend.GamesWon(info.TeamMaxScoreList, 1));
+        var (odd, even) = (thunee_friend.GamesWon(info.TeamMaxScoreList, 1), thunee_friend.GamesWon(info.TeamMaxScoreList, 2));
         int[] seats = even >= odd ? [2, 4, 1, 3] : [1, 3, 2, 4];
         foreach (var (row, pos) in rows.Zip(seats))
         {
