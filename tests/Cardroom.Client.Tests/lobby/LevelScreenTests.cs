@@ -39,6 +39,7 @@ public sealed class LevelScreenTests
 
         game.Tap("Cancel").Tap("Play", within: game.Find("Level b"));
         Assert.Equal([Join(name, "b")], game.Server.Pending);
+        Assert.Equal("b", name switch { "Thunee" => thunneCommon.matchType, "Spar" => sparCommon.matchType, _ => whotCommon.matchType });
     }
 
     [Fact]

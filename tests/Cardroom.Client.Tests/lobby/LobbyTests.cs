@@ -2,7 +2,8 @@ namespace Cardroom.Client.Tests;
 
 public sealed class LobbyTests
 {
-    static readonly string[] EntryRequests = [nameof(CG_SIGN_IN_INFO_LIST), nameof(CG_TASK_INFO_LIST), nameof(CG_ACTIVITY_EVERY_DAY_REWARD)];
+    static readonly string[] EntryRequests =
+        [nameof(CG_SIGN_IN_INFO_LIST), nameof(CG_TASK_INFO_LIST), nameof(CG_ACTIVITY_EVERY_DAY_REWARD)];
 
     [Fact]
     public void The_lobby_shows_the_player_and_asks_for_its_popups_only_after_the_notices()
@@ -77,7 +78,8 @@ public sealed class LobbyTests
         Game.changeUrl(isTiShen: true);
         Game.FreshScene();
 
-        Assert.All(["Shop", "add gold", "add diamond", "Test gold", "Share", "Events", "Invite"], entry => Assert.False(game.Shows(entry), entry));
+        string[] hidden = ["Shop", "add gold", "add diamond", "Test gold", "Share", "Events", "Invite"];
+        Assert.DoesNotContain(hidden, game.Shows);
     }
 
     [Fact]

@@ -54,13 +54,16 @@ public sealed partial class Lobby
 
     static void GameTile(Node row, CoinGame game)
     {
-        var face = row.Tile(game.Name, null, () => ClickPlayWhatGame(game.Number)).Sized(420, TileHeight).Face.On(new Showcase(game.Accent));
+        var tile = row.Tile(game.Name, null, () => ClickPlayWhatGame(game.Number)).Sized(420, TileHeight);
+        var face = tile.Face.On(new Showcase(game.Accent));
         face.Picture(game.Picture).Wide(400).Dock(Anchors.Top, 0, 14);
         face.Text(game.Name, Styles.Hero with { Size = 72 }).FillWidth(Space.Medium).Dock(Anchors.Bottom, 0, 168);
         face.Text(game.Tagline, Styles.Small).Colored(Palette.Ivory).FillWidth(Space.Medium).Dock(Anchors.Bottom, 0, 130);
 
         // Only the look of a button: the whole tile takes the tap.
-        var invitation = game.IsOpen ? face.Button("Play", null, icon: Icon.Play) : face.Button("Coming soon", null, ButtonKind.Secondary);
+        var invitation = game.IsOpen
+            ? face.Button("Play", null, icon: Icon.Play)
+            : face.Button("Coming soon", null, ButtonKind.Secondary);
         invitation.Sized(300, 80).Dock(Anchors.Bottom, 0, 30).BlocksPointer = false;
     }
 
@@ -96,7 +99,8 @@ public sealed partial class Lobby
     static PlateButton LinkButton(Node bar, string glyph, string caption, Action onTap)
     {
         var button = bar.Tile(caption, null, onTap).Sized(156, 140);
-        button.Face.Picture(Plates.Row with { Corner = Radius.Full }).Sized(80).Dock(Anchors.Top, 0, 10).Icon(glyph, 42, Palette.GoldLight);
+        var disc = button.Face.Picture(Plates.Row with { Corner = Radius.Full }).Sized(80).Dock(Anchors.Top, 0, 10);
+        disc.Icon(glyph, 42, Palette.GoldLight);
         button.Face.Text(caption, Styles.Small).FillWidth().Dock(Anchors.Bottom);
         return button;
     }

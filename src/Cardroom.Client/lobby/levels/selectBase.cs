@@ -46,13 +46,16 @@ public abstract partial class selectBase(CoinGame game) : sceneBase
 
     void getRoomConfig() => NetWorkLogic.Send(new CG_GET_ROOM_CONFIG { Gameid = _gameIndex });
 
-    /// <summary>Lays out the levels anew. The recommended one is the last that the player can afford.</summary>
+    static bool IsPlayable(ROOM_CONFIG level) => isCanPlay(level, Player.money);
+
+    /// <summary>The last level that the player's gold allows, or -1.</summary>
+    static int getRecommendIndex(IList<ROOM_CONFIG> levels) => levels.ToList().FindLastIndex(IsPlayable);
+
     void initRoom(IList<ROOM_CONFIG> levels)
     {
-        var playable = levels.Index().Where(level => isCanPlay(level.Item, Player.money)).ToList();
-        var recommended = playable is [.., var last] ? last.Index : -1;
+        var recommended = getRecommendIndex(levels);
         m_CanPlayGameList.Clear();
-        m_CanPlayGameList.AddRange(playable.Select(level => level.Item.RoomLv));
+        m_CanPlayGameList.AddRange(levels.Where(IsPlayable).Select(level => level.RoomLv));
 
         roomList.Content.DestroyChildren();
         foreach (var (index, level) in levels.Index())

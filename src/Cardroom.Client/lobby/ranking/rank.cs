@@ -34,7 +34,10 @@ public sealed partial class rank : Component
     static List<RankEntry> Ranked(GC_GET_RANK list) =>
     [
         .. list.MoneyList.Index().Reverse().Select((gold, above) => new RankEntry(
-            above + 1, list.NameList.ElementAtOrDefault(gold.Index) ?? "", list.HeadList.ElementAtOrDefault(gold.Index) ?? "", gold.Item)),
+            Place: above + 1,
+            Name: list.NameList.ElementAtOrDefault(gold.Index) ?? "",
+            HeadUrl: list.HeadList.ElementAtOrDefault(gold.Index) ?? "",
+            Money: gold.Item)),
     ];
 
     void BtnTabClick(int type)

@@ -49,8 +49,10 @@ sealed class GC_GAME_INFOHandler() : Ipacket<GC_GAME_INFO>(Release.Split)
 {
     protected override void Handle(GC_GAME_INFO reply)
     {
-        if (Game.getUiCanvas(isGetTop: false) is { } canvas)
-            ResourceManager.getInstance().InstantiateResource(userinfoLobby.Path, parent: canvas)?.Get<userinfoLobby>()?.initUserInfo(reply);
+        if (Game.getUiCanvas(isGetTop: false) is not { } canvas)
+            return;
+        var popup = ResourceManager.getInstance().InstantiateResource(userinfoLobby.Path, parent: canvas);
+        popup?.Get<userinfoLobby>()?.initUserInfo(reply);
     }
 }
 
