@@ -22,7 +22,8 @@ public sealed class AccountTests
     [InlineData(2, "Female", 1, "Female")]
     public void The_sex_changes_when_the_server_says_so(int sex, string before, int asked, string after)
     {
-        using var game = Harness.LoggedIn(changeReply: reply => reply.Sex = sex).Tap("Profile").Server.Send(new GC_GAME_INFO()).Tap("Sex");
+        using var game = Harness.LoggedIn(changeReply: reply => reply.Sex = sex);
+        game.Tap("Profile").Server.Send(new GC_GAME_INFO()).Tap("Sex");
         Assert.Equal(asked, game.Server.Next<CG_UPDATE_SEX>().Sex);
         Assert.True(game.Shows(before));
 

@@ -5,7 +5,8 @@ public sealed class RankingTests
     [Fact]
     public void The_last_entry_ranks_first_and_a_short_name_list_leaves_names_empty()
     {
-        using var game = Open(new GC_GET_RANK { Type = 1, MoneyList = { 5, 9_999, 10_500, 20_000_000 }, NameList = { "Di", "Cy", "Bo" } });
+        var list = new GC_GET_RANK { Type = 1, MoneyList = { 5, 9_999, 10_500, 20_000_000 }, NameList = { "Di", "Cy", "Bo" } };
+        using var game = Open(list);
         Assert.Equal(["20M", "Bo", "10.5K", "Cy", "9999", "4", "Di", "5"], Rows(game));
     }
 

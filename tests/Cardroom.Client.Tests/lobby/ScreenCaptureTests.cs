@@ -8,7 +8,7 @@ public sealed class ScreenCaptureTests
     [InlineData(1080, 1000, 500, 1000, 500)]
     [InlineData(810, 1001, 333, 750, 249)]
     [InlineData(540, 5000, 5000, 960, 540)]
-    public void A_capture_is_the_middle_of_the_screens_bottom_in_display_pixels(int display, int width, int height, int columns, int rows)
+    public void A_capture_is_the_bottom_middle_in_display_pixels(int display, int width, int height, int columns, int rows)
     {
         using var game = Harness.LoggedIn(new() { BlankLobby = true, Display = new(display * 16 / 9, display) });
         var panel = Game.getUiCanvas(isGetTop: true)!.Picture(new SolidPicture(SKColors.Red)).Sized(width, height).Dock(Anchors.Bottom);

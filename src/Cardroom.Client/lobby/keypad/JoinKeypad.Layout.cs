@@ -39,7 +39,9 @@ public abstract partial class JoinKeypad
         foreach (var (index, (well, digit)) in m_numList.Index())
         {
             well.Picture = index == typed.Length ? NextSlot : Plates.Well;
-            (digit.Text, digit.Color) = index < typed.Length ? ($"{typed[index]}", Palette.GoldLight) : ("-", Palette.Slate.Shaded(0.2f));
+            (digit.Text, digit.Color) = index < typed.Length
+                ? ($"{typed[index]}", Palette.GoldLight)
+                : ("-", Palette.Slate.Shaded(0.2f));
         }
     }
 }
