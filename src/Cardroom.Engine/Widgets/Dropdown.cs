@@ -38,7 +38,11 @@ public abstract class Dropdown(IReadOnlyList<string> options) : Button
         var list = shield.Add(CreateList()).Scaled(WorldScale);
         foreach (var (index, option) in options.Index())
             list.Add(CreateRow(option, index == Selected)).Tapped += () => Choose(index);
-        list.WorldPosition = WorldPosition - new Vector2(0, ((Height + list.Height) / 2 + Gap) * WorldScale / PixelsPerUnit);
+
+        // A list too long for the room below moves up until its end is on the display.
+        var below = WorldPosition.Y - ((Height + list.Height) / 2 + Gap) * WorldScale / PixelsPerUnit;
+        var lowest = (list.Height * WorldScale - App.ViewSize.Y) / 2 / PixelsPerUnit;
+        list.WorldPosition = WorldPosition with { Y = MathF.Max(below, lowest) };
     }
 
     protected override void OnDestroyed() => Close();

@@ -7,7 +7,7 @@ public sealed class RuleToggle : Toggle
 {
     public RuleToggle(string caption, string meaning)
     {
-        this.FillWidth().Tall(106).Named(caption);
+        this.FillWidth().Tall(112).Named(caption);
         var surface = this.Picture(Plates.Row).Fill();
         var box = this.Picture(Plates.Well with { Corner = Radius.Small, Border = Palette.Mist.Faded(0.5f) });
         var check = box.Sized(56).Dock(Anchors.Left, Space.Medium).Icon(Icon.Check, 40, Palette.Chosen).Hidden();

@@ -33,20 +33,20 @@ public sealed partial class createRoom2
         var form = parent.Row(Space.Huge).Wide(FormWidth).Aligned(Anchors.Top);
 
         var terms = form.Column(Space.Medium).Aligned(Anchors.Left);
-        gameRow = Section(terms, "Games", "the table's fee is shown on each", help: null)
+        gameRow = Section(terms, "Games", "how long you play, and the table's fee", help: null)
             .Options(TableTerms.GameNames, _ => setDropDown(dropdown.Selected), OptionWidth);
         foreach (var (index, fee) in fees.Take(TableTerms.GameNames.Count).Index())
-            AddFee(gameRow[index].Face, fee);
+            AddFee(gameRow[index], fee);
         var bet = Section(terms, "Bet", "what each loser pays", BetHelp);
         stakeSlot = bet.Row();
-        bet.Icon(Icon.Diamond, 56).SiblingIndex = 1;
+        bet.Icon(Icon.Diamond, 56);
         costRow = Section(terms, "Fee", "who pays for the table", CostHelp).Options(TableTerms.CostNames, _ => { }, OptionWidth);
         visibilityRow = Section(terms, "Visibility", "who can find it", VisibilityHelp)
             .Options(["Public", "Private"], _ => { }, OptionWidth);
         gameRow.Interactive = costRow.Interactive = visibilityRow.Interactive = !isHelp;
 
-        var rules = form.Column(Space.Small - 3).Flexible().Aligned(Anchors.Left);
-        rules.Text("House rules", Styles.Heading with { Size = 36, Color = Palette.GoldLight }).Tall(51);
+        var rules = form.Column(Space.Small).Flexible().Aligned(Anchors.Left);
+        rules.Text("House rules", Styles.Heading with { Size = 36, Color = Palette.GoldLight }).Tall(48).At(0, -4);
         dealChange = AddRule(rules, "Deal change", "The deal passes on after every hand");
         twoToClear = AddRule(rules, "Two to clear", "A game takes a lead of two balls");
         callRoyals = AddRule(rules, "Royals", "Royals may be called");
@@ -55,7 +55,7 @@ public sealed partial class createRoom2
         AddHelp(gps, "Must trump", TableTerms.MustTrumpHelp).Dock(Anchors.Right, Space.Tiny);
     }
 
-    /// <summary>Adds a heading, and returns the row below it. The help button ends that row.</summary>
+    /// <summary>Adds a heading with its help button, and returns the row below it.</summary>
     static Stack Section(Node parent, string title, string hint, string? help)
     {
         var section = parent.Column(Space.Tiny).Aligned(Anchors.Left);
@@ -74,11 +74,12 @@ public sealed partial class createRoom2
         return button;
     }
 
-    static void AddFee(Node option, int fee)
+    static void AddFee(PlateButton option, int fee)
     {
-        option.Find<Label>()!.Fill(Space.Small, 0, 96, 0);
-        option.Amount(Icon.Diamond, $"X{fee}", Styles.SmallStrong with { Color = Palette.GoldLight }).AtMost(60)
-            .Parent!.Dock(Anchors.Right, Space.Small - 4);
+        option.Height = 116;
+        option.Face.Find<Label>()!.FillHeight(Space.Tiny, 52);
+        option.Face.Amount(Icon.Diamond, $"X{fee}", Styles.SmallStrong with { Color = Palette.GoldLight }).AtMost(160)
+            .Parent!.Dock(Anchors.Bottom, 0, Space.Small - 2);
     }
 
     RuleToggle AddRule(Node parent, string caption, string meaning) =>

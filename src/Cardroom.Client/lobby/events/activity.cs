@@ -7,9 +7,11 @@ public sealed partial class activity(IEnumerable<ACTIVITY_INFO> events) : Compon
     public const int Joined = 0, Open = 1, Closed = 2;
 
     const int TakesSignUps = 1;
+    const int RandomOrderNumbers = 10_000_000;
 
     readonly List<ACTIVITY_INFO> _sortedItems = [.. events.OrderBy(info => info.Priority)];
     readonly List<eventTab> tabs = [];
+    int _select_index;
 
     public void btnClose() => Node.Destroy();
 
@@ -23,6 +25,7 @@ public sealed partial class activity(IEnumerable<ACTIVITY_INFO> events) : Compon
 
     void OnSelect(int index)
     {
+        _select_index = index;
         foreach (var tab in tabs)
             tab.isSelect(tab == tabs[index]);
         initEvent(_sortedItems[index]);
@@ -36,5 +39,19 @@ public sealed partial class activity(IEnumerable<ACTIVITY_INFO> events) : Compon
         signUpButton.Caption.Text = info.BtnName;
         tips.Parent!.Active = state is Joined or Closed;
         tips.Text = state == Joined ? "Already joined the event!" : "registration has closed!";
+    }
+
+    /// <summary>Signs up by buying the event's item. The desktop has no store, so it reports a purchase with made-up numbers.</summary>
+    void btnActivity()
+    {
+        var itemId = _sortedItems[_select_index].ItemId;
+        if (Game.Device.IsPhone)
+        {
+            Game.buyBtn(itemId);
+            return;
+        }
+        var purchase = $"{App.Random.Next(RandomOrderNumbers)};{App.Random.Next(RandomOrderNumbers)};{itemId};0;12";
+        myLog.Log(purchase);
+        Game.googlePaySuccess(purchase);
     }
 }

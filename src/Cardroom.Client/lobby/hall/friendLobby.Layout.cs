@@ -24,10 +24,12 @@ public sealed partial class friendLobby
     void Build()
     {
         var frame = new ScreenFrame(Node, "Friend Tables", BackBtn);
-        frame.Bar.Button("Events", eventBtn, ButtonKind.Secondary, Icon.Events);
+        hideList.Add(frame.Bar.Button("Events", eventBtn, ButtonKind.Secondary, Icon.Events));
+        hideList.Add(frame.Bar.Button("Gift Cards", Game.covertBtn, ButtonKind.Secondary, Icon.Gift));
         scoreText = frame.Bar.Add(new CurrencyPill(Icon.Credit)).Wide(240).Value;
-        var diamonds = frame.Bar.Add(new CurrencyPill(Icon.Diamond));
+        var diamonds = frame.Bar.Add(new CurrencyPill(Icon.Diamond, () => shop.Open(shop.DiamondTab)));
         diamondText = diamonds.Value;
+        shopObjList.Add(diamonds.AddButton!);
 
         var columns = frame.Body.Row(Space.Medium).Fill();
         BuildLeague(columns.Column(Space.Small).FillHeight().Wide(MathF.Round(frame.Body.Width * LeagueShare)));
@@ -38,7 +40,7 @@ public sealed partial class friendLobby
     {
         var banners = column.Add(new BannerCarousel(new Vector2(column.Width, 132)));
         banners.AddBanner("Ranking League", "Win tables, win prizes", "Scenes/league", Palette.Teal, eventBtn);
-        banners.AddBanner("Gift Cards", "Swap credits for real gifts", "Rewards/gift_card", Palette.Whot, eventBtn);
+        banners.AddBanner("Gift Cards", "Swap credits for real gifts", "Rewards/gift_card", Palette.Whot, Game.covertBtn);
         hideList.Add(banners);
 
         var panel = column.Column(Space.Tiny).FillWidth().Flexible().Padded(0, Space.Small).On(Plates.Panel);
@@ -47,6 +49,7 @@ public sealed partial class friendLobby
         head.Text("Weekly League", Styles.Heading);
         lastRank = panel.Add(new LastRankItem()).FillWidth(Space.Small);
         rankScroll = panel.Add(new ListView("No wins yet this week.", spacing: Space.Tiny)).FillWidth(4).Flexible();
+        panel.Divider().FillWidth(Space.Medium);
         myRank = panel.Add(new weekMyRank()).FillWidth(Space.Small);
     }
 

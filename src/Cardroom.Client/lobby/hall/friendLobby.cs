@@ -56,6 +56,7 @@ public sealed partial class friendLobby : sceneBase
         myLog.Log("friend lobby message==" + message);
         if (!checkRankReward())
             OfferEventsOrGift();
+        Game.checkPay();
     }
 
     public override void sceneNetLost()

@@ -19,7 +19,7 @@ public sealed class rankDailyGift : popBase
     {
         var body = new PopupFrame(Node, "Daily Gift", width: 820, onClose: closeBtn).Body;
         var gift = body.Add("Gift").Sized(420, 280);
-        gift.Picture("Effects/rays").Sized(460).Faded(0.6f);
+        gift.Radiance(460);
         gift.Picture("Rewards/diamond_3").Tall(280);
         diamondText = body.Amount(Icon.Diamond, "", Styles.Title with { Size = 64 });
         body.Paragraph("Ranking League members get free diamonds every day.", Styles.Small);

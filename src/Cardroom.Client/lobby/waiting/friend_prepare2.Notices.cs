@@ -1,6 +1,6 @@
 namespace Cardroom.Client;
 
-// What the server tells the waiting room. A notice about an empty seat changes nothing on the seats.
+// What the server tells the waiting room. A notice about an empty seat, or about a stranger, changes nothing on the seats.
 public sealed partial class friend_prepare2
 {
     const int SwapDone = 1;
@@ -85,7 +85,7 @@ public sealed partial class friend_prepare2
 
     protected override IEnumerable<int> VoiceAudience => roomInfo.PlayerInfoList.Select(member => member.Id);
 
-    protected override SeatChat? ChatOf(int playerid) => HeadAt(MemberWithId(playerid)?.Pos ?? 1)?.Chat;
+    protected override SeatChat? ChatOf(int playerid) => HeadAt(MemberWithId(playerid)?.Pos)?.Chat;
 
     protected override void doDequeMsg()
     {

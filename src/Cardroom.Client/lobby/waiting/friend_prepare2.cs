@@ -9,8 +9,6 @@ public sealed partial class friend_prepare2 : friend_prepaer_base
 {
     public const string Scene = "friend_prepare_game2";
 
-    const int Seats = 4;
-
     static friend_prepare2() => Statics.OnReset(() => roomInfo = new() { FriendData = new() });
 
     /// <summary>The room as last received, with the notices since then applied to it.</summary>
@@ -113,7 +111,7 @@ public sealed partial class friend_prepare2 : friend_prepaer_base
     void initBtn()
     {
         var isReady = getMyInfo()?.IsPrepare;
-        btnStartWithBot.Active = IsLeader && roomInfo.PlayerInfoList.Count != Seats;
+        btnStartWithBot.Active = IsLeader && roomInfo.PlayerInfoList.Count != playerCount;
         btnLeft.Active = IsLeader || isReady == true;
         btnRight.Active = !IsLeader && isReady == false;
         (btnLeft.Caption.Text, btnLeft.Kind) = IsLeader ? ("Start", ButtonKind.Primary) : ("Cancel", ButtonKind.Danger);

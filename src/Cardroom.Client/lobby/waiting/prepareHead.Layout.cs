@@ -5,6 +5,9 @@ public sealed partial class prepareHead
     const float HeadSize = 140;
     const float PlateDrop = -92;
 
+    /// <summary>Each seat speaks into another corner of the table, so that no two bubbles meet.</summary>
+    static readonly Vector2[] BubbleSides = [Anchors.Left, Anchors.Bottom, Anchors.Right, Anchors.Top];
+
     PlateButton sitBtn = null!;
     Node memberNode = null!;
     Avatar headImage = null!;
@@ -13,9 +16,11 @@ public sealed partial class prepareHead
     Node readyMark = null!;
     Node ownSeatMark = null!;
     Node offLineNode = null!;
-    Node kickBtn = null!;
+    PlateButton kickBtn = null!;
 
     public SeatChat Chat { get; private set; } = null!;
+
+    static Image Disc(Node parent, Plate plate) => parent.Picture(plate with { Corner = Radius.Full, Lip = 0, Gloss = 0 }).Sized(60);
 
     void Build()
     {
@@ -30,16 +35,14 @@ public sealed partial class prepareHead
         headImage = memberNode.Add(new Avatar(HeadSize, SeatLook.TeamColor(pos)));
         offLineNode = memberNode.Picture(Plate.Flat(Palette.Ink.Faded(0.7f), Radius.Full)).Fill(4).Named("Offline");
         offLineNode.Icon(Icon.WifiOff, 64, Palette.Coral);
-
-        // The side seats speak upwards and the others sideways, which keeps every bubble off the table's id.
-        Chat = memberNode.Add(new SeatChat(pos % 2 == 0 ? Anchors.Top : Anchors.Right));
         playerName = memberNode.Badge("", style: Styles.Strong).AtMost(240);
         playerName.Parent!.At(0, PlateDrop);
 
         leaderMark = memberNode.Icon(Icon.Crown, 72).At(-56, 58).Turned(32).Named("Leader");
-        readyMark = memberNode.Picture(Plates.Green with { Corner = Radius.Full, Lip = 0, Gloss = 0 }).Sized(60).At(-58, 50).Named("Ready mark");
+        readyMark = Disc(memberNode, Plates.Green).At(-58, 50).Named("Ready mark");
         readyMark.Icon(Icon.Check, 36);
         kickBtn = memberNode.Tile("Kick", null, kickBtnCallBack).Sized(80).At(62, 50);
-        kickBtn.Find<PlateButton>()!.Face.Picture(Plates.Coral with { Corner = Radius.Full, Lip = 0, Gloss = 0 }).Sized(60).Icon(Icon.Kick, 34);
+        Disc(kickBtn.Face, Plates.Coral).Icon(Icon.Kick, 34);
+        Chat = Add(new SeatChat(BubbleSides[pos - 1]));
     }
 }

@@ -33,7 +33,7 @@ sealed class GC_ACTIVITY_EVERY_DAY_REWARDHandler : Ipacket<GC_ACTIVITY_EVERY_DAY
         if (reply.Type == rankDailyGift.Claim)
             Game.ClaimDiamondSuccess(reply);
         else if (reply.CanReceive)
-            CurrentScreen<sceneBase>()?.ReivePopuMsg(reply, gift => Game.PopRankDailyGift(gift.DiamondChange));
+            Game.addPopMsg(reply, gift => Game.PopRankDailyGift(gift.DiamondChange));
     }
 }
 

@@ -58,7 +58,6 @@ public sealed class WaitingRoomTests
             new GC_KJ_FRIEND_PREPARE { Pos = 3, IsPrepare = true },
             new GC_PLAYER_ONLINE { Pos = 0 },
             new GC_QUIT_ROOM { Pos = 4, Type = 2, Id = Ann });
-        game.Find<friend_prepare2>().showSpeekMessage(Dan, "psst");
         Assert.Equal(["Bob, Leader", "Ann, Own seat", "Sit here", "Sit here"], Seats);
     }
 
