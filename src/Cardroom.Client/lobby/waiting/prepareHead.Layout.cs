@@ -5,9 +5,6 @@ public sealed partial class prepareHead
     const float HeadSize = 140;
     const float PlateDrop = -92;
 
-    /// <summary>Each seat speaks into another corner of the table, so that no two bubbles meet.</summary>
-    static readonly Vector2[] BubbleSides = [Anchors.Left, Anchors.Bottom, Anchors.Right, Anchors.Top];
-
     PlateButton sitBtn = null!;
     Node memberNode = null!;
     Avatar headImage = null!;
@@ -35,6 +32,9 @@ public sealed partial class prepareHead
         headImage = memberNode.Add(new Avatar(HeadSize, SeatLook.TeamColor(pos)));
         offLineNode = memberNode.Picture(Plate.Flat(Palette.Ink.Faded(0.7f), Radius.Full)).Fill(4).Named("Offline");
         offLineNode.Icon(Icon.WifiOff, 64, Palette.Coral);
+
+        // The side seats speak upwards and the others sideways, which keeps every bubble off the names and the table's id.
+        Chat = memberNode.Add(new SeatChat(pos % 2 == 0 ? Anchors.Top : Anchors.Right));
         playerName = memberNode.Badge("", style: Styles.Strong).AtMost(240);
         playerName.Parent!.At(0, PlateDrop);
 
@@ -43,6 +43,5 @@ public sealed partial class prepareHead
         readyMark.Icon(Icon.Check, 36);
         kickBtn = memberNode.Tile("Kick", null, kickBtnCallBack).Sized(80).At(62, 50);
         Disc(kickBtn.Face, Plates.Coral).Icon(Icon.Kick, 34);
-        Chat = Add(new SeatChat(BubbleSides[pos - 1]));
     }
 }
