@@ -147,15 +147,17 @@ public sealed class FriendHallJourneys
         game.Tap("back").WaitForScene(Config.lobbyName);
     }
 
-    static IEnumerable<string> Seats(Harness game) => game.Settle().Find<friend_prepare2>().Node.FindAll<prepareHead>().SelectMany(Harness.TextsIn);
+    static IEnumerable<string> Seats(Harness game) =>
+        game.Settle().Find<friend_prepare2>().Node.FindAll<prepareHead>().SelectMany(Harness.TextsIn);
 
-    static Harness EnterId(Harness game, string id) => id.Aggregate(game.Tap("Join by ID"), (_, digit) => game.Tap($"{digit}")).Settle();
+    static Harness EnterId(Harness game, string id) =>
+        id.Aggregate(game.Tap("Join by ID"), (_, digit) => game.Tap($"{digit}")).Settle();
 
     /// <summary>Bob opens a table.</summary>
     static WirePlayer Host(Harness game, int visibility, out string id)
     {
         var bob = WirePlayer.SignIn(game.Services, "Bob");
-        var request = new CG_THUNEE_CREATE_ROOM { GameNumber = 1, CostType = 1, LoseDiamond = 10, WinDiamond = 9, ShareHall = visibility };
+        var request = new CG_THUNEE_CREATE_ROOM { GameNumber = 1, LoseDiamond = 10, WinDiamond = 9, ShareHall = visibility };
         id = bob.Ask<GC_THUNEE_ROOM_INFO>(request).Id;
         return bob;
     }

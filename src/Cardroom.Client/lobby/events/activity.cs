@@ -41,7 +41,7 @@ public sealed partial class activity(IEnumerable<ACTIVITY_INFO> events) : Compon
         tips.Text = state == Joined ? "Already joined the event!" : "registration has closed!";
     }
 
-    /// <summary>Signs up by buying the event's item. The desktop has no store, so it reports a purchase with made-up numbers.</summary>
+    /// <summary>Buys the event's item. The desktop has no store, so it reports a purchase with made-up numbers.</summary>
     void btnActivity()
     {
         var itemId = _sortedItems[_select_index].ItemId;

@@ -14,5 +14,6 @@ public sealed class eventTab : PlateButton
         eventNameText = Face.Text(eventName, Styles.Strong).Fill(Space.Small, Space.Tiny, Space.Small, Space.Tiny).Wrapped(2);
     }
 
-    public void isSelect(bool isSelect) => (Plate, eventNameText.Color) = isSelect ? (Selected, Palette.Walnut) : (Other, Palette.Ivory);
+    public void isSelect(bool isSelect) =>
+        (Plate, eventNameText.Color) = isSelect ? (Selected, Palette.Walnut) : (Other, Palette.Ivory);
 }

@@ -33,6 +33,7 @@ public sealed partial class desk
     {
         card.Picture = Plates.Panel with { Border = Palette.Gold.Faded(0.8f), BorderWidth = 3 };
         felt.Opacity = 0.55f;
-        this.Badge("New table", Plates.Gold, Styles.SmallStrong with { Color = Palette.Walnut }).Parent!.Dock(Anchors.Top, 0, Space.Medium);
+        var tag = this.Badge("New table", Plates.Gold, Styles.SmallStrong with { Color = Palette.Walnut });
+        tag.Parent!.Dock(Anchors.Top, 0, Space.Medium);
     }
 }

@@ -104,7 +104,8 @@ public sealed partial class friendLobby
         EntryOf(info.RoomId)?.initTable(info);
     }
 
-    desk? EntryOf(string roomId) => roomListContent.Children.OfType<desk>().FirstOrDefault(entry => entry.deskInfo?.RoomId == roomId);
+    desk? EntryOf(string roomId) =>
+        roomListContent.Children.OfType<desk>().FirstOrDefault(entry => entry.deskInfo?.RoomId == roomId);
 
     desk AddEntry() => roomListContent.Add(new desk(deskSize));
 

@@ -71,5 +71,6 @@ public sealed partial class friendLobby
         bar.Button("Create Table", () => CreateRoomBtnClick(createRoom2.appId), icon: Icon.Plus);
     }
 
-    void ShowFilter() => (freshBtnText.Text, freshBtnText.Color) = is2PlayerRoom ? ("2-Player", TwoPlayerColor) : ("All", AllColor);
+    void ShowFilter() =>
+        (freshBtnText.Text, freshBtnText.Color) = is2PlayerRoom ? ("2-Player", TwoPlayerColor) : ("All", AllColor);
 }

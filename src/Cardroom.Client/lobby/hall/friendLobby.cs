@@ -45,7 +45,7 @@ public sealed partial class friendLobby : sceneBase
             sendRankMsg();
     }
 
-    /// <summary>Draws the hall data, then offers one thing: a waiting prize, else the events if asked for, else the daily gift.</summary>
+    /// <summary>Draws the hall data, then offers one thing: a prize, else the events if asked for, else the daily gift.</summary>
     public void initScene()
     {
         msg_deque.Clear();

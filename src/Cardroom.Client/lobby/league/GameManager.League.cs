@@ -9,7 +9,7 @@ public sealed partial class GameManager
     public static string ConvertTimestampToDateString(long unixSeconds)
     {
         var zone = App.Time.Provider.LocalTimeZone;
-        var seconds = Math.Clamp(unixSeconds, DateTimeOffset.MinValue.ToUnixTimeSeconds(), DateTimeOffset.MaxValue.ToUnixTimeSeconds());
+        var seconds = Math.Clamp(unixSeconds, 0, DateTimeOffset.MaxValue.ToUnixTimeSeconds());
         var date = TimeZoneInfo.ConvertTime(DateTimeOffset.FromUnixTimeSeconds(seconds), zone)
             .ToString("dd/MM/yyyy", CultureInfo.InvariantCulture);
         myLog.Log($"{zone.Id} {date}");

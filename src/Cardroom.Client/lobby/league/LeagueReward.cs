@@ -31,8 +31,11 @@ public sealed partial class LeagueReward : Component
 
     static string ClosedKey(friend_win_rank_reward_info prize) => "leagueRankReward" + prize.OrderId;
 
-    void ClaimBtn() =>
-        Game.OpenInBrowser($"{Config.rankCliamUrl}?values=R {_info.Reward}&userid={Player.id}&code={Uri.EscapeDataString(_info.OrderId)}");
+    void ClaimBtn()
+    {
+        var code = Uri.EscapeDataString(_info.OrderId);
+        Game.OpenInBrowser($"{Config.rankCliamUrl}?values=R {_info.Reward}&userid={Player.id}&code={code}");
+    }
 
     void closeBtn()
     {

@@ -9,8 +9,6 @@ public sealed partial class friend_prepare2 : friend_prepaer_base
 {
     public const string Scene = "friend_prepare_game2";
 
-    static friend_prepare2() => Statics.OnReset(() => roomInfo = new() { FriendData = new() });
-
     /// <summary>The room as last received, with the notices since then applied to it.</summary>
     public static GC_THUNEE_ROOM_INFO roomInfo { get; private set; } = new() { FriendData = new() };
 

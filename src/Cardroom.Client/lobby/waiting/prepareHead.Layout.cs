@@ -17,7 +17,8 @@ public sealed partial class prepareHead
 
     public SeatChat Chat { get; private set; } = null!;
 
-    static Image Disc(Node parent, Plate plate) => parent.Picture(plate with { Corner = Radius.Full, Lip = 0, Gloss = 0 }).Sized(60);
+    static Image Disc(Node parent, Plate plate) =>
+        parent.Picture(plate with { Corner = Radius.Full, Lip = 0, Gloss = 0 }).Sized(60);
 
     void Build()
     {

@@ -35,7 +35,8 @@ public sealed class CreateTableTests
     [InlineData("Royals", "royal", false, false, false, true, false)]
     [InlineData("Show score", "showscore", false, false, true, false, false)]
     [InlineData("Must trump", "gps", false, false, true, true, true)]
-    public void Each_choice_is_sent_stored_and_shown_again(string rule, string key, bool deal, bool clear, bool royals, bool score, bool gps)
+    public void Each_choice_is_sent_stored_and_shown_again(
+        string rule, string key, bool deal, bool clear, bool royals, bool score, bool gps)
     {
         using var game = Creating();
         var sent = Create(game.Tap("Stake").Tap("20").Tap("Best of three").Tap("Owner").Tap("Public").Tap(rule));
@@ -75,7 +76,7 @@ public sealed class CreateTableTests
     [Fact]
     public void The_last_of_a_long_list_of_stakes_can_be_chosen()
     {
-        using var game = Creating(new GC_GET_FRIEND_NEED_DIAMOND { AppId = 2, LoseWinDiamond = { Stakes([.. Enumerable.Range(1, 11)]) } });
+        using var game = Creating(new() { AppId = 2, LoseWinDiamond = { Stakes([.. Enumerable.Range(1, 11)]) } });
         Assert.Equal(11, Create(game.Tap("Stake").Tap("11").Tap("Public")).LoseDiamond);
     }
 

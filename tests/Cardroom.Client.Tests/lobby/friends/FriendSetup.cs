@@ -48,7 +48,8 @@ static class FriendSetup
     };
 
     /// <summary>A winner gets one diamond less than a loser pays.</summary>
-    public static LOSE_WIN_DIAMOND Stakes(params int[] bets) => new() { LoseDiamond = { bets }, WinDiamond = { bets.Select(bet => bet - 1) } };
+    public static LOSE_WIN_DIAMOND Stakes(params int[] bets) =>
+        new() { LoseDiamond = { bets }, WinDiamond = { bets.Select(bet => bet - 1) } };
 
     public static GC_THUNEE_ROOM_INFO Room(int leader, params IEnumerable<thunee_player_info> members) => new()
     {

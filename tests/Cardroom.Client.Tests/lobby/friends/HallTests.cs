@@ -44,7 +44,8 @@ public sealed class HallTests
         Assert.Equal("b c new", Listed);
         Assert.Equal(["Best of three", "20", "Fee:", "Share", "b2", "b4"], Harness.TextsIn(game.Find<desk>()));
 
-        game.Server.Send(Replaced(Desk("x", 1)), Removed("x"), new GC_UPDATE_FRIEND_DESK { Type = 1 }, new GC_UPDATE_FRIEND_DESK { Type = 9 });
+        game.Server.Send(Replaced(Desk("x", 1)), Removed("x"));
+        game.Server.Send(new GC_UPDATE_FRIEND_DESK { Type = 1 }, new GC_UPDATE_FRIEND_DESK { Type = 9 });
         Assert.Equal("b c new", Listed);
 
         game.Tap("Filter").Server.Send(Added(Desk("d", 1)), Added(Desk("e", 1, 2)));

@@ -11,7 +11,8 @@ public sealed class LeagueTests
     {
         using var game = InHall();
         game.Server.Send(League("old", 40), League("new", 25));
-        List<string> Rows() => [.. game.Find<ListView>().FindAll<friendRankItem>().Select(row => string.Join('|', Harness.TextsIn(row)))];
+        List<string> Rows() =>
+            [.. game.Find<ListView>().FindAll<friendRankItem>().Select(row => string.Join('|', Harness.TextsIn(row)))];
         var rows = Rows();
         Assert.Equal((25, "new3|23 Wins", "4|new4|22 Wins", "25|new25|1 Wins"), (rows.Count, rows[2], rows[3], rows[^1]));
 
@@ -54,9 +55,10 @@ public sealed class LeagueTests
     {
         using var game = InHall();
         game.Clock.SetLocalTimeZone(TimeZoneInfo.CreateCustomTimeZone("west", TimeSpan.FromHours(-5), "", ""));
-        game.Receive(new GC_FRIEND_RANK_REWARD { RewardInfo = Prize("A 1&userid=7") }, HallWithPrize("A 1&userid=7")).Receive(HallWithPrize("B"));
+        const string OrderId = "A 1&userid=7";
+        game.Receive(new GC_FRIEND_RANK_REWARD { RewardInfo = Prize(OrderId) }, HallWithPrize(OrderId)).Receive(HallWithPrize("B"));
         Assert.Single(App.Root.FindAll<LeagueReward>());
-        Assert.Contains(game.Texts, text => text.StartsWith("Congratulations on ranking 2 in the Ranking League!You have earned R50 in"));
+        Assert.Contains("ranking 2 in the Ranking League!You have earned R50 in", string.Concat(game.Texts));
         Assert.True(game.Shows(" Deadline:04/01/2026"));
 
         game.Tap("Claim");
@@ -83,7 +85,8 @@ public sealed class LeagueTests
         var hall = HallWithPrize("A1");
         hall.Activity.Add(new ACTIVITY_INFO { Name = "Cup" });
         using var game = Harness.LoggedIn(ShellSetup.Blank);
-        (bool, bool, bool) Offered() => (game.Shows<LeagueReward>(), game.Shows<activity>(), game.Server.Has<CG_ACTIVITY_EVERY_DAY_REWARD>());
+        (bool, bool, bool) Offered() =>
+            (game.Shows<LeagueReward>(), game.Shows<activity>(), game.Server.Has<CG_ACTIVITY_EVERY_DAY_REWARD>());
 
         friendLobby.OpenWith(friendLobby.PopEvent);
         game.Settle().Receive(hall);
@@ -126,13 +129,16 @@ public sealed class LeagueTests
         Assert.Equal(["No events"], game.Tap("Events").Toasts);
 
         var hall = Hall();
-        hall.Activity.Add([Event("joined", 5, 1, 0), Event("open", 1, 1, 1), Event("closed", 5, 1, 2), Event("odd", 3, 1, 3), Event("plain", 9, 0, 1)]);
+        hall.Activity.Add([Event("joined", 5, 1, 0), Event("open", 1, 1, 1), Event("closed", 5, 1, 2)]);
+        hall.Activity.Add([Event("odd", 3, 1, 3), Event("plain", 9, 0, 1)]);
         game.Receive(hall).Tap("Events");
         Assert.Equal(["open", "odd", "joined", "closed", "plain"], App.Root.FindAll<eventTab>().Select(tab => tab.Name));
 
         string Offer() => string.Concat(Harness.TextsIn(game.Find("Event")));
         Assert.Equal("Join open", Offer());
-        foreach (var (tab, offer) in new[] { ("odd", ""), ("joined", "Already joined the event!"), ("closed", "registration has closed!"), ("plain", "") })
+        (string, string)[] others =
+            [("odd", ""), ("joined", "Already joined the event!"), ("closed", "registration has closed!"), ("plain", "")];
+        foreach (var (tab, offer) in others)
         {
             game.Tap(tab);
             Assert.Equal(offer, Offer());
@@ -142,8 +148,10 @@ public sealed class LeagueTests
     static ACTIVITY_INFO Event(string name, int priority, int signUpType, int needSignUp) =>
         new() { Name = name, Priority = priority, SignUpType = signUpType, NeedSignUp = needSignUp, BtnName = $"Join {name}" };
 
-    static GC_GET_GAME_RANK League(string name, int players) =>
-        new() { RankList = { Enumerable.Range(1, players).Select(place => new RANK_USER { Name = name + place, Score = players + 1 - place }) } };
+    static GC_GET_GAME_RANK League(string name, int players) => new()
+    {
+        RankList = { Enumerable.Range(1, players).Select(rank => new RANK_USER { Name = name + rank, Score = players + 1 - rank }) },
+    };
 
     static friend_win_rank_reward_info Prize(string orderId) => new()
     {

@@ -36,7 +36,8 @@ public sealed class WaitingRoomTests
     {
         using var game = Waiting(Room(Bob, Member(Bob, 1), Member(Ann, 2)));
         Assert.True(game.Tap("Ready").Receive().Server.Next<CG_KJ_FRIEND_PREPARE>().IsPrepare);
-        Assert.Equal(new CG_KJ_FRIEND_SWAP_POS { Pos = 4 }, game.Tap("Sit", game.Find("Seat 4")).Receive().Server.Next<CG_KJ_FRIEND_SWAP_POS>());
+        game.Tap("Sit", within: game.Find("Seat 4")).Receive();
+        Assert.Equal(new CG_KJ_FRIEND_SWAP_POS { Pos = 4 }, game.Server.Next<CG_KJ_FRIEND_SWAP_POS>());
         Assert.Equal(["Bob, Leader", "Ann, Own seat", "Sit here", "Sit here"], Seats);
         Assert.Equal(["Ready"], Buttons);
 
@@ -152,5 +153,6 @@ public sealed class WaitingRoomTests
         Assert.Equal([null, place], friend_prepare2.roomInfo.PlayerInfoList.Select(member => member.Positon));
     }
 
-    static GC_KJ_FRIEND_SWAP_POS Swap(int id, int from, int to, int result = 1) => new() { Playerid = id, Pos = from, NewPos = to, Result = result };
+    static GC_KJ_FRIEND_SWAP_POS Swap(int id, int from, int to, int result = 1) =>
+        new() { Playerid = id, Pos = from, NewPos = to, Result = result };
 }
