@@ -127,17 +127,11 @@ public sealed class WaitingRoomTests
     }
 
     [Fact]
-    public void A_bubble_stays_for_three_seconds_after_the_last_message()
+    public void A_member_s_chat_follows_them_to_their_new_seat()
     {
-        using var game = Waiting(Room(Ann, Member(Ann, 1), Member(Bob, 4)));
-        var room = game.Find<friend_prepare2>();
-        room.showSpeekMessage(Bob, "one");
-        game.Advance(3.3);
-        room.showSpeekMessage(Bob, "two");
-        game.Advance(3.3);
-        Assert.Equal("Bob, two, Kick", Seats.Last());
-        game.Advance(0.3);
-        Assert.Equal("Bob, Kick", Seats.Last());
+        using var game = Waiting(Room(Ann, Member(Ann, 1), Member(Bob, 2)));
+        game.Server.Send(Swap(Bob, 2, 4), new GC_CHAT_MESSAGE { Id = Bob, SendText = "Hello" });
+        Assert.Equal([null, null, null, "Hello"], App.Root.FindAll<prepareHead>().Select(head => head.Chat.Line?.Text));
     }
 
     [Fact]

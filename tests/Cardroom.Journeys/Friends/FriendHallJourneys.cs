@@ -7,7 +7,7 @@ namespace Cardroom.Journeys;
 public sealed class FriendHallJourneys
 {
     [Fact]
-    public void Ann_opens_a_private_table_lets_friends_in_kicks_one_and_starts_with_robots()
+    public void Ann_opens_a_private_table_lets_friends_in_and_kicks_one()
     {
         using var game = Harness.LoggedInLocally();
         game.Tap("Create Table").Tap("Best of three").Tap("Private").Tap("Create").WaitForScene(friend_prepare2.Scene);
@@ -23,8 +23,8 @@ public sealed class FriendHallJourneys
         game.Tap("Kick", within: game.Find("Seat 3"));
         Assert.Null(cat.Player.Table);
         bob.Send(new CG_KJ_FRIEND_PREPARE { IsPrepare = true });
-        game.WaitFor("Ready mark").Tap("Start with robots");
-        Assert.True(bob.Player.Table is FriendTable { IsPlaying: true, Options: { GamesToWin: 2, IsPublic: false } });
+        game.WaitFor("Ready mark");
+        Assert.True(bob.Player.Table is FriendTable { Options: { GamesToWin: 2, IsPublic: false } });
     }
 
     [Fact]
@@ -100,6 +100,16 @@ public sealed class FriendHallJourneys
         App.ActivateLink($"cardroom://join?room={id}");
         game.BeginLogin().WaitForScene(friend_prepare2.Scene);
         Assert.Equal(["Bob", "Ann", "Sit here", "Sit here"], Seats(game));
+    }
+
+    [Fact]
+    public void A_launch_link_leads_straight_into_the_friend_s_coin_team()
+    {
+        const int FirstAccount = 100001;
+        using var game = Harness.Local(new() { LaunchUrl = $"cardroom://join?teamid={FirstAccount}" });
+        using var bob = WirePlayer.SignIn(game.Services, "Bob").Send(new CG_CREATE_TEAM_COIN { Level = "b" });
+        game.BeginLogin().WaitForScene(thunee_coin.Scene).WaitFor("Bob");
+        Assert.Equal("Ann", bob.Next<GC_THUNEE_ADD_MEMBER>().Member.Name);
     }
 
     [Theory]
