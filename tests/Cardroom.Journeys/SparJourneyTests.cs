@@ -76,6 +76,35 @@ public sealed class SparJourneyTests
         Assert.All(game.Table.headList, seat => Assert.True(seat.isShow()));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_player_who_goes_broke_is_shown_new_offers_or_else_relief_gold(bool newOffers)
+    {
+        using var game = Harness.LoggedInLocally(new() { Prepare = game => game.Account.Gold = 2_000 });
+        if (newOffers)
+            game.Account.OffersEnd = default;
+        Room(game).Rig(dealer: 1, Diamonds, Spades, Clubs, Hearts);
+
+        PlayOut(game, Join(game));
+
+        Assert.Equal((newOffers, !newOffers), (game.Shows<epicDeal>(), game.Shows<goShop>()));
+        Assert.Equal(!newOffers, game.Find<overcoin3>().Node.Find<OfferButton>() is not null);
+    }
+
+    [Fact]
+    public void The_player_can_back_out_of_matching_and_of_the_wait_for_the_next_game()
+    {
+        using var game = Harness.LoggedInLocally();
+
+        game.Tap("Spar").WaitForScene("select3").Tap("Quick Play").Tap("Cancel").Advance(3);
+        Assert.Equal("select3", Shortcuts.SceneName);
+
+        PlayOut(game, NextDeal(game.Tap("Quick Play").WaitFor("Matching")));
+        game.Tap("Continue").Tap("Leave").Advance(3);
+        Assert.Equal("select3", Shortcuts.SceneName);
+    }
+
     [Fact]
     public void A_lost_connection_in_mid_trick_rebuilds_the_table_and_the_game_goes_on()
     {

@@ -126,6 +126,19 @@ public sealed class SparPlayTests
     }
 
     [Fact]
+    public void Drawing_the_seats_again_keeps_the_hands_and_the_running_timer()
+    {
+        using var game = AtTable(InPlay(turn: 1)).Advance(10);
+        sparCommon.roomInfo!.PlayerInfoList[2].Name = "Abena";
+
+        game.Table.InitHead(TrickTable.Refresh);
+
+        Assert.Contains("Abena", game.TextsAtSeat(3));
+        Assert.Equal([1, 13, 5, 45, 18], game.CardsShownInHand);
+        Assert.Equal(0.5, game.Step().Table.getHead(1).LoadingBar.FillAmount, tolerance: 0.01);
+    }
+
+    [Fact]
     public void Snapshots_that_show_nothing_and_cards_that_fit_nowhere_do_not_stop_the_queue()
     {
         using var game = AtTable(InPlay(turn: 1, room => room.FriendData = new spar_friend_data()));
