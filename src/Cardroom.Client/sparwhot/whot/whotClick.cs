@@ -1,7 +1,7 @@
 namespace Cardroom.Client;
 
 /// <summary>
-/// The touch area of one of the player's Whot cards. A tap raises the card, whoever's turn it is; a tap on the raised card plays it.
+/// The touch area of one of the player's Whot cards. A tap raises the card, on any turn; a tap on the raised card plays it.
 /// </summary>
 public sealed class whotClick : Button
 {

@@ -14,7 +14,7 @@ public sealed class whotHead : headBase
     const double SpreadTime = 0.36;
 
     // From the middle of a hand to either end.
-    const float OwnReach = 330;
+    const float OwnReach = 400;
     const float OtherReach = 110;
 
     readonly whotCommon table;

@@ -31,7 +31,7 @@ public abstract partial class CoinResult
         emblem = outcome.Add(new Image()).Sized(260, 220);
         var figures = outcome.Column(Space.Small).Aligned(Anchors.Left);
         moneyText = figures.Amount(Icon.Gold, "", Styles.Hero);
-        reasonText = figures.Text("", Styles.Strong with { Size = 36 }).AtMost(640).Wrapped(maxLines: 2).Hidden();
+        reasonText = figures.Text("", Styles.Strong with { Size = 36 }).Aligned(Anchors.Left).AtMost(640).Wrapped(maxLines: 2).Hidden();
 
         scoreText = body.Badge("", Plates.Well, Styles.Strong).AtMost(WindowWidth - 160);
         scoreText.FindAbove<Stack>()!.Padded(Space.Huge, 14).Hidden();

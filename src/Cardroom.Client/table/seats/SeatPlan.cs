@@ -34,7 +34,7 @@ public sealed record SeatPlan
         CardScale = 0.48f,
         Rotation = 90,
         Played = Middle + new Vector2(190, 0),
-        Dealer = new(790, -112),
+        Dealer = new(790, -132),
         Aside = new(455, 40),
         Badges = new(790, 140),
         Status = new(610, 40),
