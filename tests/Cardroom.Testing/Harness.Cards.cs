@@ -18,7 +18,7 @@ public sealed partial class Harness
 
     /// <summary>Taps one of the player's cards once.</summary>
     public Harness TapCard(int code) =>
-        Tap(CardsOf(screenSeat: 0).FirstOrDefault(card => card.npokerNum == code) ?? throw Failure($"Card {code} is not in the hand."));
+        Tap(CardsOf(screenSeat: 0).FirstOrDefault(card => card.npokerNum == code) ?? throw Failure($"The hand has no {code}."));
 
     /// <summary>Waits until the table has shown every message that it has received.</summary>
     public Harness WaitForIdleTable() => WaitUntil(() => Table.IsIdle);

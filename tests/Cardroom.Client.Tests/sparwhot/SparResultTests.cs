@@ -58,7 +58,7 @@ public sealed class SparResultTests
     [InlineData("Quit", 0, false, """CG_QUIT_ROOM { "type": 2 }""")]
     [InlineData("Quit", 0, true, """CG_COIN_QUIT_OUTTIME { } CG_GET_ROOM_CONFIG { "gameid": 4 }""")]
     [InlineData("Quit", 300, true, """CG_GET_ROOM_CONFIG { "gameid": 4 }""")]
-    public void What_a_button_asks_for_depends_on_whether_the_player_still_has_a_seat(string button, int leaveCode, bool late, string sent)
+    public void A_buttons_request_depends_on_whether_the_seat_is_kept(string button, int leaveCode, bool late, string sent)
     {
         using var game = AtResult(Result(leaveCodes: leaveCode));
 

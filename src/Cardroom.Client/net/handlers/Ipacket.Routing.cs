@@ -26,6 +26,22 @@ public abstract partial class Ipacket
             Game.GoToLobby();
     }
 
+    protected static void OpenOrRefresh(string scene)
+    {
+        if (SceneName == scene)
+            Game.FreshScene();
+        else
+            Game.ChangeScene(scene);
+    }
+
+    /// <summary>Matching has been called off. A player who never left the level screen stays there.</summary>
+    protected static void ReturnToLevels(string levelScene)
+    {
+        myLog.Log("login sceneName" + SceneName);
+        if (SceneName != levelScene)
+            Game.ChangeScene(levelScene);
+    }
+
     static bool JoinRoomBtn(string roomNum)
     {
         if (!TryReadId(roomNum, out var id))

@@ -6,22 +6,14 @@ sealed class GC_SPAR_JOIN_COINHandler : Ipacket<GC_SPAR_JOIN_COIN>
     protected override void Handle(GC_SPAR_JOIN_COIN reply)
     {
         sparCommon.matchType = reply.Level;
-        if (SceneName == sparCoin.Scene)
-            Game.FreshScene();
-        else
-            Game.ChangeScene(sparCoin.Scene);
+        OpenOrRefresh(sparCoin.Scene);
     }
 }
 
 /// <summary>The server has called the matching off.</summary>
 sealed class GC_SPAR_CANCEL_JOIN_COINHandler : Ipacket<GC_SPAR_CANCEL_JOIN_COIN>
 {
-    protected override void Handle(GC_SPAR_CANCEL_JOIN_COIN reply)
-    {
-        myLog.Log("login sceneName" + SceneName);
-        if (SceneName != FiveCardTable.LevelScene)
-            Game.ChangeScene(FiveCardTable.LevelScene);
-    }
+    protected override void Handle(GC_SPAR_CANCEL_JOIN_COIN reply) => ReturnToLevels(FiveCardTable.LevelScene);
 }
 
 /// <summary>A table's snapshot. One of a friend room is dropped, since the client has no such rooms for Spar.</summary>

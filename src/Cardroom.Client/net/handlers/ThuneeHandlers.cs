@@ -58,21 +58,13 @@ sealed class GC_THUNEE_JOIN_COINHandler : Ipacket<GC_THUNEE_JOIN_COIN>
     protected override void Handle(GC_THUNEE_JOIN_COIN message)
     {
         thunneCommon.matchType = message.Level;
-        if (SceneName == thunee_coin.Scene)
-            Game.FreshScene();
-        else
-            Game.ChangeScene(thunee_coin.Scene);
+        OpenOrRefresh(thunee_coin.Scene);
     }
 }
 
 sealed class GC_THUNEE_CANCEL_JOIN_COINHandler : Ipacket<GC_THUNEE_CANCEL_JOIN_COIN>
 {
-    protected override void Handle(GC_THUNEE_CANCEL_JOIN_COIN message)
-    {
-        myLog.Log("login sceneName" + SceneName);
-        if (SceneName != thunee_coin.LevelScene)
-            Game.ChangeScene(thunee_coin.LevelScene);
-    }
+    protected override void Handle(GC_THUNEE_CANCEL_JOIN_COIN message) => ReturnToLevels(thunee_coin.LevelScene);
 }
 
 sealed class GC_THUNEE_COIN_PREPAREHandler : Ipacket<GC_THUNEE_COIN_PREPARE>
