@@ -70,7 +70,7 @@ public sealed class ShopTests
         using var game = InShop().Tap("Diamonds");
         game.Web.Answer(WebPaths.Shop, """{"code":1,"data":{"itemList":[{"id":"new gems","category":1}]}}""");
         var paid = new GC_PAY_MSG { Money = 77_000, Diamond = 12, PayMsgInfoList = { new PAY_MSG() } };
-        game.Server.Send(paid).Advance(1).Tap("Collect");
+        game.Server.Send(paid).Tap("Collect").Advance(1);
         Assert.True(game.Shows("gems") && game.Shows("77000") && game.Shows("12"));
 
         paid.PayMsgInfoList.Add(new PAY_MSG { Category = 1 });

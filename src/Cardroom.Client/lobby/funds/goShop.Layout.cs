@@ -29,6 +29,6 @@ public sealed partial class goShop
         toShop.Kind = canClaim ? ButtonKind.Secondary : ButtonKind.Primary;
         if (canClaim)
             illustration.Radiance(400);
-        illustration.Picture(canClaim ? "Rewards/chest_open" : m_isCoin ? "Rewards/empty_purse" : "Rewards/diamond_2").FillWidth();
+        illustration.Picture(canClaim ? "Rewards/gold_4" : m_isCoin ? "Rewards/empty_purse" : "Rewards/diamond_2").FillWidth();
     }
 }

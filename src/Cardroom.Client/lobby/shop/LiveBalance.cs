@@ -12,7 +12,8 @@ sealed class LiveBalance(Func<int> balance) : Component
 
     protected override void OnUpdate()
     {
-        if (balance() != target)
+        // Under the purchase popup the player would miss the counting.
+        if (balance() != target && App.Root.Find<paysuccess>() is null)
             CountTo(balance());
     }
 

@@ -50,7 +50,6 @@ public sealed partial class signItem
     /// <summary>The piles grow through the week.</summary>
     string PictureOf(int rewardType) => rewardType switch
     {
-        Reward.Gold when day == BonusDay => "Rewards/chest_open",
         Reward.Gold => ShopKit.Pile(ShopKit.Gold, size: day / 2 + 1),
         Reward.Diamonds => ShopKit.Pile(ShopKit.Diamonds, size: day / 2 + 1),
         _ => "Rewards/gift_pack",

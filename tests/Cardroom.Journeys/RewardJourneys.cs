@@ -1,0 +1,63 @@
+using Cardroom.Desktop;
+using Services = Cardroom.LocalServices;
+
+namespace Cardroom.Journeys;
+
+/// <summary>Getting gold and diamonds for free, by pointer, against the local services.</summary>
+public sealed class RewardJourneys
+{
+    const double WholeVideo = StandInAds.VideoSeconds + 0.5;
+
+    [Fact]
+    public void Relief_gold_comes_for_a_whole_video_and_not_for_a_skipped_one()
+    {
+        using var game = OutOfGold();
+        game.Tap("Claim").Advance(2).Tap("Skip").Advance(WholeVideo);
+        Assert.Equal(500, game.Account.Gold);
+
+        game.Tap("Claim").Advance(WholeVideo);
+        Assert.Equal(["Get 3000 golds"], game.Toasts);
+        Assert.Equal((3_500, true, false), (game.Account.Gold, game.Shows("3500"), game.Shows<goShop>()));
+    }
+
+    [Fact]
+    public void Relief_gold_comes_for_a_share_that_took_long_enough()
+    {
+        using var game = OutOfGold();
+        game.Tap("Share").Tap("Done").WaitFor("Share failed. Please try again!");
+        Assert.Equal(500, game.Account.Gold);
+
+        game.Tap("Share").Advance(3).Tap("Done").WaitFor("Get 3000 golds");
+        Assert.Equal((3_500, true, false), (game.Account.Gold, game.Shows("3500"), game.Shows<goShop>()));
+    }
+
+    [Fact]
+    public void A_finished_task_is_claimed_once()
+    {
+        using var game = Harness.LoggedInLocally();
+        var world = game.Services.World;
+        world.Report(new(world.FindPlayer(Player.id)!, Services.Game.Thunee, Services.TableKind.Coin, Won: false));
+        game.Tap("Tasks").Tap("Claim", game.Find<taskItem>());
+        Assert.Equal(["Get  300 golds!"], game.Toasts);
+        Assert.True(game.Tap("close").Shows("10300"));
+
+        game.Tap("Tasks");
+        Assert.DoesNotContain(App.Root.FindAll<taskItem>(), row => row.Find<TextButton>() is { Enabled: true });
+    }
+
+    [Fact]
+    public void The_calendar_opens_by_itself_and_pays_today_a_bought_day_and_a_video_day()
+    {
+        using var game = Harness.LoggedInLocally(new HarnessOptions { Prepare = game => game.Services.Switches.QuietLobby = false });
+        game.Tap("OK").WaitFor("Today");
+        game.Tap("Claim", game.Find("slot4")).Tap("Diamond 2 Claim").Tap("Claim", game.Find("slot1"));
+        Assert.Equal((12_000, 98), (Player.money, Player.room_card));
+
+        game.Advance(WholeVideo).Tap("Claim", game.Find("slot8"));
+        Assert.Contains("You must login for 7 consecutive days to claim the Huge Bonus!", game.Toasts);
+        Assert.True(game.Tap("close").Shows("12500"));
+    }
+
+    static Harness OutOfGold() =>
+        Harness.LoggedInLocally(new HarnessOptions { Prepare = game => game.Account.Gold = 500 }).Tap("Thunee").WaitFor("Gold remedy");
+}

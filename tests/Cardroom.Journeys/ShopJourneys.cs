@@ -1,0 +1,105 @@
+using Cardroom.Desktop;
+using ConfirmationMode = Cardroom.LocalServices.ConfirmationMode;
+
+namespace Cardroom.Journeys;
+
+/// <summary>Spending money and credits, by pointer, against the local services.</summary>
+public sealed class ShopJourneys
+{
+    [Fact]
+    public void Bought_gold_is_shown_credited_and_consumed()
+    {
+        using var game = Harness.LoggedInLocally();
+        game.Tap("Shop").WaitForScene("shop").Tap("R 24.99").Tap("Confirm").WaitFor("paySuccess");
+        Assert.Equal(["28K"], Harness.TextsIn(game.Find<successItem>()));
+        Assert.Empty(game.Find<StandInStore>().Unconsumed);
+
+        game.Tap("Collect").WaitFor("38000").Tap("back").WaitForScene("lobby");
+        Assert.True(game.Shows("38000"));
+        AssertNoSecretLogged(game);
+    }
+
+    [Fact]
+    public void The_gift_pack_is_sold_once()
+    {
+        using var game = Harness.LoggedInLocally();
+        game.Tap("add diamond").WaitForScene("shop").Tap("Gift pack").Tap("Confirm").Tap("Collect");
+        Assert.Equal((60_000, 200, false), (Player.money, Player.room_card, game.Shows<newPackItem>()));
+    }
+
+    [Theory]
+    [InlineData(ConfirmationMode.Refuse, false)]
+    [InlineData(ConfirmationMode.Refuse, true)]
+    [InlineData(ConfirmationMode.LoseReply, false)]
+    [InlineData(ConfirmationMode.LoseReply, true)]
+    public void A_failed_confirmation_is_credited_exactly_once_by_its_retry_or_after_a_restart(ConfirmationMode failure, bool restart)
+    {
+        using var game = Harness.LoggedInLocally();
+        game.Services.Switches.Confirmations = failure;
+        game.Tap("Shop").WaitForScene("shop").Tap("gold.1").Tap("Confirm").WaitFor("neterror");
+        Assert.Single(game.Find<StandInStore>().Unconsumed);
+
+        game.Services.Switches.Confirmations = default;
+        if (restart)
+            game.Restart().WaitForLogin();
+        else
+            game.Tap("OK");
+        game.Advance(1).Tap(failure == ConfirmationMode.LoseReply && restart ? "Shop" : "Collect");
+        Assert.Equal((20_000, 20_000), (Player.money, game.Account.Gold));
+        Assert.Empty(game.Find<StandInStore>().Unconsumed);
+
+        game.Restart().WaitForLogin().Tap("Shop").WaitForScene("shop").Tap("gold.1");
+        Assert.Equal((20_000, true), (Player.money, game.Shows("Confirm")));
+        AssertNoSecretLogged(game);
+    }
+
+    [Fact]
+    public void An_iPhone_purchase_is_reported_by_its_transaction_id()
+    {
+        using var game = Harness.LoggedInLocally(new HarnessOptions { Device = DeviceKind.IPhone });
+        game.Services.Switches.Confirmations = ConfirmationMode.Refuse;
+        game.Tap("Shop").WaitForScene("shop").Tap("Phone store").Tap("Buy diamonds.2").Tap("Confirm").WaitFor("neterror");
+        var transaction = App.Settings.GetString("ios_transactionid", "");
+
+        game.Services.Switches.Confirmations = default;
+        game.Tap("OK").Tap("Collect");
+        Assert.Equal((240, ""), (Player.room_card, App.Settings.GetString("ios_transactionid", "?")));
+        Assert.DoesNotContain(game.LogLines, line => line.Contains(transaction));
+    }
+
+    [Fact]
+    public void An_offer_can_be_bought_until_its_countdown_runs_out()
+    {
+        using var game = Harness.Local();
+        game.Account.OffersEnd = game.Clock.GetLocalNow().AddSeconds(20);
+        game.BeginLogin().WaitForLogin().Tap("Spar").WaitForScene("select3").Tap("Offers");
+        game.Tap("R 12").Tap("Confirm").Tap("Collect");
+        Assert.Equal(30_000, Player.money);
+
+        var popup = game.Find<epicDeal>().Node;
+        game.WaitUntil(() => Harness.TextsIn(popup).Contains("00:00:03"), seconds: 20).Advance(5);
+        Assert.Equal((false, true), (game.Shows<epicItem>(), game.Shows("These offers have ended.")));
+        Assert.False(game.Tap("close").Shows<OfferButton>());
+    }
+
+    [Fact]
+    public void Credits_become_a_gift_card_whose_code_can_be_copied_now_and_later()
+    {
+        using var game = Harness.LoggedInLocally();
+        game.Tap("Friend Hall").WaitForScene("friend_lobby").Tap("Gift Cards").WaitForScene("convert");
+        game.Tap("Convert", game.Find("card.10")).Tap("Copy");
+        var code = game.Account.GiftCards.Single().Code;
+        Assert.Equal((code, 50), (App.Clipboard.Text, Player.Score));
+
+        App.Clipboard.Text = "";
+        game.Tap("close").Tap("Records").Tap("Copy").Tap("close").Tap("back").WaitForScene("friend_lobby");
+        Assert.Equal(code, App.Clipboard.Text);
+        AssertNoSecretLogged(game);
+    }
+
+    static void AssertNoSecretLogged(Harness game)
+    {
+        Assert.Contains(game.LogLines, line => line.Contains("***"));
+        Assert.DoesNotContain(game.LogLines, line => line.Contains("local-token") || line.Contains("DEMO-"));
+    }
+}
