@@ -58,6 +58,43 @@ public sealed class RewardJourneys
         Assert.True(game.Tap("close").Shows("12500"));
     }
 
+    [Theory]
+    [InlineData("video")]
+    [InlineData("share")]
+    [InlineData("offer")]
+    public void A_player_who_goes_broke_at_a_table_gets_gold_there_and_plays_on(string remedy)
+    {
+        using var game = BrokeAtTheTable();
+        if (remedy == "offer")
+            game.Tap("R 12").Tap("Confirm").Tap("Collect").Tap("close");
+        else if (remedy == "share")
+            game.Tap("close").Tap("Share").Advance(3).Tap("Done").WaitFor("Get 3000 golds");
+        else
+            game.Tap("close").Tap("Claim").WaitFor("Get 3000 golds");
+        var finished = thunneCommon.roomInfo;
+        game.Tap("Continue").WaitUntil(() => thunneCommon.roomInfo != finished && game.CardsShownInHand.Any(), seconds: 30);
+        Assert.False(game.Shows<overcoin2>());
+    }
+
+    [Fact]
+    public void A_broke_player_who_turns_every_help_down_leaves_the_table()
+    {
+        using var game = BrokeAtTheTable();
+        game.Tap("close").WaitFor("Gold remedy").Tap("close");
+        Assert.Equal("select2", SceneName);
+    }
+
+    /// <summary>The offers over the result of a Thunee game, after which the player can afford no level.</summary>
+    static Harness BrokeAtTheTable()
+    {
+        var game = Harness.LoggedInLocally().Tap("Thunee").Tap("Level a");
+        var player = new ThuneePlayer(game);
+        player.PlayUntil(() => game.Shows<thunee_coin>() && game.CardsShownInHand.Any());
+        (game.Account.Gold, game.Account.OffersEnd) = (200, game.Clock.GetLocalNow());
+        player.PlayUntil(game.Shows<epicDeal>);
+        return game;
+    }
+
     static Harness OutOfGold() =>
         Harness.LoggedInLocally(new HarnessOptions { Prepare = game => game.Account.Gold = 500 }).Tap("Thunee").WaitFor("Gold remedy");
 }

@@ -78,6 +78,16 @@ public sealed class ShopTests
         Assert.Equal((true, false), (game.Shows("new gems"), game.Shows<newPackItem>()));
     }
 
+    [Fact]
+    public void The_celebration_of_a_purchase_comes_to_rest()
+    {
+        using var game = InShop();
+        game.Server.Send(new GC_PAY_MSG { PayMsgInfoList = { new PAY_MSG() } }).Advance(6);
+        App.NeedsPaint = false;
+        game.Advance(1);
+        Assert.False(App.NeedsPaint);
+    }
+
     static Harness InShop()
     {
         var game = Harness.LoggedIn(ShellSetup.Blank);

@@ -67,8 +67,11 @@ public sealed partial class goShop : Component
 
     void shopBtn() => shop.Open(m_isCoin ? shop.GoldTab : shop.DiamondTab);
 
+    /// <summary>A player who can afford no table, and has turned the help down, has nothing to do on a Thunee result.</summary>
     void closeBtn()
     {
+        if (App.Root.Find<overcoin2>() is { _roomLvl: "" })
+            Game.ChangeScene("select2");
         Node.Destroy();
     }
 }

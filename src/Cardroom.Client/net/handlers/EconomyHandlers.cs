@@ -6,6 +6,8 @@ sealed class GC_PAY_MSGHandler : Ipacket<GC_PAY_MSG>
     protected override void Handle(GC_PAY_MSG message)
     {
         Reward.TakeBalances(message.Money, message.Diamond);
+        // An offer bought over a game's result has to let the player go on at that table.
+        CurrentScreen<pokerBase>()?.GetMoney();
         Game.PopPaySuccess(message.PayMsgInfoList);
     }
 }
