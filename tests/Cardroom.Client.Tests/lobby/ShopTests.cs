@@ -4,7 +4,8 @@ public sealed class ShopTests
 {
     const string Catalogue = """
         {"code":1,"data":{
-          "giftPackList":[{"id":"pack.starter","amount":14.99,"goodsList":[{"category":0,"goodsNum":5},{"category":0,"goodsNum":25600}]},
+          "giftPackList":[{"id":"pack.starter","amount":14.99,
+                           "goodsList":[{"category":0,"goodsNum":5},{"category":0,"goodsNum":25600}]},
                           {"id":"second.pack"}],
           "itemList":[{"id":"plain","category":0,"amount":50,"goodsNum":9999,"originalNum":9999},
                       {"id":"gems","category":1,"amount":4.99,"goodsNum":1999,"originalNum":1000},
@@ -41,7 +42,7 @@ public sealed class ShopTests
     [InlineData("google", """{"code":2,"data":{}}""", "lobby", 0)]
     [InlineData("google", """{"code":1}""", "shop", 0)]
     [InlineData("self", Catalogue, "lobby", 1)]
-    public void The_shop_opens_only_for_a_valid_catalogue_on_a_build_with_a_store(string platform, string reply, string scene, int links)
+    public void It_opens_only_for_a_valid_catalogue_on_a_build_with_a_store(string platform, string reply, string scene, int links)
     {
         using var game = Harness.LoggedIn(ShellSetup.Blank with { Configure = config => config.platform = platform });
         game.Web.Answer(WebPaths.Shop, reply);

@@ -40,9 +40,9 @@ public sealed class PurchaseTests
         game.Web.Answer(Confirm, """{"code":1004,"msg":"token-7"}""");
         game.Tap("OK");
         Assert.Equal((0, null), (Failures, game.Box));
-        const string Order = """
-            {"orderId":"order-7","purchaseToken":"token-7","productId":"gold.1","currencyCode":"ZAR","price":"9.99","userId":100001,"appIndex":"2"}
-            """;
+        const string Order =
+            """{"orderId":"order-7","purchaseToken":"token-7","productId":"gold.1","currencyCode":"ZAR","price":"9.99","userId":100001"""
+            + ""","appIndex":"2"}""";
         Assert.Equal([Order, Order, Order, Order], game.Web.Calls(Confirm).Select(call => call.Text));
         Assert.DoesNotContain(game.LogLines, line => line.Contains("token-7") || line.Contains("order-7"));
 

@@ -22,5 +22,6 @@ static class Reward
         Game.FreshScene();
     }
 
-    public static void Announce(int rewardType, int amount) => Game.setTip($"Get  {amount} {(rewardType == Gold ? "golds" : "diamonds")}!");
+    public static void Announce(int rewardType, int amount) =>
+        Game.setTip($"Get  {amount} {(rewardType == Gold ? "golds" : "diamonds")}!");
 }

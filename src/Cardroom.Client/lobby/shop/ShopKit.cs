@@ -26,7 +26,8 @@ static class ShopKit
     public static string IconOf(int category) => category == Gold ? Icon.Gold : Icon.Diamond;
 
     /// <summary>The picture of a pile of goods, from size 1 upwards.</summary>
-    public static string Pile(int category, int size) => $"Rewards/{(category == Gold ? "gold" : "diamond")}_{Math.Min(size, PileSizes)}";
+    public static string Pile(int category, int size) =>
+        $"Rewards/{(category == Gold ? "gold" : "diamond")}_{Math.Min(size, PileSizes)}";
 
     /// <summary>The price along the foot of a card. It looks like a button; the whole card is one.</summary>
     public static Label PriceTag(this Node card, bool gold = false) => card

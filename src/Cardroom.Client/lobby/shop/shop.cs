@@ -67,7 +67,8 @@ public sealed partial class shop : sceneBase
     }
 
     /// <summary>A room cannot be entered again from outside, so the way back from one leads to the lobby.</summary>
-    static void BackBtn() => Game.ChangeScene(lastSceneName == "" || lastSceneName.Contains("_game") ? Config.lobbyName : lastSceneName);
+    static void BackBtn() =>
+        Game.ChangeScene(lastSceneName == "" || lastSceneName.Contains("_game") ? Config.lobbyName : lastSceneName);
 
     void ShowTab(int tab)
     {

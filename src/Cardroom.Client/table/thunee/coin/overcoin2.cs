@@ -39,7 +39,7 @@ public sealed class overcoin2 : coinoverBase
     public override void ReviewAppFinish()
     {
         myLog.Log("ReviewAppFinish");
-        App.Settings.SetInt("GetIsReview", 1);
+        Game.rewardApp();
     }
 
     protected override void MatchAt(string level) => thunneCommon.matchType = level;
