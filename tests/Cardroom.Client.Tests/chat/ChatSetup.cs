@@ -1,0 +1,36 @@
+namespace Cardroom.Client.Tests;
+
+/// <summary>Ann, Bob and Cat in a waiting room on a scripted server, and what its seats and its object store show.</summary>
+static class ChatSetup
+{
+    public const int Ann = Harness.PlayerId;
+    public const int Bob = 2;
+    public const int Cat = 3;
+
+    public static Harness InRoom(HarnessOptions? options = null)
+    {
+        options ??= new HarnessOptions { Microphone = new ToneMicrophone() };
+        return Harness.LoggedIn(options with { BlankLobby = true }).EnterRoom();
+    }
+
+    /// <summary>Bob has seat 1, Ann seat 2 and Cat seat 3.</summary>
+    public static Harness EnterRoom(this Harness game)
+    {
+        friend_prepare2.Show(new GC_THUNEE_ROOM_INFO
+        {
+            FriendData = new() { LeaderId = Bob },
+            PlayerInfoList = { new[] { Bob, Ann, Cat }.Select((id, index) => new thunee_player_info { Id = id, Pos = index + 1 }) },
+        });
+        return game.Settle().Server.Clear();
+    }
+
+    public static SeatChat Seat(int pos) => App.Root.FindAll<prepareHead>().Single(head => head.pos == pos).Chat;
+
+    public static string ClipPath(string key) => $"{WebPaths.Clips}/{Uri.EscapeDataString(key)}";
+
+    /// <summary>The name of a clip that Ann finishes this many seconds from now.</summary>
+    public static string ClipName(this Harness game, double seconds = 0) =>
+        $"{game.Clock.GetLocalNow().AddSeconds(seconds):yyyyMMddHHmmssffff}_{Ann}_2.mp3";
+
+    public static bool MusicPlays => App.Mixer.Playing.Any(playback => playback is { Loop: true, IsPlaying: true });
+}

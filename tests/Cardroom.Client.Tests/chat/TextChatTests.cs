@@ -1,0 +1,109 @@
+using static Cardroom.Client.Tests.ChatSetup;
+
+namespace Cardroom.Client.Tests;
+
+public sealed class TextChatTests
+{
+    const string Field = "Type a message…";
+
+    [Fact]
+    public void A_phrase_is_sent_under_the_overlay_and_shown_only_when_the_server_sends_it_back()
+    {
+        using var game = InRoom();
+        game.Tap(Harness.ChatButton).Tap("Good luck!");
+
+        Assert.Equal("Good luck!", game.Server.Next<CG_CHAT_MESSAGE>().SendText);
+        Assert.False(game.Shows<quickChat>());
+        Assert.True(Game.IsWaiting);
+        Assert.Null(Seat(2).Line);
+
+        game.Server.Send(Line(Ann, "Good luck!"));
+        Assert.False(Game.IsWaiting);
+        Assert.Equal("Good luck!", Seat(2).Line?.Text);
+        Assert.Contains("msg", game.Sounds);
+    }
+
+    [Fact]
+    public void An_empty_line_is_refused_and_a_long_one_is_cut_to_fit_and_kept_after_sending()
+    {
+        using var game = InRoom();
+        game.Tap(Harness.ChatButton).Tap("Send");
+        Assert.Contains("Please enter the text you want to send", game.Toasts);
+        game.Tap("Save as phrase");
+        Assert.Contains("Please enter the text you want to save", game.Toasts);
+        Assert.Empty(game.Server.Pending);
+
+        game.Tap(game.Find(Field)).Type(new string('語', 9000));
+        App.Input.Press(Key.Enter);
+        var line = new string('語', quickChat.LongestLine);
+        Assert.Equal(line, game.Server.Next<CG_CHAT_MESSAGE>().SendText);
+
+        game.Server.Send(Line(Ann, line)).Tap(Harness.ChatButton);
+        Assert.Equal(line, game.Find<TextField>().Text);
+        Assert.False(game.TapAt(new(-800, 0)).Shows<quickChat>());
+    }
+
+    [Fact]
+    public void Saved_phrases_fill_the_free_slots_then_push_the_first_out_and_are_there_in_the_next_room()
+    {
+        using var game = InRoom();
+        var builtIn = Phrases(game.Tap(Harness.ChatButton));
+        Assert.Equal(8, builtIn.Count);
+
+        string[] mine = ["one", "two", "three", "four", "five"];
+        foreach (var phrase in mine)
+        {
+            game.Find<TextField>().Text = phrase;
+            game.Tap("Save as phrase");
+        }
+        Assert.Equal([.. builtIn.Skip(1), .. mine], Phrases(game));
+        Assert.Equal((builtIn[1], "five"), (App.Settings.GetString("quickchat0", ""), App.Settings.GetString("quickchat11", "")));
+
+        App.Settings.SetString("quickchat0", "");
+        Game.GoToLobby();
+        game.Settle().EnterRoom().Tap(Harness.ChatButton);
+        Assert.Equal([builtIn[0], .. builtIn.Skip(2), .. mine], Phrases(game));
+    }
+
+    [Fact]
+    public void A_second_line_restarts_the_bubble_and_a_stranger_speaks_from_seat_one()
+    {
+        using var game = InRoom();
+        game.Server.Send(Line(Bob, "first")).Advance(2);
+        game.Server.Send(Line(id: 999, "second")).Advance(3.1);
+        Assert.Equal("second", Seat(1).Line?.Text);
+        game.Advance(0.4);
+        Assert.Null(Seat(1).Line);
+    }
+
+    [Theory]
+    [InlineData("<color=#FF0000>red</color> <b>bold</b> &amp; {0}")]
+    [InlineData("Привет! Γειά σου! 你好，祝你好运")]
+    [InlineData("WWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWW")]
+    public void A_line_is_drawn_whole_and_as_typed_inside_a_bubble_that_stays_on_the_display(string text)
+    {
+        using var game = InRoom(new HarnessOptions { Display = new(1440, 1080) });
+        game.Server.Send(Line(Cat, text)).Advance(0.3);
+
+        var line = Seat(3).Line!;
+        Assert.Equal(text.Replace(" ", ""), string.Concat(line.ShownLines).Replace(" ", ""));
+        foreach (var corner in new[] { line.Size / 2, -line.Size / 2 })
+        {
+            var point = System.Numerics.Vector2.Transform(corner, line.ViewMatrix);
+            Assert.True(line.Parent!.Contains(point) && App.Root.Contains(point));
+        }
+    }
+
+    [Fact]
+    public void A_screen_without_seats_only_plays_the_sound()
+    {
+        using var game = Harness.LoggedIn(new HarnessOptions { BlankLobby = true });
+        game.Server.Send(Line(Bob, "Hello"));
+        Assert.Contains("msg", game.Sounds);
+        Assert.Empty(game.Texts);
+    }
+
+    static GC_CHAT_MESSAGE Line(int id, string text) => new() { Id = id, SendText = text };
+
+    static IReadOnlyList<string> Phrases(Harness game) => Harness.TextsIn(game.Find<quickChat>().Node.Find<Grid>()!);
+}
