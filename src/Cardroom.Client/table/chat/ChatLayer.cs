@@ -4,6 +4,7 @@ namespace Cardroom.Client;
 enum ChatLayer
 {
     Bubble = 50,
+    NewestBubble = 51,
     Panel = 60,
     Recording = 70,
 }

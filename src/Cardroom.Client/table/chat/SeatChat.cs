@@ -8,9 +8,18 @@ public sealed class SeatChat : Node
     const float TextWidth = 400;
     const int MostLines = 5;
     const float TailSize = 26;
+    const float MarkSize = 72;
 
     /// <summary>From the portrait to the bubble: as far as the tail reaches.</summary>
     const float Gap = 20;
+
+    static readonly Plate MarkDisc = new(Palette.Navy, Palette.Ink, Radius.Full)
+    {
+        Border = Palette.Mint,
+        BorderWidth = 4,
+        Shadow = 12,
+        Glow = Palette.Mint,
+    };
 
     readonly Vector2 side;
     readonly Node speekNode;
@@ -27,10 +36,8 @@ public sealed class SeatChat : Node
         this.side = side;
         this.Fill();
 
-        speekNode = Add("Speaking").Fill().Hidden();
-        speekNode.Picture(Plate.Outline(Palette.Mint, 6, Radius.Full) with { Shadow = 14, Glow = Palette.Mint }).Fill(-2);
-        speekNode.Picture(Plate.Flat(Palette.Ink.Faded(0.6f), Radius.Full)).Fill(4);
-        speekNode.Add(new Image()).Sized(72).Attach<speekAni>();
+        speekNode = this.Picture(MarkDisc).Sized(MarkSize).Dock(Anchors.Left, -MarkSize * 0.6f, -18).Named("Speaking").Hidden();
+        speekNode.Add(new Image()).Sized(MarkSize * 0.62f).Attach<speekAni>();
 
         // On a canvas of its own the bubble lies over the cards and the other seats.
         var paper = Plates.Paper with { Top = Palette.Ivory, Bottom = Palette.Ivory };
@@ -61,6 +68,8 @@ public sealed class SeatChat : Node
             return;
         speekMessageTxt.Text = str;
         Place();
+        foreach (var seat in App.Root.FindAll<SeatChat>())
+            seat.bubble.Parent!.SortOrder = (int)(seat == this ? ChatLayer.NewestBubble : ChatLayer.Bubble);
         bubble.Scale = 0;
         bubble.ScaleTo(WorldScale, GrowTime).Eased(Ease.OutBack)
             .Then(() => bubble.ScaleTo(0, GrowTime).Delayed(StayTime).InRealTime().OnComplete(() => bubble.Active = false));
