@@ -30,7 +30,7 @@ sealed class RealWindow
         game.AwaitLog(PlayCommand.FirstFrameLine);
         id = screen.Xdotool("search", "--all", "--onlyvisible", "--pid", game.Id, "--name", "^Cardroom$");
         // There is no window manager to do this.
-        screen.Xdotool("windowmove", id, 0, 0, "windowfocus", id);
+        screen.Xdotool("windowmove", id, 0, 0, "windowraise", id, "windowfocus", id);
     }
 
     public SKSizeI Size
@@ -44,12 +44,12 @@ sealed class RealWindow
 
     public void Resize(SKSizeI size) => screen.Xdotool("windowsize", id, size.Width, size.Height);
 
-    public void Click(Vector2 place)
-    {
-        var size = Size;
-        var pixel = place * MathF.Min(size.Width / ViewWidth, size.Height / App.DesignHeight);
-        screen.Xdotool("mousemove", "--window", id, (int)(size.Width / 2 + pixel.X), (int)(size.Height / 2 - pixel.Y), "click", 1);
-    }
+    public void Click(Vector2 place) => PointAt(place, "click", 1);
+
+    /// <summary>Presses the pointer's button until <see cref="Release"/>.</summary>
+    public void Hold(Vector2 place) => PointAt(place, "mousedown", 1);
+
+    public void Release() => screen.Xdotool("mouseup", 1);
 
     public void Type(string text) => screen.Xdotool("type", text);
 
@@ -68,6 +68,13 @@ sealed class RealWindow
             return shown.Info.Size == expected.Info.Size
                 && shown.Pixels.Zip(wanted, Differ).Count(differs => differs) <= wanted.Length * DifferentPixelsTolerated;
         });
+    }
+
+    void PointAt(Vector2 place, params object[] then)
+    {
+        var size = Size;
+        var pixel = place * MathF.Min(size.Width / ViewWidth, size.Height / App.DesignHeight);
+        screen.Xdotool(["mousemove", "--window", id, (int)(size.Width / 2 + pixel.X), (int)(size.Height / 2 - pixel.Y), .. then]);
     }
 
     static bool Differ(SKColor a, SKColor b) =>
