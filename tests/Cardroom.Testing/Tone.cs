@@ -19,7 +19,11 @@ public sealed record Tone(double Pitch, double Seconds, double Level)
         return new Tone(cycles / seconds, seconds, Math.Sqrt(2 * sound.Average(sample => sample * sample)));
     }
 
-    public AudioClip ToClip(int rate, int channels = 1) => new(
-        [.. Enumerable.Range(0, (int)(Seconds * rate) * channels).Select(i => (float)(Level * Math.Sin(Math.Tau * Pitch * (i / channels) / rate)))],
-        channels, rate);
+    public AudioClip ToClip(int rate, int channels = 1)
+    {
+        var samples = new float[(int)(Seconds * rate) * channels];
+        for (var i = 0; i < samples.Length; i++)
+            samples[i] = (float)(Level * Math.Sin(Math.Tau * Pitch * (i / channels) / rate));
+        return new AudioClip(samples, channels, rate);
+    }
 }

@@ -18,7 +18,7 @@ public sealed class RecordingTests
         var name = game.ClipName();
         game.Web.Answer(ClipPath(name), "");
         game.ReleaseTalk();
-        Assert.Equal([new CG_VOICE_SINGLE { Msgid = name, Toid = Bob }, new CG_VOICE_SINGLE { Msgid = name, Toid = Cat }], game.Server.Pending);
+        Assert.Equal([(name, Bob), (name, Cat)], game.Server.Pending.Cast<CG_VOICE_SINGLE>().Select(sent => (sent.Msgid, sent.Toid)));
         Assert.False(Game.IsWaiting || game.Shows<micSpeekLogic>());
         Assert.True(Seat(2).IsSpeaking);
         Assert.False(MusicPlays);
@@ -90,7 +90,11 @@ public sealed class RecordingTests
     public void The_permission_is_requested_twice_and_then_the_player_is_sent_to_the_settings()
     {
         var permission = new Permission();
-        using var game = InRoom(new() { Microphone = new ToneMicrophone(), Equip = device => device with { MicrophonePermission = permission } });
+        using var game = InRoom(new HarnessOptions
+        {
+            Microphone = new ToneMicrophone(),
+            Equip = device => device with { MicrophonePermission = permission },
+        });
 
         Assert.Empty(game.Tap(Harness.TalkButton).Tap(Harness.TalkButton).Toasts);
         Assert.Equal(["Please enable microphone permission in your device settings."], game.Tap(Harness.TalkButton).Toasts);

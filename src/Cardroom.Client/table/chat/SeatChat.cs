@@ -8,7 +8,7 @@ public sealed class SeatChat : Node
     const float TextWidth = 400;
     const int MostLines = 5;
     const float TailSize = 26;
-    const float MarkSize = 72;
+    const float MarkSize = 64;
 
     /// <summary>From the portrait to the bubble: as far as the tail reaches.</summary>
     const float Gap = 20;
@@ -36,7 +36,7 @@ public sealed class SeatChat : Node
         this.side = side;
         this.Fill();
 
-        speekNode = this.Picture(MarkDisc).Sized(MarkSize).Dock(Anchors.Left, -MarkSize * 0.6f, -18).Named("Speaking").Hidden();
+        speekNode = this.Picture(MarkDisc).Sized(MarkSize).Dock(Anchors.Left, -MarkSize * 0.4f, -18).Named("Speaking").Hidden();
         speekNode.Add(new Image()).Sized(MarkSize * 0.62f).Attach<speekAni>();
 
         // On a canvas of its own the bubble lies over the cards and the other seats.

@@ -4,7 +4,7 @@ namespace Cardroom.Client;
 
 public sealed partial class micSpeekLogic
 {
-    const float DialSize = 232;
+    const float DialSize = 220;
     const float RingWidth = 10;
 
     Image recordingVoice = null!;
@@ -14,9 +14,11 @@ public sealed partial class micSpeekLogic
     Label heading = null!;
     Label hint = null!;
 
+    // Just above the talk button, where it hides neither the hand nor the trick.
     void Build()
     {
-        var card = Node.Add(new Stage()).Column(Space.Tiny).Wide(440).Padded(0, Space.Large + 4).At(0, 40).On(Plates.Window);
+        var card = Node.Add(new Stage()).Column(Space.Tiny).Wide(372).Padded(0, Space.Medium).On(Plates.Window)
+            .Dock(Anchors.BottomRight, Space.Medium, 140);
 
         var dial = card.Add("Dial").Sized(DialSize).On(Plates.Well with { Corner = Radius.Full });
         var ring = Plate.Outline(SKColors.White, RingWidth, Radius.Full);
@@ -29,8 +31,7 @@ public sealed partial class micSpeekLogic
         cancleVoice = dial.Picture("Chat/cancelled").At(0, 30);
         count_text = dial.Text("", Styles.Heading with { Size = 52 }).At(0, -58);
 
-        card.Add("Gap").Tall(Space.Tiny);
-        heading = card.Text("", Styles.Heading);
+        heading = card.Text("", Styles.Heading with { Size = 38 });
         hint = card.Text("", Styles.Small);
     }
 
