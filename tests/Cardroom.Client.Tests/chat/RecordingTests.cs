@@ -125,8 +125,11 @@ public sealed class RecordingTests
     }
 
     [Fact]
-    public void What_was_written_is_boosted_and_clamped_and_the_rest_of_the_buffer_dropped() =>
-        Assert.Equal([1, -0.75f, -1, 0], MicroRecord.GetRealAudio(new AudioClip([0.8f, -0.5f, -0.9f, 0, 0.3f, 0.3f], 2, 8000), 2).Samples);
+    public void What_was_written_is_boosted_and_clamped_and_the_rest_of_the_buffer_dropped()
+    {
+        var buffer = new AudioClip([0.8f, -0.5f, -0.9f, 0, 0.3f, 0.3f], channels: 2, rate: 8000);
+        Assert.Equal([1, -0.75f, -1, 0], MicroRecord.GetRealAudio(buffer, writtenFrames: 2).Samples);
+    }
 
     static void AssertNothingWasSent(Harness game)
     {

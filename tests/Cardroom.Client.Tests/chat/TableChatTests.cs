@@ -43,6 +43,34 @@ public sealed class TableChatTests
         Assert.Equal((text, voice), (game.CanTap(Harness.ChatButton), game.CanTap(Harness.TalkButton)));
     }
 
+    [Fact]
+    public void A_clip_finished_while_the_table_is_matching_is_not_played()
+    {
+        using var game = Matching("Thunee").WaitFor(Harness.TalkButton).HoldTalk(1);
+        thunneCommon.matchType = "b";
+        Assert.DoesNotContain(Assert.Single(game.ReleaseTalk().ClipFiles), game.Sounds);
+    }
+
+    [Fact]
+    public void Friends_talk_at_their_table_whatever_the_chat_switch_says()
+    {
+        using var game = Harness.LoggedInLocally(new HarnessOptions { Microphone = new ToneMicrophone() });
+        Player.isOpenMsgInt = 0;
+        game.CreateFriendTable("Single", "Share");
+        var bob = game.SeatFriend("Bob");
+        game.StartFriendSeries("thunee");
+
+        game.HoldTalk(0.5).ReleaseTalk().Tap(Harness.ChatButton).Tap("Good luck!");
+        game.WaitUntil(() => game.ClipFiles.Count == 0);
+        bob.Send(new CG_CHAT_MESSAGE { SendText = "You too" });
+        bob.Send(new CG_VOICE_SINGLE { Msgid = bob.Next<GC_VOICE_SINGLE>().Msgid, Toid = Player.id });
+
+        var seat = game.Table.getHead(game.Table.getPlayerByID(bob.Id)!.Pos).Chat;
+        game.WaitUntil(() => seat.IsSpeaking);
+        Assert.Equal("You too", seat.Line?.Text);
+    }
+
     static Harness Matching(string title, Action<Harness>? prepare = null) =>
-        Harness.LoggedInLocally(new HarnessOptions { Microphone = new ToneMicrophone(), Prepare = prepare }).Tap(title).Tap("Quick Play");
+        Harness.LoggedInLocally(new HarnessOptions { Microphone = new ToneMicrophone(), Prepare = prepare })
+            .Tap(title).Tap("Quick Play");
 }

@@ -13,12 +13,14 @@ public static partial class ClipStore
 
     public static bool HasKeys => Config.accessKey != "" && Config.secretKey != "";
 
-    /// <summary>A key is chosen by another player and becomes a file in the data folder, so it must be a plain MP3 file name.</summary>
+    /// <summary>Another player chooses the key, and it names a file here: it must be a plain MP3 file name.</summary>
     public static bool IsClipName(string objectKey) => ClipName().IsMatch(objectKey);
 
     public static string UrlOf(string objectKey)
     {
-        var bucket = Config.objectStoreUrl != "" ? Config.objectStoreUrl.TrimEnd('/') : $"https://{Config.bucketName}.{Config.endpoint}";
+        var bucket = Config.objectStoreUrl != ""
+            ? Config.objectStoreUrl.TrimEnd('/')
+            : $"https://{Config.bucketName}.{Config.endpoint}";
         return $"{bucket}/{Uri.EscapeDataString(objectKey)}";
     }
 

@@ -121,7 +121,8 @@ public sealed class MicroRecord : Component
 
     IEnumerable<Wait> Save(AudioClip clip)
     {
-        var fileName = string.Create(CultureInfo.InvariantCulture, $"{App.Time.Now:yyyyMMddHHmmssffff}_{Player.id}_{Config.appid}.mp3");
+        var savedAt = App.Time.Now.ToString("yyyyMMddHHmmssffff", CultureInfo.InvariantCulture);
+        var fileName = $"{savedAt}_{Player.id}_{Config.appid}.mp3";
         var path = Path.Join(App.Options.DataFolder, fileName);
         myLog.Log("语录路径+==" + path);
         var addressee = callback;

@@ -4,7 +4,7 @@ namespace Cardroom.Client;
 
 public sealed partial class micSpeekLogic
 {
-    const float DialSize = 220;
+    const float DialSize = 200;
     const float RingWidth = 10;
 
     Image recordingVoice = null!;
@@ -18,7 +18,7 @@ public sealed partial class micSpeekLogic
     void Build()
     {
         var card = Node.Add(new Stage()).Column(Space.Tiny).Wide(372).Padded(0, Space.Medium).On(Plates.Window)
-            .Dock(Anchors.BottomRight, Space.Medium, 140);
+            .Dock(Anchors.BottomRight, Space.Medium, 132);
 
         var dial = card.Add("Dial").Sized(DialSize).On(Plates.Well with { Corner = Radius.Full });
         var ring = Plate.Outline(SKColors.White, RingWidth, Radius.Full);
@@ -26,10 +26,10 @@ public sealed partial class micSpeekLogic
         timeRing = dial.Picture(ring).Fill();
         timeRing.FillMode = FillMode.Clockwise;
 
-        recordingVoice = dial.Picture("Chat/recording_0").At(0, 30);
+        recordingVoice = dial.Picture("Chat/recording_0").Scaled(0.9f).At(0, 24);
         recordingVoice.Attach(new imageAni { frames = speekAni.Frames("Chat/recording", 4), frameRate = 0.2 });
-        cancleVoice = dial.Picture("Chat/cancelled").At(0, 30);
-        count_text = dial.Text("", Styles.Heading with { Size = 52 }).At(0, -58);
+        cancleVoice = dial.Picture("Chat/cancelled").Scaled(0.9f).At(0, 24);
+        count_text = dial.Text("", Styles.Heading with { Size = 48 }).At(0, -52);
 
         heading = card.Text("", Styles.Heading with { Size = 38 });
         hint = card.Text("", Styles.Small);

@@ -33,7 +33,7 @@ public abstract partial class sceneBase
     /// <summary>Takes the mark from the seat that got it, even if the speaker has moved or left since.</summary>
     public void hideSpeekAni() => ShowSpeaking(false);
 
-    /// <summary>Where a player's words are shown: at their seat, or at seat 1 for a stranger. Null on a screen without seats.</summary>
+    /// <summary>Where a player's words are shown: their seat, or seat 1 for a stranger. Null without seats.</summary>
     protected virtual SeatChat? ChatOf(int playerid) => null;
 
     /// <summary>Gives the screen its chat panel, its recording overlay and their two buttons, which the caller places.</summary>

@@ -12,5 +12,6 @@ public sealed class speekAni : Component
     internal static IPicture[] Frames(string name, int count) =>
         [.. Enumerable.Range(0, count).Select(frame => App.Assets.Picture($"{name}_{frame}"))];
 
-    protected override void OnCreate() => Node.Attach(new imageAni { frames = Frames("Chat/speaking", 3), frameRate = FrameTime / speed });
+    protected override void OnCreate() =>
+        Node.Attach(new imageAni { frames = Frames("Chat/speaking", 3), frameRate = FrameTime / speed });
 }
