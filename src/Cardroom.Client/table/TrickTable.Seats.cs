@@ -53,7 +53,9 @@ public abstract partial class TrickTable
 
     protected override IEnumerable<int> VoiceAudience => IsMatching || Room is null ? [] : Room.Players.Select(player => player.Id);
 
-    protected override SeatChat ChatOf(int playerid) => (Room is null ? headList[0] : getHead(getPlayerByID(playerid)?.Pos ?? 1)).Chat;
+    /// <summary>A player who is not in the snapshot speaks from seat 1.</summary>
+    protected override SeatChat ChatOf(int playerid) =>
+        (Room is null ? headList[0] : getHead(getPlayerByID(playerid)?.Pos ?? 1)).Chat;
 
     /// <summary>Marks a seat's player as online (0) or as <see cref="sceneBase.PLAYER_OFFLINE"/>.</summary>
     protected void SetPlayerState(int pos, int state)

@@ -1,28 +1,15 @@
+using static Cardroom.Client.Tests.FriendSetup;
+
 namespace Cardroom.Client.Tests;
 
 /// <summary>Ann, Bob and Cat in a waiting room on a scripted server, and what its seats and its object store show.</summary>
 static class ChatSetup
 {
-    public const int Ann = Harness.PlayerId;
-    public const int Bob = 2;
-    public const int Cat = 3;
-
-    public static Harness InRoom(HarnessOptions? options = null)
-    {
-        options ??= new HarnessOptions { Microphone = new ToneMicrophone() };
-        return Harness.LoggedIn(options with { BlankLobby = true }).EnterRoom();
-    }
-
     /// <summary>Bob has seat 1, Ann seat 2 and Cat seat 3.</summary>
-    public static Harness EnterRoom(this Harness game)
-    {
-        friend_prepare2.Show(new GC_THUNEE_ROOM_INFO
-        {
-            FriendData = new() { LeaderId = Bob },
-            PlayerInfoList = { new[] { Bob, Ann, Cat }.Select((id, index) => new thunee_player_info { Id = id, Pos = index + 1 }) },
-        });
-        return game.Settle().Server.Clear();
-    }
+    public static GC_THUNEE_ROOM_INFO ThreeFriends => Room(leader: Bob, Member(Bob, 1), Member(Ann, 2), Member(Cat, 3));
+
+    public static Harness InRoom(HarnessOptions? options = null) =>
+        Waiting(ThreeFriends, options ?? new HarnessOptions { Microphone = new ToneMicrophone() }).Server.Clear();
 
     public static SeatChat Seat(int pos) => App.Root.FindAll<prepareHead>().Single(head => head.pos == pos).Chat;
 

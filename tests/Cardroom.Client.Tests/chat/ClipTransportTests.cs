@@ -1,5 +1,6 @@
 using Cardroom.LocalServices.Testing;
 using static Cardroom.Client.Tests.ChatSetup;
+using static Cardroom.Client.Tests.FriendSetup;
 
 namespace Cardroom.Client.Tests;
 

@@ -1,4 +1,5 @@
 using static Cardroom.Client.Tests.ChatSetup;
+using static Cardroom.Client.Tests.FriendSetup;
 
 namespace Cardroom.Client.Tests;
 

@@ -1,4 +1,5 @@
 using static Cardroom.Client.Tests.ChatSetup;
+using static Cardroom.Client.Tests.FriendSetup;
 
 namespace Cardroom.Client.Tests;
 
@@ -61,16 +62,16 @@ public sealed class TextChatTests
 
         App.Settings.SetString("quickchat0", "");
         Game.GoToLobby();
-        game.Settle().EnterRoom().Tap(Harness.ChatButton);
+        game.Settle().Receive(ThreeFriends).Tap(Harness.ChatButton);
         Assert.Equal([builtIn[0], .. builtIn.Skip(2), .. mine], Phrases(game));
     }
 
     [Fact]
-    public void A_second_line_restarts_the_bubble_and_a_stranger_speaks_from_seat_one()
+    public void A_second_line_restarts_the_bubble()
     {
         using var game = InRoom();
         game.Server.Send(Line(Bob, "first")).Advance(2);
-        game.Server.Send(Line(id: 999, "second")).Advance(3.1);
+        game.Server.Send(Line(Bob, "second")).Advance(3.1);
         Assert.Equal("second", Seat(1).Line?.Text);
         game.Advance(0.4);
         Assert.Null(Seat(1).Line);

@@ -33,7 +33,7 @@ public abstract partial class sceneBase
     /// <summary>Takes the mark from the seat that got it, even if the speaker has moved or left since.</summary>
     public void hideSpeekAni() => ShowSpeaking(false);
 
-    /// <summary>Where a player's words are shown: their seat, or seat 1 for a stranger. Null without seats.</summary>
+    /// <summary>The seat at which a player's words are shown; null for none.</summary>
     protected virtual SeatChat? ChatOf(int playerid) => null;
 
     /// <summary>Gives the screen its chat panel, its recording overlay and their two buttons, which the caller places.</summary>
