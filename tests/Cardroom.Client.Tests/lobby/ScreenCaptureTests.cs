@@ -12,7 +12,7 @@ public sealed class ScreenCaptureTests
     {
         using var game = Harness.LoggedIn(new() { BlankLobby = true, Display = new(display * 16 / 9, display) });
         var panel = Game.getUiCanvas(isGetTop: true)!.Picture(new SolidPicture(SKColors.Red)).Sized(width, height).Dock(Anchors.Bottom);
-        var capture = saveImage.CaptureScreenSave(panel);
+        var capture = App.Background.Track(saveImage.CaptureScreenSave(panel));
         game.WaitUntil(() => capture.IsCompletedSuccessfully);
 
         using var picture = SKBitmap.Decode(Path.Combine(game.DataFolder, "capturedCanvasImage.png"));
