@@ -9,6 +9,7 @@ public sealed class NetManager : Component
     public NetManager()
     {
         Logic = new NetWorkLogic(this);
+        Logic.SetConnectLostDelegate(ConnectLost);
         m_netManager = this;
     }
 
@@ -18,6 +19,8 @@ public sealed class NetManager : Component
 
     public bool IsConnect() => Logic.IsConnect();
 
+    public void setIsPopLost(bool value) => _isPopLost = value;
+
     /// <summary>Connects under the loading overlay. A failure reaches the callback and then the lost-connection path.</summary>
     public void ConnectToServer(NetWorkLogic.ConnectDelegate delConnect)
     {
@@ -25,7 +28,8 @@ public sealed class NetManager : Component
         myLog.Log("进出回调2");
         Game.showLoading(isHeart: false);
         myLog.Log("进出回调");
-        Logic.ConnectToServer(delConnect);
+        Logic.SetConcnectDelegate(delConnect);
+        Logic.ConnectToServer(Config.port);
     }
 
     /// <summary>Logs out and disconnects: silently, or with <paramref name="isShowPop"/> as a lost connection.</summary>
@@ -56,8 +60,8 @@ public sealed class NetManager : Component
     /// <summary>Connects again, with no overlay and without logging in.</summary>
     public void OnReconnect()
     {
-        Game.m_login = false;
-        Logic.ConnectToServer((connected, result) => myLog.Log(connected ? "relogining...." : result));
+        Logic.SetConcnectDelegate((connected, result) => myLog.Log(connected ? "relogining...." : result));
+        Logic.ReConnectToServer();
     }
 
     protected override void OnUpdate() => Logic.WaitPacket();

@@ -17,6 +17,9 @@ public sealed partial class NetWorkLogic
     byte[] m_MaxRevOnePacketbyte = new byte[MAX_ONE_PACKET_BYTE_SIZE];
     int m_nEachFrame_ProcessPacket_Count = EACHFRAME_PROCESSPACKET_COUNT;
 
+    /// <summary>While this is off, the server's messages wait in the receive ring.</summary>
+    public bool CanProcessPacket { get; set; } = true;
+
     /// <summary>
     /// Queues a message for the next flush. With <paramref name="showLoading"/> the overlay holds the player until a
     /// handler removes it. Without a connection the lost-connection path runs instead.
@@ -54,7 +57,7 @@ public sealed partial class NetWorkLogic
         var taken = 0;
 
         // A handler that opens a scene ends the pass, so that the messages behind it reach the new screen.
-        while (taken < m_nEachFrame_ProcessPacket_Count && !Game.SceneChanging && TakeFrame(ring))
+        while (taken < m_nEachFrame_ProcessPacket_Count && CanProcessPacket && !Game.SceneChanging && TakeFrame(ring))
             taken++;
         m_nEachFrame_ProcessPacket_Count =
             taken == m_nEachFrame_ProcessPacket_Count ? taken + BudgetGrowth : EACHFRAME_PROCESSPACKET_COUNT;

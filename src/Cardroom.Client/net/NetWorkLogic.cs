@@ -14,6 +14,9 @@ public sealed partial class NetWorkLogic
     SocketOutputStream? m_SocketOutputStream;
     ConnectStatus m_connectStatus = ConnectStatus.INVALID;
     ConnectDelegate? m_delConnect;
+    Action? m_delConnectLost;
+    string m_strServerAddr = "";
+    int m_nServerPort;
     bool workerRunning;
 
     internal NetWorkLogic(NetManager manager) => this.manager = manager;
@@ -36,16 +39,34 @@ public sealed partial class NetWorkLogic
     [MemberNotNullWhen(true, nameof(m_SocketInputStream), nameof(m_SocketOutputStream))]
     public bool IsConnect() => m_connectStatus == ConnectStatus.CONNECTED;
 
-    /// <summary>Starts the connect worker. While one runs, only the callback that gets its result is replaced.</summary>
-    internal void ConnectToServer(ConnectDelegate delConnect)
+    public bool IsDisconnected() => m_connectStatus == ConnectStatus.DISCONNECTED;
+
+    /// <summary>The address of the latest attempt to connect.</summary>
+    public string GetIP() => m_strServerAddr;
+
+    public int GetPort() => m_nServerPort;
+
+    /// <summary>Says who hears the result of the next connect, or of the one under way.</summary>
+    internal void SetConcnectDelegate(ConnectDelegate delConnectFun) => m_delConnect = delConnectFun;
+
+    internal void SetConnectLostDelegate(Action delFun) => m_delConnectLost = delFun;
+
+    /// <summary>Drops the connection and starts the connect worker, unless one is running.</summary>
+    internal void ConnectToServer(int nServerPort)
     {
-        m_delConnect = delConnect;
         m_Socket.close();
-        m_connectStatus = ConnectStatus.CONNECTING;
+        WaitConnected();
         if (workerRunning)
             return;
-        workerRunning = true;
+        (workerRunning, m_nServerPort) = (true, nServerPort);
         manager.Run(ConnectWorker());
+    }
+
+    /// <summary>Logs out and connects to the same server again.</summary>
+    internal void ReConnectToServer()
+    {
+        Game.m_login = false;
+        ConnectToServer(m_nServerPort);
     }
 
     /// <summary>Closes the connection; with <paramref name="isShowPop"/> the lost-connection path follows.</summary>
@@ -88,12 +109,14 @@ public sealed partial class NetWorkLogic
     bool ProcessOutput(SocketOutputStream ring) =>
         ring.Length() == 0 || !m_Socket.IsCanSend() || ring.Flush() != SocketAPI.SOCKET_ERROR;
 
+    void WaitConnected() => m_connectStatus = ConnectStatus.CONNECTING;
+
     void ConnectLost()
     {
         myLog.Log("网络已经断开==");
         manager.disConnect(isShowPop: false);
         m_connectStatus = ConnectStatus.DISCONNECTED;
-        manager.ConnectLost();
+        m_delConnectLost?.Invoke();
     }
 
     /// <summary>
@@ -102,7 +125,7 @@ public sealed partial class NetWorkLogic
     /// </summary>
     IEnumerable<Wait> ConnectWorker()
     {
-        var (game, port) = (Game, Config.port);
+        var (game, port) = (Game, m_nServerPort);
         var result = "";
         for (var attempt = 0; attempt < ConnectAttempts; attempt++)
         {
@@ -112,7 +135,7 @@ public sealed partial class NetWorkLogic
             var number = attempt;
             var connecting = App.Background.Run(() => Attempt(game, socket, port, number));
             yield return Wait.For(connecting);
-            result = connecting.Result;
+            (m_strServerAddr, result) = connecting.Result;
             if (socket.IsValid)
             {
                 Connected(socket);
@@ -123,14 +146,14 @@ public sealed partial class NetWorkLogic
         Finish(ConnectStatus.DISCONNECTED, result);
     }
 
-    static string Attempt(GameManager game, SocketInstance socket, int port, int number)
+    static (string Address, string Result) Attempt(GameManager game, SocketInstance socket, int port, int number)
     {
         if (number == 0)
             myLog.Log($"Connect to Server... ip:{game.getIp()} port :{port}");
         var address = game.getIp();
         var result = socket.connect(address, port, game.gameConfig.tcpSsl ? game.getHost() : null);
         myLog.Log($"尝试连接网络{number}ip+{address}");
-        return result;
+        return (address, result);
     }
 
     void Connected(SocketInstance socket)
@@ -147,7 +170,7 @@ public sealed partial class NetWorkLogic
         workerRunning = false;
         m_connectStatus = status;
         m_delConnect?.Invoke(IsConnect(), result);
-        if (m_connectStatus == ConnectStatus.DISCONNECTED)
-            manager.ConnectLost();
+        if (IsDisconnected())
+            m_delConnectLost?.Invoke();
     }
 }

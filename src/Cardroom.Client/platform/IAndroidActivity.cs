@@ -23,6 +23,9 @@ public interface IAndroidActivity
 
     void shareImageWithTitle(string title, string filePath);
 
+    /// <summary>Shares the app itself.</summary>
+    void allShare();
+
     /// <summary>The install referrer.</summary>
     string getIntallRefer();
 }

@@ -45,6 +45,9 @@ public interface IFacebookLogin
 /// <summary>An error of the Huawei account service.</summary>
 public sealed record HuaweiFailure(int Code, string Message);
 
+/// <summary>A player as the Huawei service describes them; either picture may be missing.</summary>
+public sealed record HuaweiPlayer(string UnionId, string DisplayName, string? HiResImageUri, string? IconImageUri);
+
 /// <summary>The Huawei account service.</summary>
 public interface IHuaweiAccount
 {

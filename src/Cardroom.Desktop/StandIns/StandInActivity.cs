@@ -11,7 +11,7 @@ public sealed class StandInActivity(StandInSignIn signIn, StandInStore store, IL
 
     public string GetDevicId() => "local-device";
 
-    public string getIntallRefer() => "";
+    public string getIntallRefer() => "utm_source=local";
 
     public void googleLogin() => signIn.SignInWithGoogle(token => GameManager.gameManager.googleTokenCallBack(token + ";local"));
 
@@ -20,4 +20,6 @@ public sealed class StandInActivity(StandInSignIn signIn, StandInStore store, IL
     public void shareText(string text) => ShareSheet.Show("Share", text);
 
     public void shareImageWithTitle(string title, string filePath) => ShareSheet.Show(title, filePath);
+
+    public void allShare() => shareText(Shortcuts.Config.shareUrl);
 }

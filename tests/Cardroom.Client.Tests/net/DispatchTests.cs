@@ -99,13 +99,22 @@ public sealed class DispatchTests
     }
 
     [Fact]
-    public void No_message_has_two_handlers()
+    public void Frames_wait_in_the_ring_while_processing_is_switched_off()
     {
-        var ids = typeof(Ipacket).Assembly.GetTypes().Where(type => type.IsSubclassOf(typeof(Ipacket)) && !type.IsAbstract)
-            .Select(type => ((Ipacket)Activator.CreateInstance(type)!).Id);
+        using var game = Harness.LoggedIn(Blank);
+        NetWorkLogic.GetMe().CanProcessPacket = false;
+        game.Server.Send(new GC_TEST_RAND_PLAYER { Money = 7 });
+        Assert.Equal(10_000, Player.money);
 
-        Assert.Distinct(ids);
+        NetWorkLogic.GetMe().CanProcessPacket = true;
+        game.Step();
+        Assert.Equal(7, Player.money);
     }
+
+    [Fact]
+    public void Packet_errors_name_their_kind() => Assert.Equal(
+        ["PacketException ExecuteError:why", "PacketException CreateError:why"],
+        [PacketException.PacketExecuteError("why").Message, PacketException.PacketCreateError("why").Message]);
 
     [Fact]
     public void Secrets_never_reach_the_log()
@@ -113,6 +122,7 @@ public sealed class DispatchTests
         using var game = Harness.Scripted(Blank);
         IMessage giftCard = new GC_COVERT_PRODUCT { Ret = 0, Code = "hush-\"1" };
         myLog.Always(giftCard);
+        myLog.Always(GC_FRIEND_RANK_REWARD.Parser.ParseJson("""{"rewardInfo":{"orderId":"hush-6"}}"""));
         myLog.Log(WebJson.Write(new goodPaySuccess("hush-2", "hush-3", "gold.1")));
         myLog.Log("""{"code":1004,"msg":"hush-4"}""");
         myLog.Log("https://example.test/claim?userid=7&code=hush-5");

@@ -55,6 +55,25 @@ public sealed class LoginReplyTests
     }
 
     [Fact]
+    public void A_room_that_is_gone_by_the_time_it_is_asked_for_leads_to_the_lobby()
+    {
+        using var game = Harness.LoggedIn(Blank, reply => reply.Connect = 1);
+        game.Server.Next<CG_GAME_RECONNECT>();
+        game.Server.Send(new GC_FRIEND_JOIN_RESULT { Result = 21 });
+
+        Assert.Equal("lobby", SceneName);
+    }
+
+    [Fact]
+    public void A_login_to_a_deleted_account_says_so_and_offers_the_buttons()
+    {
+        using var game = Harness.LoggedIn(Blank, reply => reply.LoginStatus = 6);
+
+        Assert.Equal(["Your account has been deleted!"], game.Toasts);
+        Assert.True(game.CanTap("Sign in with Google"));
+    }
+
+    [Fact]
     public void Only_the_first_login_on_a_device_goes_straight_to_a_table()
     {
         using var game = Harness.LoggedIn(Blank, reply => reply.GameList[0] = 0);

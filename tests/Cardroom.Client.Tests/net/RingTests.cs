@@ -54,6 +54,16 @@ public sealed class RingTests
         Assert.Equal((SocketAPI.SOCKET_ERROR, 0, 8_192), (output.Flush(), output.Length(), output.Capacity));
     }
 
+    [Fact]
+    public void A_write_that_throws_fails_the_flush_and_drops_what_was_queued()
+    {
+        var output = new SocketOutputStream(pipe);
+        output.Write([1, 2, 3]);
+        pipe.IsBroken = true;
+
+        Assert.Equal((SocketAPI.SOCKET_ERROR, 0), (output.Flush(), output.Length()));
+    }
+
     /// <summary>A channel that hands back what it is sent, and takes at most <see cref="Room"/> bytes.</summary>
     sealed class Pipe : IByteChannel
     {
@@ -61,13 +71,15 @@ public sealed class RingTests
 
         public int Room { get; set; } = int.MaxValue;
 
+        public bool IsBroken { get; set; }
+
         public bool IsValid => true;
 
         public int available() => held.Count;
 
         public int Send(ReadOnlySpan<byte> bytes)
         {
-            var count = Math.Min(bytes.Length, Room);
+            var count = IsBroken ? throw new IOException("Broken pipe") : Math.Min(bytes.Length, Room);
             held.AddRange(bytes[..count]);
             Room -= count;
             return count;

@@ -37,6 +37,8 @@ public sealed class WebTests
     [InlineData("""{"code":1,"extra":[1],"data":{"itemList":[null,{"id":null,"amount":4.99}]}}""", 1, 1)]
     [InlineData("""{"code":1,"data":null}""", 1, 0)]
     [InlineData("""{"code":1,"data":[]}""", 0, 0)]
+    [InlineData("""{"code":1,"code":1}""", 0, 0)]
+    [InlineData("""{"data":{"itemList":[{"id":"\ud800"}]}}""", 0, 0)]
     [InlineData("[1]", 0, 0)]
     [InlineData("null", 0, 0)]
     public void Replies_of_any_shape_are_read_without_nulls(string text, int code, int items)

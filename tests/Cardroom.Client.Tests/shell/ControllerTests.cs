@@ -54,7 +54,15 @@ public sealed class ControllerTests : IDisposable
         NetManager.m_netManager.checkNetLost();
 
         Assert.Equal((2, false, null), (game.Server.Connections, Game.m_login, game.Box));
+        var logic = NetWorkLogic.GetMe();
+        Assert.Equal(
+            ("127.0.0.1", game.Server.Port, NetWorkLogic.ConnectStatus.CONNECTED),
+            (logic.GetIP(), logic.GetPort(), logic.GetConnectStautus()));
     }
+
+    [Fact]
+    public void Only_the_common_Chinese_characters_are_removed() =>
+        Assert.Equal("a\u4dff\u9fa6é", GameManager.RemoveChineseCharacters("a\u4dff\u4e00中\u9fa5\u9fa6é"));
 
     [Theory]
     [InlineData(11, true, true)]

@@ -21,6 +21,17 @@ public sealed class FittingTests
         Assert.Equal(App.ViewSize.X - 420, Fitted(new fixUiBg()).Width, tolerance: 0.001);
     }
 
+    [Theory]
+    [InlineData(false, 7.05)]
+    [InlineData(true, 7.2)]
+    public void A_widget_beyond_the_right_edge_comes_back_without_a_margin(bool isCanvas, double x)
+    {
+        using var game = Harness.Scripted(Blank with { Display = new(2048, 1536) });
+        var node = App.Root.Add("Node").At(800, 0).Attach(new fixUi(UiType.show_all, isCanvas)).Node;
+
+        Assert.Equal(x, node.WorldPosition.X, tolerance: 0.001);
+    }
+
     [Fact]
     public void Images_step_through_their_frames_and_letters_jump_in_turn()
     {

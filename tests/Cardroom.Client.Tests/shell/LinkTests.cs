@@ -58,6 +58,28 @@ public sealed class LinkTests
     }
 
     [Fact]
+    public void The_activity_shares_the_app_and_its_reports_reach_the_player()
+    {
+        using var game = Harness.LoggedIn(Blank);
+        Game.googleConnectFail("12501");
+        Game.install_refer("utm_medium=teamup");
+        Game.AndoirdShare();
+
+        Assert.Equal(("12501", "utm_medium=teamup"), (game.Toasts.Single(), Player.install_url));
+        Assert.True(game.Shows(Config.shareUrl));
+    }
+
+    [Fact]
+    public void The_install_referrer_is_asked_for_only_until_the_first_login()
+    {
+        using var game = Harness.Scripted(Blank);
+        Assert.NotEqual("", Game.GetInstallRefer());
+
+        game.BeginLogin().AnswerLogin();
+        Assert.Equal("", Game.GetInstallRefer());
+    }
+
+    [Fact]
     public void A_link_that_arrives_while_the_app_runs_replaces_the_pending_one()
     {
         using var game = Harness.Scripted(Blank with { LaunchUrl = "app://join?room=1" });

@@ -77,6 +77,24 @@ public sealed class LoginScreenTests
         Assert.Equal(expected, login is null ? null : $"{login.Name} {login.Url}");
     }
 
+    [Fact]
+    public void Facebook_is_asked_for_its_permissions_in_a_fixed_order() => Assert.Equal(
+        ["public_profile", "user_age_range", "gaming_user_picture"],
+        Loading.PermissionsFor(Loading.Scope.UserAgeRange, Loading.Scope.PublishActions, Loading.Scope.PublicProfile));
+
+    [Theory]
+    [InlineData("http://large", "http://icon", "http://large")]
+    [InlineData(null, "http://icon", "http://icon")]
+    [InlineData(null, null, "")]
+    public void A_Huawei_player_record_logs_in_with_its_best_picture(string? large, string? icon, string picture)
+    {
+        using var game = Checked(Blank);
+        Loading.OnHuaweiPlayer(new HuaweiPlayer("union-1", "Bo", large, icon));
+
+        var login = game.Server.Next<CG_LOGIN>();
+        Assert.Equal(("union-1", picture, "huaWei"), (login.Account, login.Url, LastLogin.Type));
+    }
+
     [Theory]
     [InlineData("name=Cy=x", "Cy")]
     [InlineData("Cy", "Orvik Dalmer")]

@@ -18,7 +18,7 @@ public sealed class PopupTests : IDisposable
         Game.PopNetError(retry: () => answers.Add("again"));
         Assert.Equal(["Second", GameManager.NetErrorText], App.Root.FindAll<TipPop>().Select(box => box.Text));
 
-        Assert.Equal("Second", game.Tap("OK").Tap("OK").Box);
+        Assert.True(game.Tap("OK").Tap("OK").Find<TipPop>().isSame("Second"));
         Assert.Null(game.Tap("Cancel").Box);
         Assert.Equal(["retry", "second"], answers);
     }
@@ -58,9 +58,22 @@ public sealed class PopupTests : IDisposable
 
         Open();
         PopupManager.instance.RemoveAllPop();
+        Assert.Contains(Path, PopupManager.instance.GetCurrentPopups());
         PopupManager.instance.ReleasePopup(Path);
         Open();
         Assert.Equal([true, false, false], copies.Select(copy => copy.Exists));
+    }
+
+    [Fact]
+    public void A_resource_loaded_ahead_is_copied_a_frame_later_unless_a_callback_takes_it()
+    {
+        App.Templates.Register("Sample", _ => { });
+        Template? taken = null;
+        ResourceManager.getInstance().AsyncInstantiateResource("Sample", "Copied");
+        ResourceManager.getInstance().AsyncInstantiateResource("Sample", "Taken", load => taken = load.Result);
+        Assert.False(game.Shows("Copied"));
+
+        Assert.Equal((true, false, "Sample"), (game.Step().Shows("Copied"), game.Shows("Taken"), taken?.Path));
     }
 
     [Theory]

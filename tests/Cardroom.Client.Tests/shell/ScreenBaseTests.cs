@@ -97,6 +97,14 @@ public sealed class ScreenBaseTests
     }
 
     [Fact]
+    public void Paths_become_file_URLs_and_short_texts_never_match()
+    {
+        Assert.Equal("file:///C:/clips/a.mp3", sceneBase.NormalizePath(@"C:\clips\a.mp3"));
+        Assert.True(sceneBase.AreFirstTenCharactersEqual("0123456789a", "0123456789b"));
+        Assert.False(sceneBase.AreFirstTenCharactersEqual("012345678", "012345678"));
+    }
+
+    [Fact]
     public void A_file_is_moved_into_a_new_folder_but_never_over_another()
     {
         using var game = Harness.Scripted(Blank);

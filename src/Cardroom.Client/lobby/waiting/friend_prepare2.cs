@@ -20,10 +20,7 @@ public sealed partial class friend_prepare2 : friend_prepaer_base
     public static void Show(GC_THUNEE_ROOM_INFO room)
     {
         roomInfo = room;
-        if (SceneName == Scene)
-            Game.FreshScene();
-        else
-            Game.ChangeScene(Scene);
+        Game.OpenOrRefresh(Scene);
     }
 
     public override void FreshScene()

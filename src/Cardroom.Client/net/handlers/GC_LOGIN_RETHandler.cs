@@ -13,6 +13,7 @@ sealed class GC_LOGIN_RETHandler() : Ipacket<GC_LOGIN_RET>(Release.After, Logged
     const int Normal = 5;
     const int AccountDeleted = 6;
 
+    const int SwitchedOn = 0;
     const string FirstMatchLevel = "b";
 
     protected override void Handle(GC_LOGIN_RET reply)
@@ -30,10 +31,16 @@ sealed class GC_LOGIN_RETHandler() : Ipacket<GC_LOGIN_RET>(Release.After, Logged
         }
         else if (reply.Connect == GameInProgress)
         {
-            myLog.Log("游戏需要重连");
-            NetWorkLogic.Send(new CG_GAME_RECONNECT());
+            reconnect();
         }
         Game.checkShareReward();
+    }
+
+    /// <summary>Asks for the running game, whose snapshot opens or rebuilds the table.</summary>
+    static void reconnect()
+    {
+        myLog.Log("游戏需要重连");
+        NetWorkLogic.Send(new CG_GAME_RECONNECT());
     }
 
     static void FillPlayer(GC_LOGIN_RET reply)
@@ -51,8 +58,8 @@ sealed class GC_LOGIN_RETHandler() : Ipacket<GC_LOGIN_RET>(Release.After, Logged
         Player.revive_gitf_info = reply.ReviveGiftInfo;
         if (reply.ReviveGiftInfo.Count > 0)
             Player.epicDealArrilTime = App.Time.Now.ToUnixTimeSeconds();
-        Player.isOpenMusic = App.Settings.GetInt("musicOn", 0) == 0;
-        Player.isOpenEffect = App.Settings.GetInt("soundOn", 0) == 0;
+        Player.isOpenMusic = App.Settings.GetInt("musicOn", SwitchedOn) == SwitchedOn;
+        Player.isOpenEffect = App.Settings.GetInt("soundOn", SwitchedOn) == SwitchedOn;
     }
 
     /// <summary>Cuts the name to eight UTF-16 units, or to seven where the eighth is half a character.</summary>

@@ -17,7 +17,7 @@ public abstract partial class Ipacket
     /// <summary>Brings the current screen up to date when the server has no room for the player.</summary>
     protected static void RouteByScene(Action onLoginScreen)
     {
-        myLog.Log("login sceneName" + SceneName);
+        LogScene();
         if (SceneName == Loading.Scene)
             onLoginScreen();
         else if (!Game.ActiveScene.IsRoom)
@@ -26,21 +26,15 @@ public abstract partial class Ipacket
             Game.GoToLobby();
     }
 
-    protected static void OpenOrRefresh(string scene)
-    {
-        if (SceneName == scene)
-            Game.FreshScene();
-        else
-            Game.ChangeScene(scene);
-    }
-
     /// <summary>Matching has been called off. A player who never left the level screen stays there.</summary>
     protected static void ReturnToLevels(string levelScene)
     {
-        myLog.Log("login sceneName" + SceneName);
+        LogScene();
         if (SceneName != levelScene)
             Game.ChangeScene(levelScene);
     }
+
+    protected static void LogScene() => myLog.Log("login sceneName" + SceneName);
 
     static bool JoinRoomBtn(string roomNum)
     {
@@ -60,6 +54,7 @@ public abstract partial class Ipacket
         return true;
     }
 
+    /// <summary>Follows the invitation that the app was installed from.</summary>
     static bool installJoin(string utm_medium, string target)
     {
         switch (utm_medium)

@@ -43,13 +43,6 @@ public abstract partial class Ipacket
 
     /// <summary>Parses the payload into a new message and handles it.</summary>
     internal abstract void CreatePacket(ReadOnlySpan<byte> payload);
-
-    /// <summary>Ends the player's wait: input on, overlay removed.</summary>
-    protected static void EndWait()
-    {
-        Game.enableInput = true;
-        Game.HideLoading();
-    }
 }
 
 /// <summary>
@@ -63,21 +56,6 @@ public abstract class Ipacket<T>(Release release = Release.Before, Logged logged
 
     /// <summary>What the log line calls the message.</summary>
     protected virtual string LogName => typeof(T).Name;
-
-    public void Execute(T ipacket)
-    {
-        if (!logged.HasFlag(Logged.Manual))
-            LogReceived(ipacket);
-        if (release is Release.Before or Release.Split)
-            Game.enableInput = true;
-        if (release is Release.Before)
-            Game.HideLoading();
-        Handle(ipacket);
-        if (release is Release.After)
-            Game.enableInput = true;
-        if (release is Release.After or Release.Split)
-            Game.HideLoading();
-    }
 
     internal sealed override void CreatePacket(ReadOnlySpan<byte> payload)
     {
@@ -98,5 +76,20 @@ public abstract class Ipacket<T>(Release release = Release.Before, Logged logged
             myLog.Log(line);
         else
             myLog.Always(line);
+    }
+
+    void Execute(T ipacket)
+    {
+        if (!logged.HasFlag(Logged.Manual))
+            LogReceived(ipacket);
+        if (release is Release.Before or Release.Split)
+            Game.enableInput = true;
+        if (release is Release.Before)
+            Game.HideLoading();
+        Handle(ipacket);
+        if (release is Release.After)
+            Game.enableInput = true;
+        if (release is Release.After or Release.Split)
+            Game.HideLoading();
     }
 }

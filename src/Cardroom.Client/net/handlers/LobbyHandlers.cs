@@ -18,7 +18,7 @@ sealed class GC_GET_ROOM_CONFIGHandler() : Ipacket<GC_GET_ROOM_CONFIG>(Release.S
     }
 }
 
-/// <summary>A list of the gold ranking, which only the lobby shows.</summary>
+/// <summary>A list of the gold ranking, which only the lobby shows. Elsewhere it just ends the wait.</summary>
 sealed class GC_GET_RANKHandler() : Ipacket<GC_GET_RANK>(Release.Manual, Logged.Manual)
 {
     protected override void Handle(GC_GET_RANK list)
@@ -26,14 +26,13 @@ sealed class GC_GET_RANKHandler() : Ipacket<GC_GET_RANK>(Release.Manual, Logged.
         if (!Game.Device.IsPhone)
             LogReceived(list);
         Game.enableInput = true;
-        myLog.Log("login sceneName" + SceneName);
-        if (SceneName == Config.lobbyName && Game.getUiCanvas(isGetTop: false) is { } canvas)
-        {
-            if (canvas.Find<rank>() is { } open)
-                Show(open, list);
-            else
-                PopupManager.instance.GetPopup(rank.Path, canvas, popup => Show(popup.Get<rank>()!, list), isAsync: true);
-        }
+        LogScene();
+        if (SceneName != Config.lobbyName || Game.getUiCanvas(isGetTop: false) is not { } canvas)
+            Game.HideLoading();
+        else if (canvas.Find<rank>() is { } open)
+            Show(open, list);
+        else
+            PopupManager.instance.GetPopup(rank.Path, canvas, popup => Show(popup.Get<rank>()!, list), isAsync: true);
         myLog.Log("rank Finish");
     }
 
@@ -45,7 +44,7 @@ sealed class GC_GET_RANKHandler() : Ipacket<GC_GET_RANK>(Release.Manual, Logged.
 }
 
 /// <summary>The player's statistics, which open the profile.</summary>
-sealed class GC_GAME_INFOHandler() : Ipacket<GC_GAME_INFO>(Release.Split)
+sealed class GC_GAME_INFOHandler() : Ipacket<GC_GAME_INFO>(Release.Split, Logged.Gated)
 {
     protected override void Handle(GC_GAME_INFO reply)
     {
@@ -57,7 +56,7 @@ sealed class GC_GAME_INFOHandler() : Ipacket<GC_GAME_INFO>(Release.Split)
 }
 
 /// <summary>The player's sex, as the server now holds it.</summary>
-sealed class GC_UPDATE_SEXHandler() : Ipacket<GC_UPDATE_SEX>(Release.Split, Logged.NameOnly)
+sealed class GC_UPDATE_SEXHandler() : Ipacket<GC_UPDATE_SEX>(Release.Split, Logged.NameOnly | Logged.Gated)
 {
     protected override void Handle(GC_UPDATE_SEX reply)
     {

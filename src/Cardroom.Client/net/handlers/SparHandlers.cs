@@ -6,7 +6,7 @@ sealed class GC_SPAR_JOIN_COINHandler : Ipacket<GC_SPAR_JOIN_COIN>
     protected override void Handle(GC_SPAR_JOIN_COIN reply)
     {
         sparCommon.matchType = reply.Level;
-        OpenOrRefresh(sparCoin.Scene);
+        Game.OpenOrRefresh(sparCoin.Scene);
     }
 }
 
@@ -30,16 +30,19 @@ sealed class GC_SPAR_ROOM_INFOHandler : Ipacket<GC_SPAR_ROOM_INFO>
     }
 }
 
+/// <summary>A played card, which waits its turn at the table.</summary>
 sealed class GC_SPAR_OUT_CARDHandler : Ipacket<GC_SPAR_OUT_CARD>
 {
     protected override void Handle(GC_SPAR_OUT_CARD played) => CurrentScreen<sparCommon>()?.ReiveMsg(played);
 }
 
 /// <summary>The server has accepted the player's wish to continue.</summary>
-sealed class GC_SPAR_COIN_PREPAREHandler() : Ipacket<GC_SPAR_COIN_PREPARE>(logged: Logged.NameOnly)
+sealed class GC_SPAR_COIN_PREPAREHandler : Ipacket<GC_SPAR_COIN_PREPARE>
 {
     protected override void Handle(GC_SPAR_COIN_PREPARE reply) => CurrentScreen<pokerBase>()?.handleCoinPrePare();
 }
+
+// The rest reach no screen: they only end the wait.
 
 sealed class GC_SPAR_COIN_CHANGE_TABLEHandler() : Ipacket<GC_SPAR_COIN_CHANGE_TABLE>(logged: Logged.NameOnly);
 

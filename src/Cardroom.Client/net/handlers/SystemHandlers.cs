@@ -8,7 +8,7 @@ sealed class GC_BROADCAST_SERVER_UPDATEHandler() : Ipacket<GC_BROADCAST_SERVER_U
 {
     protected override void Handle(GC_BROADCAST_SERVER_UPDATE notice)
     {
-        myLog.Log("login sceneName" + SceneName);
+        LogScene();
         Player.serverUpdateInfo = notice;
         if (!Game.ActiveScene.IsRoom)
             Game.checkServerUpdate();

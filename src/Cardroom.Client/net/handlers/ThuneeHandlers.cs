@@ -36,8 +36,10 @@ abstract class ThuneeQueueHandler<T>(Release release = Release.Before) : Ipacket
     protected override void Handle(T message) => CurrentScreen<thunneCommon>()?.ReiveMsg(message);
 }
 
+/// <summary>A card has been turned down as the trump.</summary>
 sealed class GC_THUNEE_KOU_CARDHandler : ThuneeQueueHandler<GC_THUNEE_KOU_CARD>;
 
+/// <summary>A bid for the right to choose the trump.</summary>
 sealed class GC_THUNEE_CALL_KING_CARDHandler : ThuneeQueueHandler<GC_THUNEE_CALL_KING_CARD>;
 
 sealed class GC_THUNEE_CALL_THUNEEHandler : ThuneeQueueHandler<GC_THUNEE_CALL_THUNEE>;
@@ -48,40 +50,47 @@ sealed class GC_THUNEE_CALL_KHANAKHandler : ThuneeQueueHandler<GC_THUNEE_CALL_KH
 
 sealed class GC_THUNEE_OUT_CARDHandler() : ThuneeQueueHandler<GC_THUNEE_OUT_CARD>(Release.After);
 
+/// <summary>The one call that is shown on arrival, outside the queue.</summary>
 sealed class GC_THUNEE_CALL_JODHIHandler : Ipacket<GC_THUNEE_CALL_JODHI>
 {
     protected override void Handle(GC_THUNEE_CALL_JODHI message) => CurrentScreen<thunneCommon>()?.doHandleCallJodhi(message);
 }
 
+/// <summary>The server has begun to look for a table.</summary>
 sealed class GC_THUNEE_JOIN_COINHandler : Ipacket<GC_THUNEE_JOIN_COIN>
 {
     protected override void Handle(GC_THUNEE_JOIN_COIN message)
     {
         thunneCommon.matchType = message.Level;
-        OpenOrRefresh(thunee_coin.Scene);
+        Game.OpenOrRefresh(thunee_coin.Scene);
     }
 }
 
+/// <summary>The server has called the matching off.</summary>
 sealed class GC_THUNEE_CANCEL_JOIN_COINHandler : Ipacket<GC_THUNEE_CANCEL_JOIN_COIN>
 {
     protected override void Handle(GC_THUNEE_CANCEL_JOIN_COIN message) => ReturnToLevels(thunee_coin.LevelScene);
 }
 
+/// <summary>The server has accepted the player's wish to continue.</summary>
 sealed class GC_THUNEE_COIN_PREPAREHandler : Ipacket<GC_THUNEE_COIN_PREPARE>
 {
     protected override void Handle(GC_THUNEE_COIN_PREPARE message) => CurrentScreen<pokerBase>()?.handleCoinPrePare();
 }
 
+/// <summary>The server has begun to look for another table.</summary>
 sealed class GC_THUNEE_COIN_CHANGE_TABLEHandler : Ipacket<GC_THUNEE_COIN_CHANGE_TABLE>
 {
     protected override void Handle(GC_THUNEE_COIN_CHANGE_TABLE message) => CurrentScreen<thunee_coin>()?.FreshScene();
 }
 
+/// <summary>A coin team is back in its own room.</summary>
 sealed class GC_COIN_BACK_MATCHHandler() : Ipacket<GC_COIN_BACK_MATCH>(Release.After)
 {
     protected override void Handle(GC_COIN_BACK_MATCH message) => CurrentScreen<thunee_coin>()?.BackToTeam(message);
 }
 
+/// <summary>A team member has chosen another stake.</summary>
 sealed class GC_CHANGE_TEAM_AMOUNTHandler : Ipacket<GC_CHANGE_TEAM_AMOUNT>
 {
     protected override void Handle(GC_CHANGE_TEAM_AMOUNT message) => Game.gc_selectAmount(message);

@@ -33,7 +33,7 @@ public static class WebJson
             DropNulls(json);
             record = json.Deserialize<T>(Options);
         }
-        catch (Exception error) when (error is JsonException or ArgumentException)
+        catch (Exception error) when (error is JsonException or ArgumentException or InvalidOperationException)
         {
             myLog.Log($"The reply is not a {typeof(T).Name}: {error.Message}");
         }

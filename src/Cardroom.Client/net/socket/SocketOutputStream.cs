@@ -41,12 +41,27 @@ public sealed class SocketOutputStream(
         {
             if (StoredRun.Length < Length())
                 myLog.Always("玩家发送" + (Length() - StoredRun.Length));
-            var count = socket.Send(StoredRun);
+            var count = SendRun();
             if (count <= 0)
                 return count;
             Skip(count);
         }
         CleanUp();
         return total;
+    }
+
+    /// <summary>A plain socket reports its errors; a TLS stream throws them.</summary>
+    int SendRun()
+    {
+        try
+        {
+            return socket.Send(StoredRun);
+        }
+        catch (IOException error)
+        {
+            myLog.Always("发送报错" + error.Message);
+            CleanUp();
+            return SocketAPI.SOCKET_ERROR;
+        }
     }
 }

@@ -50,7 +50,7 @@ public sealed partial class GameManager
                 return _ipList[getIpIndex++ % _ipList.Length];
             host = _host;
         }
-        var addresses = IPAddress.TryParse(host, out _) ? [host] : Resolve(host);
+        var addresses = IsIPAddress(host) ? [host] : Resolve(host);
         lock (addressLock)
         {
             if (host == _host)
@@ -64,6 +64,8 @@ public sealed partial class GameManager
         lock (addressLock)
             getIpIndex = 0;
     }
+
+    static bool IsIPAddress(string text) => IPAddress.TryParse(text, out _);
 
     static string[] Resolve(string host)
     {

@@ -10,6 +10,10 @@ public sealed partial class GameManager
     const string NetErrorBox = "neterror";
     const string OrdinaryBox = "TipPop";
 
+    // The codes of a server broadcast.
+    const int Maintenance = 1;
+    const int ForcedUpdate = 3;
+
     netLoading? overlay;
 
     /// <summary>The loading overlay is up, whether or not its spinner shows yet.</summary>
@@ -114,7 +118,6 @@ public sealed partial class GameManager
     /// <summary>Shows the stored server broadcast. True when there is one: the caller then gives up what it was doing.</summary>
     public bool checkServerUpdate()
     {
-        const int Maintenance = 1, ForcedUpdate = 3;
         if (MyPlayerData.serverUpdateInfo is not { } notice)
             return false;
         myLog.Log(notice);

@@ -1,5 +1,6 @@
 namespace Cardroom.Client;
 
+// Which music plays.
 public sealed partial class GameManager
 {
     /// <summary>Plays the background music, which is another while a Thunee or Royals call stands.</summary>

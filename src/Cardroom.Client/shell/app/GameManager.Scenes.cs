@@ -40,6 +40,15 @@ public sealed partial class GameManager
 
     public void GoToLobby() => ChangeScene(gameConfig.lobbyName);
 
+    /// <summary>Switches to a scene or, when it is the current one, has its screen refresh itself.</summary>
+    public void OpenOrRefresh(string sceneName)
+    {
+        if (SceneName == sceneName)
+            FreshScene();
+        else
+            ChangeScene(sceneName);
+    }
+
     /// <summary>Runs the action now or, during a scene change, once the new screen stands.</summary>
     public void AfterSceneChange(Action action)
     {
@@ -78,18 +87,4 @@ public sealed partial class GameManager
         SceneChanging = sceneLoad is { IsDone: false };
         enableInput = true;
     }
-}
-
-/// <summary>The current screen, as its <see cref="scene_logic"/> has registered it.</summary>
-public sealed class ActiveScene
-{
-    /// <summary>The root object, which carries the screen's component.</summary>
-    public Node? m_curScencObj { get; internal set; }
-
-    /// <summary>The scene is a table or a waiting room.</summary>
-    public bool IsRoom => SceneName.Contains("_game");
-
-    internal Canvas? cs { get; set; }
-
-    internal Canvas? TopCanvas { get; set; }
 }

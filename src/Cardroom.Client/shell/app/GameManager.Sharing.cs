@@ -42,6 +42,13 @@ public sealed partial class GameManager
 
     public void shareImage(string title, string filePath) => jo?.shareImageWithTitle(title, filePath);
 
+    /// <summary>Lets the Android activity share the app itself, in its own words.</summary>
+    public void AndoirdShare()
+    {
+        myLog.Log("allShare");
+        jo?.allShare();
+    }
+
     /// <summary>Notes that a rewarded share is starting. <paramref name="claim"/> runs if the share counts as done.</summary>
     public void BeginRewardedShare(Action claim) => (clickShare, sharebeginTime) = (claim, App.Time.Now);
 

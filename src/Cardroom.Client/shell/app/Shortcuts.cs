@@ -10,7 +10,7 @@ public static class Shortcuts
     public static GameConfig Config => Game.gameConfig;
 
     /// <summary>The name of the active scene.</summary>
-    public static string SceneName => App.Scenes.ActiveName;
+    public static string SceneName => Game.ActiveScene.getCurSceneName();
 
     /// <summary>The current screen, if it is a <typeparamref name="T"/>.</summary>
     public static T? CurrentScreen<T>() where T : class => Game.ActiveScene.m_curScencObj?.Get<T>();

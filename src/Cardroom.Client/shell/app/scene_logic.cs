@@ -33,7 +33,7 @@ public sealed class scene_logic : Component
         if (silence <= HeartbeatInterval || !Game.m_login || !NetManager.m_netManager.IsConnect())
             return;
         m_time = App.Time.RealSeconds;
-        NetWorkLogic.Send(new CG_CONNECTED_HEARTBEAT { Isresponse = 1 });
+        SendHeardMsg();
     }
 
     protected override void OnPause(bool paused)
@@ -52,4 +52,7 @@ public sealed class scene_logic : Component
     }
 
     protected override void OnQuit() => NetManager.m_netManager.disConnect(isShowPop: true);
+
+    /// <summary>Sends one heartbeat.</summary>
+    static void SendHeardMsg() => NetWorkLogic.Send(new CG_CONNECTED_HEARTBEAT { Isresponse = 1 });
 }

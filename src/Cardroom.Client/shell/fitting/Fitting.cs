@@ -49,7 +49,9 @@ public enum UiType
 }
 
 /// <summary>Moves a node that was placed for the design's width with the display's edge, or back into view.</summary>
-public sealed class fixUi(UiType m_uiType) : Component
+/// <param name="m_uiType">Left wins over right, and both over staying in view.</param>
+/// <param name="isCanvas">The node is a widget, which keeps no margin from the right edge.</param>
+public sealed class fixUi(UiType m_uiType, bool isCanvas = false) : Component
 {
     const float EdgeMargin = 0.15f;
 
@@ -63,7 +65,7 @@ public sealed class fixUi(UiType m_uiType) : Component
         else if (m_uiType.HasFlag(UiType.right))
             x -= shift;
         else if (m_uiType.HasFlag(UiType.show_all) && shift > 0 && Math.Abs(x) > limit)
-            x = Math.Sign(x) * (limit - EdgeMargin);
+            x = x > 0 && isCanvas ? limit : Math.Sign(x) * (limit - EdgeMargin);
         Node.WorldPosition = Node.WorldPosition with { X = x };
     }
 }

@@ -14,7 +14,10 @@ public sealed class fontEffect(IReadOnlyList<Node> FontList) : Component
     /// <summary>The seconds from one letter to the next.</summary>
     public double waitTime { get; init; } = 1;
 
-    protected override void OnEnable()
+    protected override void OnEnable() => Run(Wave(savePosion()));
+
+    /// <summary>Where the letters rest: noted the first time, and restored at every later start.</summary>
+    Vector2[] savePosion()
     {
         originalPositions ??= [.. FontList.Select(letter => letter.Position)];
         foreach (var (letter, rest) in FontList.Zip(originalPositions))
@@ -22,7 +25,7 @@ public sealed class fontEffect(IReadOnlyList<Node> FontList) : Component
             letter.KillTweens();
             letter.Position = rest;
         }
-        Run(Wave(originalPositions));
+        return originalPositions;
     }
 
     IEnumerable<Wait> Wave(Vector2[] rests)

@@ -29,10 +29,12 @@ public sealed class imageAni : Component
             return;
         timer = 0;
         if (isScale)
-            Node.Scale = Math.Abs(Node.Scale - Scale1) < Epsilon ? Scale2 : Scale1;
+            Node.Scale = AreFloatsEqual(Node.Scale, Scale1, Epsilon) ? Scale2 : Scale1;
         else
             ShowFrame(currentFrame + 1);
     }
+
+    static bool AreFloatsEqual(float a, float b, float epsilon) => Math.Abs(a - b) < epsilon;
 
     void ShowFrame(int index)
     {

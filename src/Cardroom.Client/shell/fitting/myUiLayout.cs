@@ -1,25 +1,5 @@
 namespace Cardroom.Client;
 
-/// <summary>A bus of notifications by name, which outlives scenes.</summary>
-public static class NotifyMgr
-{
-    static readonly Dictionary<string, Action<object?>?> messageCallbacks = [];
-
-    static NotifyMgr() => Statics.OnReset(messageCallbacks.Clear);
-
-    public static void RegisterMessageCallback(string message, Action<object?> callback) =>
-        messageCallbacks[message] = messageCallbacks.GetValueOrDefault(message) + callback;
-
-    public static void UnregisterMessageCallback(string message, Action<object?> callback) =>
-        messageCallbacks[message] = messageCallbacks.GetValueOrDefault(message) - callback;
-
-    public static void NotifyMessage(string message, object? param)
-    {
-        myLog.Log("Sending message: " + message);
-        messageCallbacks.GetValueOrDefault(message)?.Invoke(param);
-    }
-}
-
 /// <summary>Lines nodes up to the right of the first whenever <see cref="ResetMessage"/> names its own node.</summary>
 public sealed class myUiLayout(IReadOnlyList<Node> arrangeList, Vector2 offset = default) : Component
 {

@@ -25,7 +25,7 @@ public sealed partial class Loading
         loadingNode = stage.Column(44).At(0, -170).Named("LoginPanel");
         loadingNode.Text("Take your seat", Styles.Heading);
         desktopButton = LoginButton("Play", Icon.Play, ButtonKind.Primary, WindowLogin).Named("DesktopLogin");
-        googleButton = LoginButton("Sign in with Google", Icon.Globe, ButtonKind.Primary, Game.googleLogin);
+        googleButton = LoginButton("Sign in with Google", Icon.Globe, ButtonKind.Primary, GoogleLoginBtn);
         facebookButton = LoginButton("Sign in with Facebook", Icon.Users, ButtonKind.Secondary, FaceBookLogin);
         huaweiButton = LoginButton("Sign in with Huawei", Icon.Phone, ButtonKind.Secondary, InitHuaweiAuthService);
         guestButton = LoginButton("Play as Guest", Icon.User, ButtonKind.Confirm, tishenLogin);

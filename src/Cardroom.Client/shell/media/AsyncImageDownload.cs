@@ -68,6 +68,10 @@ public sealed class AsyncImageDownload : Component
         {
             yield break;
         }
+        else
+        {
+            myLog.Log("加载本地图片成功");
+        }
         if (loading.Result is not { } picture)
             yield break;
         if (inMemory.Count < MostInMemory)
@@ -113,17 +117,5 @@ public sealed class AsyncImageDownload : Component
             Log.Warning("A picture could not be cached: " + error.Message);
         }
         return picture;
-    }
-}
-
-/// <summary>Head pictures on the kit's avatars.</summary>
-public static class HeadImages
-{
-    /// <summary>Shows a player's head picture: their house portrait at once, and the picture at the URL when it is there.</summary>
-    public static Avatar ShowPlayer(this Avatar avatar, string name, string url)
-    {
-        avatar.Image.Picture = Avatar.PortraitFor(name);
-        AsyncImageDownload.Instance.SetAsyncImage(url, avatar.Image);
-        return avatar;
     }
 }

@@ -66,6 +66,7 @@ public sealed class PlaySound : Component
 
     void StartMusic(AudioClip? clip)
     {
+        myLog.Log("当前北京音乐是否正在播放" + (music?.IsPlaying == true));
         if (music is { IsPlaying: true } && music.Clip == clip)
             return;
         music?.Stop();

@@ -62,20 +62,33 @@ public sealed class PopupManager : Component
     public void closePop(string name)
     {
         myLog.Log("关闭弹窗" + name);
-        foreach (var (path, _) in _popMap.Where(open => open.Value.Name == name).ToList())
-            RemovePop(path);
+        foreach (var (path, copy) in OpenCopies())
+        {
+            myLog.Log("当前弹窗" + copy.Name);
+            if (copy.Name == name)
+                RemovePop(path);
+        }
     }
 
     public void RemoveAllPop()
     {
         myLog.Log("删除所有弹窗");
-        _popMap.Keys.ToList().ForEach(RemovePop);
+        foreach (var (path, copy) in OpenCopies())
+        {
+            myLog.Log("窗口名字" + copy.Name);
+            RemovePop(path);
+        }
     }
 
     /// <summary>Drops a template from the cache, so that its next opening loads it again.</summary>
     public void ReleasePopup(string path) => popups.Remove(path);
 
+    /// <summary>The templates that have been loaded, by path.</summary>
+    public IReadOnlyDictionary<string, Template> GetCurrentPopups() => popups;
+
     static bool isGameRes(string path) => gamePrefixes.Any(prefix => path.StartsWith(prefix, StringComparison.Ordinal));
+
+    List<KeyValuePair<string, Node>> OpenCopies() => [.. _popMap.Where(open => open.Value.Exists)];
 
     void LoadAndShow(string path, Node? cs, Action<Node>? callback, string failure) => App.Templates.LoadAsync(path, load =>
     {
@@ -83,13 +96,16 @@ public sealed class PopupManager : Component
         if (load.Result is null)
         {
             Log.Error($"{failure} {path}");
+            return;
         }
-        else if (!popups.ContainsKey(path))
-        {
-            // Of two requests under way for one path, only the first to finish shows a popup.
-            myLog.Log("预加载prefab成功");
-            Show(load.Result, cs, callback);
-        }
+        if (isGameRes(path))
+            myLog.Always("Resource loaded successfully.");
+
+        // Of two requests under way for one path, only the first to finish shows a popup.
+        if (popups.ContainsKey(path))
+            return;
+        myLog.Log("预加载prefab成功");
+        Show(load.Result, cs, callback);
     });
 
     void Show(Template template, Node? cs, Action<Node>? callback)

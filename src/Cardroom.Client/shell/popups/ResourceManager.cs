@@ -14,4 +14,15 @@ public sealed class ResourceManager : Singleton<ResourceManager>
             copy?.Name = szKey;
         return copy;
     }
+
+    /// <summary>Loads a template in a later frame. The callback gets the finished load; without one, a copy is made.</summary>
+    public void AsyncInstantiateResource(string resPath, string szKey = "", Action<TemplateLoad>? callback = null)
+    {
+        myLog.Log("加载" + resPath);
+        App.Templates.LoadAsync(resPath, callback ?? (_ =>
+        {
+            if (InstantiateResource(resPath, szKey) is not null)
+                myLog.Log("加载成功" + resPath);
+        }));
+    }
 }

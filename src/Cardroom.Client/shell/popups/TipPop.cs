@@ -25,6 +25,8 @@ public sealed partial class TipPop : Component
 
     public string Text => _text.Text;
 
+    public bool isSame(string str) => Text == str;
+
     public void init(string str, BoxButtons buttons, BoxAlignment alignment, Action<Node>? onOk, Action<Node>? onCancel)
     {
         (m_okCallBack, m_CancleCallBack) = (onOk, onCancel);
@@ -39,7 +41,12 @@ public sealed partial class TipPop : Component
         Build();
     }
 
-    void BtnOk() => Answer(m_okCallBack);
+    void BtnOk()
+    {
+        if (m_okCallBack is not null)
+            myLog.Log("m_okCallBack====" + m_okCallBack.Method.Name);
+        Answer(m_okCallBack);
+    }
 
     void BtnCancle() => Answer(m_CancleCallBack);
 

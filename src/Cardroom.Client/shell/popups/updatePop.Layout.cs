@@ -2,6 +2,8 @@ namespace Cardroom.Client;
 
 public sealed partial class updatePop
 {
+    const float EmblemSize = 128;
+
     PopupFrame frame = null!;
     Node textArea = null!;
     Node pictureArea = null!;
@@ -15,8 +17,11 @@ public sealed partial class updatePop
     {
         frame = new PopupFrame(Node, "", width: 1120, onClose: BtnClose);
 
-        textArea = frame.Body.Add("Text").FillWidth().Tall(380).On(Plates.Well);
-        scroll = textArea.Add(new ScrollView(Axis.Vertical)).Fill(Space.Large, Space.Medium, Space.Small, Space.Medium);
+        textArea = frame.Body.Add("Text").FillWidth().Tall(340).On(Plates.Well);
+        var emblem = textArea.Picture(Plates.Gold with { Corner = Radius.Full, Lip = 0, Gloss = 0 }).Sized(EmblemSize);
+        emblem.Dock(Anchors.TopLeft, Space.Large, Space.Large).Icon(Icon.Megaphone, 72, Palette.Walnut);
+        scroll = textArea.Add(new ScrollView(Axis.Vertical))
+            .Fill(EmblemSize + 2 * Space.Large, Space.Large, Space.Small, Space.Medium);
         _text = scroll.Content.FillWidth(0, Space.Small).Paragraph("", Styles.Body with { Size = 34, LineHeight = 1.4f });
         _text.Align = Anchors.TopLeft;
 
@@ -26,7 +31,7 @@ public sealed partial class updatePop
 
         var buttons = frame.Body.Row(Space.Huge);
         m_btnLeft = buttons.Button("Cancel", BtnCancle, ButtonKind.Secondary).Wide(320);
-        m_btnRight = buttons.Button("", BtnOk).Wide(320).Named("Accept");
+        m_btnRight = buttons.Button("", BtnOk).Named("Accept");
     }
 
     void Arrange(string title, string okCaption, bool withPicture)
@@ -38,5 +43,8 @@ public sealed partial class updatePop
         httpImage.Picture = null;
         scroll.Offset = 0;
         m_btnRight.Caption.Text = okCaption;
+
+        // The caption under a picture is the server's, and may be a whole phrase.
+        m_btnRight.Width = withPicture ? 520 : 320;
     }
 }

@@ -51,9 +51,12 @@ public sealed partial class updatePop : Component
     void BtnOk()
     {
         if (m_okCallBack is null)
+        {
             BtnClose();
-        else
-            m_okCallBack(Node);
+            return;
+        }
+        myLog.Log("m_okCallBack====");
+        m_okCallBack(Node);
     }
 
     void BtnCancle()

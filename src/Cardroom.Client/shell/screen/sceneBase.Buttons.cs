@@ -3,7 +3,9 @@ namespace Cardroom.Client;
 // The buttons and requests that several screens have.
 public abstract partial class sceneBase
 {
-    public void createTeamBtn() => NetWorkLogic.Send(new CG_CREATE_TEAM_COIN { Level = "b" });
+    const string TeamLevel = "b";
+
+    public void createTeamBtn() => NetWorkLogic.Send(new CG_CREATE_TEAM_COIN { Level = TeamLevel });
 
     /// <summary>Opens the keypad for a team id.</summary>
     public void joinBtn() => ResourceManager.getInstance().InstantiateResource("Lobby/prefab/joinTeam");
@@ -14,7 +16,7 @@ public abstract partial class sceneBase
     /// <summary>Asks for a game's diamond costs, whose reply opens the create-table screen.</summary>
     public void CreateRoomBtnClick(int appindex) => NetWorkLogic.Send(new CG_GET_FRIEND_NEED_DIAMOND { AppId = appindex });
 
-    public void friendLobbyBtn() => Game.ChangeScene("friend_lobby");
+    public void friendLobbyBtn() => Game.ChangeScene(friendLobby.Scene);
 
     /// <summary>Asks for the player's statistics, whose reply opens the profile.</summary>
     public void clickHead() => NetWorkLogic.Send(new CG_GAME_INFO());

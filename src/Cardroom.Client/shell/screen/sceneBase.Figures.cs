@@ -38,6 +38,7 @@ public abstract partial class sceneBase
     public static (string level, int @base) nextGameInfo(string lastRoomLvl, int gameId)
     {
         var levels = Player.RoomConfigMap.GetValueOrDefault(gameId, []);
+        myLog.Log($" data.RoomConfigMap+++{Player.RoomConfigMap.Count} gameId+++{gameId}");
         bool Fits(ROOM_CONFIG level) => isCanPlay(level, Player.money);
         if (levels.SkipWhile(level => level.RoomLv != lastRoomLvl).FirstOrDefault(Fits) is { } onwards)
             return (onwards.RoomLv, onwards.Base);

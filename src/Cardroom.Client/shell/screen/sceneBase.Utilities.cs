@@ -27,6 +27,7 @@ public abstract partial class sceneBase
         }
     }
 
+    /// <summary>False when either text is shorter than that.</summary>
     public static bool AreFirstTenCharactersEqual(string str1, string str2) =>
         str1.Length >= 10 && str2.StartsWith(str1[..10], StringComparison.Ordinal);
 
