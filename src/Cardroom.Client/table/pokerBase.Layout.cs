@@ -5,7 +5,7 @@ public abstract partial class pokerBase
     /// <summary>The distance of the corner controls from the display's edge.</summary>
     public const float EdgeInset = 24;
 
-    const float CoverHeight = 290;
+    const float CoverHeight = 420;
 
     Node _pokerLayer = null!;
     Node _chipsLayer = null!;
@@ -81,10 +81,11 @@ public abstract partial class pokerBase
 
     void BuildCover(Node stage)
     {
-        // The band lies over the hand, which stays with the felt when the display is taller than the design.
-        _tuoguanNode = stage.Add(new Image(new Plate(Palette.Ink.Faded(0.5f), Palette.Ink.Faded(0.75f), 0)) { BlocksPointer = true })
-            .FillWidth().Tall(CoverHeight).At(0, (CoverHeight - App.DesignHeight) / 2).Named("AutoPlay").Hidden();
-        var notice = _tuoguanNode.Row(Space.Medium).Padded(Space.Huge, 20).On(Plates.Window with { Corner = Radius.Full });
+        // It dims the hand, which stays with the felt when the display is taller than the design.
+        _tuoguanNode = stage.Add(new Image(new Plate(Palette.Ink.Faded(0), Palette.Ink.Faded(0.7f), 0)) { BlocksPointer = true })
+            .FillWidth().Tall(CoverHeight + (stage.Height - App.DesignHeight) / 2).Dock(Anchors.Bottom).Named("AutoPlay").Hidden();
+        var notice = _tuoguanNode.Row(Space.Medium).Padded(Space.Huge, 10).Dock(Anchors.Top, 0, 40)
+            .On(Plates.Window with { Corner = Radius.Full });
         notice.Icon(Icon.Robot, 80, Palette.Gold);
         var lines = notice.Column().Aligned(Anchors.Left);
         lines.Text("Auto-play is on", Styles.Heading);

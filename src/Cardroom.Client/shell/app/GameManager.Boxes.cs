@@ -38,11 +38,11 @@ public sealed partial class GameManager
         overlay = null;
     }
 
-    /// <summary>Shows a toast.</summary>
-    public void setTip(string str) => AfterSceneChange(() =>
+    /// <summary>Shows a toast, in the middle of the display or, where that has to stay readable, at another height.</summary>
+    public void setTip(string str, float y = 0) => AfterSceneChange(() =>
     {
         myLog.Log("click setTip");
-        ResourceManager.getInstance().InstantiateResource(tip.Path, "comomTip")?.Get<tip>()?.setText(str);
+        ResourceManager.getInstance().InstantiateResource(tip.Path, "comomTip")?.At(0, y).Get<tip>()?.setText(str);
     });
 
     /// <summary>

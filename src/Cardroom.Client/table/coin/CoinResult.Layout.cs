@@ -63,9 +63,12 @@ public abstract partial class CoinResult
     {
         titleIcon.Ribbon(title, gold: won);
         emblem.Show(won ? "Rewards/gold_4" : "Rewards/empty_purse");
-        if (won)
-            Window.Radiance(900).At(0, 230).SiblingIndex = 0;
-        else
+        if (!won)
+        {
             moneyText.Style = moneyText.Style with { Color = Palette.Ivory, BottomColor = Palette.Mist, OutlineColor = Palette.Ink };
+            return;
+        }
+        Window.Radiance(900).At(0, 230).SiblingIndex = 0;
+        Node.After(GrowTime, () => emblem.Shower(Icon.Gold, reach: 420));
     }
 }

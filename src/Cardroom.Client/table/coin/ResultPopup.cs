@@ -3,7 +3,7 @@ namespace Cardroom.Client;
 /// <summary>What a coin table needs of its result popup, whatever the popup shows.</summary>
 public abstract class ResultPopup : Component
 {
-    const double GrowTime = 0.2;
+    protected const double GrowTime = 0.2;
 
     /// <summary>The leave code: 0 while the player may go on at this table.</summary>
     public int m_existCode { get; set; }

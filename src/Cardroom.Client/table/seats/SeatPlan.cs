@@ -35,7 +35,7 @@ public sealed record SeatPlan
         Rotation = 90,
         Played = Middle + new Vector2(190, 0),
         Dealer = new(790, -132),
-        Aside = new(455, 40),
+        Aside = new(440, 40),
         Badges = new(790, 140),
         Status = new(610, 40),
         BubbleSide = Anchors.Top,
@@ -43,14 +43,14 @@ public sealed record SeatPlan
 
     static readonly SeatPlan Opposite = Right with
     {
-        Head = new(-270, 450),
+        Head = new(-270, 442),
         Hand = new(0, 425),
         Step = new(40, 0),
         Rotation = 180,
         Played = Middle + new Vector2(0, 116),
-        Dealer = new(-388, 432),
+        Dealer = new(-390, 424),
         Aside = new(0, 275),
-        Badges = new(-270, 306),
+        Badges = new(-270, 300),
         BadgesHang = true,
         Status = new(0, 425),
         BubbleSide = Anchors.Right,

@@ -117,7 +117,7 @@ public abstract partial class headBase
         TakeCard(pokerNum).Scaled(Plan.CardScale).Turned(Plan.Rotation).Position = Slot(i) + moveDis;
 
     /// <summary>Slides the cards to the places that they have in a hand of <paramref name="count"/>.</summary>
-    protected void CentreHand(int count)
+    public void CentreHand(int count)
     {
         ClearSelection();
         foreach (var (index, card) in kjCardList.Index())

@@ -166,6 +166,7 @@ public abstract partial class thunneCommon
         {
             DealPacket(player, first: 0, FirstPacket);
             yield return PacketPause(player);
+            getHead(player.Pos).CentreHand(FirstPacket);
         }
         getHead(getMyPos()).udateInitCallPoints();
         initTurn(isreconnect: false);

@@ -4,9 +4,9 @@ namespace Cardroom.Client;
 public static class sixData
 {
     public static readonly IReadOnlyList<Vector2> position =
-        [new(0, 0), new(34, -58), new(0, -86), new(92, 0), new(0, -166), new(100, -162), new(190, 0)];
+        [new(0, 0), new(28, -28), new(0, -86), new(92, 0), new(0, -166), new(99, -99), new(190, 0)];
 
-    public static readonly IReadOnlyList<float> rotation = [0, 24, 0, 0, 0, 0, 0];
+    public static readonly IReadOnlyList<float> rotation = [0, -45, 0, 0, 0, -45, 0];
 }
 
 /// <summary>A team's balls, counted as at a real table: on a six whose pips a second six uncovers, face down and then face up.</summary>

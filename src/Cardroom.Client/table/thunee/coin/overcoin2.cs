@@ -10,6 +10,7 @@ public sealed class overcoin2 : coinoverBase
     const int TeamDissolved = 10;
 
     const double TaskCheckDelay = 0.2;
+    const float BelowWindow = -450;
 
     Node taskBtn = null!;
 
@@ -68,7 +69,7 @@ public sealed class overcoin2 : coinoverBase
         if (!Player.taskIsFinish)
             return;
         (Player.taskIsFinish, taskBtn.Active) = (false, true);
-        Game.setTip("You completed the task, claim your reward!");
+        Game.setTip("You completed the task, claim your reward!", BelowWindow);
     }
 
     /// <summary>Says so, and answers true, when the team has been dissolved for lack of gold.</summary>

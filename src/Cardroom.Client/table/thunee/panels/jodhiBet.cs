@@ -16,8 +16,8 @@ public sealed class jodhiBet : Stack
     public jodhiBet(thunneCommon table) : base(Axis.Horizontal, Space.Small)
     {
         this.table = table;
-        this.Padded(Space.Medium, 10).At(0, -206).On(Plates.Window with { Corner = Radius.Medium, Shadow = 12 });
-        this.Text("Jodhi", Styles.Title with { Size = 40 });
+        this.Padded(Space.Medium, 10).At(0, -206).On(Plates.Window with { Corner = Radius.Medium, Shadow = 18, Glow = Palette.Gold });
+        this.Text("Call\nJodhi", Styles.Title with { Size = 34, LineHeight = 1.05f });
         buttons = this.Row(12);
     }
 

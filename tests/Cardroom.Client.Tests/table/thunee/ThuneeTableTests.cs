@@ -1,0 +1,175 @@
+using Google.Protobuf;
+using static Cardroom.Testing.ThuneeScript;
+
+namespace Cardroom.Client.Tests;
+
+public sealed class ThuneeTableTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_other_hands_are_dealt_face_down_unless_the_configuration_shows_them(bool showOtherHand)
+    {
+        var deal = Snapshot(DealStage.MakerChooses, Hand, Act(2, ThuneeAction.ChooseTrump)).With(room => room.StartType = TrickTable.NewDeal);
+        using var game = AtTable(deal, new() { Configure = config => config.showOtherHand = showOtherHand });
+
+        Assert.Equal(Hand[..4], game.CardsShownInHand);
+        Assert.Equal(showOtherHand ? [18, 19, 20, 21] : [-1, -1, -1, -1], game.CardsShownAt(2));
+        Assert.Contains("Waiting for Bob Making Trump", game.Texts);
+    }
+
+    [Fact]
+    public void The_trump_card_lies_beside_its_maker_until_the_first_lead_reveals_it()
+    {
+        using var game = AtTable(Snapshot(DealStage.MakerChooses, Hand, Act(2, ThuneeAction.ChooseTrump)));
+        var maker = game.Table.headList[1];
+
+        game.Server.Send(new GC_THUNEE_KOU_CARD { Pos = 2, ActionMark = 0, ActionInfoList = { Act(3, ThuneeAction.Bid) } });
+        Assert.Equal(3, maker.kjCardList.Count);
+        Assert.Contains("Last", Harness.TextsIn(maker.Node));
+
+        game.Server.Send(
+            new GC_THUNEE_CALL_KING_CARD { Pos = 3, Score = -1, ActionInfoList = { Act(2, ThuneeAction.CallThunee) } },
+            new GC_THUNEE_CALL_THUNEE { Pos = 2, ActionInfoList = { Act(3, ThuneeAction.PlayCard) } }).WaitForIdleTable();
+        Assert.Equal(5, maker.kjCardList.Count);
+        Assert.Equal([11, 9, 50, 52, 27, 23], game.CardsShownInHand);
+        Assert.False(game.Shows("Trump suit"));
+
+        game.Server.Send(Played(3, 18)).Advance(1.5);
+        Assert.Equal(6, maker.kjCardList.Count);
+        Assert.Equal(17, thunneCommon.roomInfo!.CallKingCardInfo.CallKingCardCard);
+        Assert.Equal(["Bob", "Trump"], Harness.TextsIn(maker.Node));
+    }
+
+    [Fact]
+    public void The_highest_bid_closes_the_bidding_and_its_bidder_chooses_after_a_pause()
+    {
+        using var game = AtTable(Snapshot(DealStage.Bidding, Hand, Act(1, ThuneeAction.Bid), Act(3, ThuneeAction.Bid)));
+
+        game.Server.Send(new GC_THUNEE_CALL_KING_CARD { Pos = 1, Score = 104, ActionInfoList = { Act(1, ThuneeAction.ChooseTrump) } });
+        Assert.Contains("Points 104", game.Texts);
+        Assert.Equal(2, game.Texts.Count(text => text == "Pass"));
+        Assert.False(game.Advance(0.5).Shows<kouTrumpBet>());
+
+        Assert.True(game.Advance(0.3).Shows<kouTrumpBet>());
+        Assert.Equal(4, game.CardsShownAt(1).Count);
+    }
+
+    [Fact]
+    public void A_call_that_is_already_waiting_when_the_trump_is_turned_down_is_not_overwritten()
+    {
+        using var game = AtTable(Snapshot(DealStage.BidderChooses, Hand, Act(2, ThuneeAction.ChooseTrump)));
+
+        game.Server.Send(
+            new GC_THUNEE_KOU_CARD { Pos = 2, ActionMark = 13, ActionInfoList = { Act(2, ThuneeAction.CallThunee) } },
+            new GC_THUNEE_CALL_THUNEE { Pos = 2, CallType = ThuneeCall.Thunee, ActionInfoList = { Act(2, ThuneeAction.PlayCard) } });
+        game.Advance(4);
+
+        Assert.Equal(DealStage.Play, thunneCommon.roomInfo!.RoomStage);
+        Assert.Equal([Act(2, ThuneeAction.PlayCard)], thunneCommon.roomInfo.ActionInfoList);
+        Assert.All(game.Table.headList, seat => Assert.Equal(6, seat.kjCardList.Count));
+        Assert.Equal(["thunee", "thunee-royals"], game.Sounds[^2..]);
+    }
+
+    [Fact]
+    public void A_won_trick_stays_on_its_pile_through_a_Double_and_the_last_card_then_plays_itself()
+    {
+        using var game = AtTable(InPlay([11, 9]));
+        game.Server.Send(Trick(card: 11, winner: 1, Act(1, ThuneeAction.CallDouble))).WaitForIdleTable();
+
+        game.Tap("Double").Server.Send(new GC_THUNEE_CALL_DOUBLE { Pos = 1 });
+
+        Assert.Equal([false, false, true, false], game.Table.headList.Select(seat => seat.Node.FindNamed("Tricks") is not null));
+        Assert.Equal(9, game.Server.Next<CG_THUNEE_OUT_CARD>().Card);
+        Assert.False(game.Shows<TurnAlarm>());
+    }
+
+    [Fact]
+    public void A_purchase_that_is_credited_in_mid_trick_costs_no_card()
+    {
+        using var game = AtTable(InPlay([11, 9, 50]));
+
+        game.Server.Send([.. Trick(card: 11, winner: 2, Act(2, ThuneeAction.PlayCard)), new GC_PAY_MSG { Money = 20_000 }]);
+        Assert.Equal([11], game.CardsShownInTrick);
+        game.WaitForIdleTable();
+
+        Assert.Equal("30", ((Label)game.Find("Opp cards")).Text);
+    }
+
+    [Fact]
+    public void Messages_that_do_not_fit_the_table_are_logged_and_skipped()
+    {
+        IMessage[] misfits =
+        [
+            Played(seat: 7, card: 11),
+            new GC_THUNEE_OUT_CARD { ActionPos = 2, OutCard = 12, WinPos = 2 },
+            new GC_THUNEE_KOU_CARD { Pos = 2, ActionMark = 13 },
+            new GC_THUNEE_KOU_CARD { Pos = 9, ActionMark = TrumpChoice.Redeal },
+            new GC_THUNEE_CALL_KING_CARD { Pos = 2, Score = -1 },
+            new GC_THUNEE_CALL_THUNEE { Pos = 2 },
+            new GC_THUNEE_CALL_DOUBLE { Pos = 0 },
+            new GC_THUNEE_CALL_KHANAK { Pos = 5 },
+            new GC_THUNEE_CALL_JODHI { Pos = 8 },
+            new GC_UPDATE_AI { Pos = 6, IsAi = true },
+            new GC_QUIT_ROOM { Pos = 6 },
+            new GC_THUNEE_ADD_MEMBER(),
+            new GC_CHANGE_TEAM_AMOUNT { Id = 5 },
+            new GC_COIN_BACK_MATCH(),
+            InPlay(Hand).With(room => room.PlayerInfoList.RemoveAt(0)),
+            InPlay([11, 9]).With(room => room.StartType = TrickTable.NewDeal),
+        ];
+        using var game = Harness.LoggedIn(new() { BlankLobby = true });
+        int Skipped() => game.LogLines.Count(line => line.StartsWith("Skipped"));
+
+        game.Server.Send(new GC_THUNEE_JOIN_COIN { Level = "b" }).Server.Send([.. misfits, Played(seat: 2, card: 12)]);
+        Assert.Equal(misfits.Length + 1, Skipped());
+        game.Server.Send([InPlay(Hand, turn: 2), .. misfits]).WaitForIdleTable();
+        Assert.Equal(2 * misfits.Length + 1, Skipped());
+
+        game.Server.Send(Played(seat: 2, card: 12)).WaitForIdleTable();
+        Assert.Equal([12], game.CardsShownInTrick);
+    }
+
+    [Fact]
+    public void A_deal_with_short_lists_of_scores_and_results_still_reaches_its_end()
+    {
+        using var game = AtTable(InPlay([11, 9]).With(room => room.TeamscoreList.RemoveAt(1)));
+
+        game.Server.Send(Trick(card: 11, winner: 2, result: new() { Money = { 400, -400 } })).WaitFor("+400");
+
+        Assert.Equal(10_000, Player.money);
+        Assert.True(game.Table.IsIdle);
+    }
+
+    [Fact]
+    public void A_login_in_the_middle_of_matching_asks_for_a_table_again()
+    {
+        using var game = Harness.LoggedIn(new() { BlankLobby = true });
+        game.Server.Send(new GC_THUNEE_JOIN_COIN { Level = "c" }).Server.Drop();
+
+        game.WaitUntil(() => game.Box is not null).Tap("OK").AnswerLogin();
+
+        Assert.Equal("c", game.Server.Next<CG_THUNEE_JOIN_COIN>().Level);
+        Assert.True(game.Shows("Matching"));
+    }
+
+    [Fact]
+    public void A_team_member_chooses_among_the_stakes_that_the_server_offers()
+    {
+        var me = Seated(1, []);
+        (me.IsTeam, me.BaseScore) = (true, 300);
+        me.TeamAmountList.Add([100, 200, 500]);
+        using var game = AtTable(new() { Id = $"{Harness.PlayerId}", PlayerInfoList = { me } });
+        int Marked() => game.Find<OptionRow>().Selected;
+        Assert.Equal(2, Marked());
+
+        Assert.Equal(200, game.Tap("200").Server.Next<CG_CHANGE_TEAM_AMOUNT>().Basescore);
+        Assert.Equal(2, Marked());
+        game.Server.Send(new GC_CHANGE_TEAM_AMOUNT { Id = me.Id, Basescore = 200 });
+        Assert.Equal(1, Marked());
+
+        game.Server.Send(new GC_CHANGE_TEAM_AMOUNT { Id = me.Id, Basescore = 7, TeamAmountList = { 1, 2, 3, 4, 5_000 } });
+        Assert.Equal(["1", "2", "3", "4"], Harness.TextsIn(game.Find<OptionRow>()));
+        Assert.Contains("5K", game.Texts);
+    }
+}
