@@ -4,12 +4,15 @@ namespace Cardroom.LocalServices;
 public sealed class HouseRobots
 {
     const int FirstId = 900_001;
+    const int Portraits = 8;
 
+    /// <summary>A client picks a portrait by name. Names in one column get the same one, a man's or a woman's in turn.</summary>
     static readonly string[] Names =
     [
-        "Ravi", "Priya", "Sipho", "Thandi", "Kwame", "Ama", "Deshan", "Anusha", "Kofi", "Zanele", "Yusuf", "Leila",
-        "Pieter", "Naledi", "Kiran", "Abena", "Themba", "Meera", "Chidi", "Efua", "Vikram", "Lerato", "Tunde", "Shanti",
-        "Mandla", "Farah", "Nolan", "Akosua", "Rajen", "Busi", "Emeka", "Kavita", "Jabu", "Ngozi", "Suren", "Ayesha",
+        "Tunde", "Efua", "Ravi", "Busi", "Yusuf", "Priya", "Thabo", "Ama",
+        "Nolan", "Esi", "Vikram", "Ayesha", "Anil", "Naledi", "Bongani", "Zanele",
+        "Rajen", "Tasha", "Jabu", "Nisha", "Nkosi", "Asha", "Sanjay", "Leila",
+        "Arjun", "Marike", "Segun", "Rekha", "Mpho", "Divya", "Musa", "Abena",
     ];
 
     readonly World world;
@@ -22,8 +25,8 @@ public sealed class HouseRobots
     /// </summary>
     public Player Hire(int gold, IEnumerable<Player?> tableMates)
     {
-        var taken = tableMates.Select(mate => mate?.Name).ToHashSet();
-        var free = Enumerable.Range(0, Names.Length).Where(index => !taken.Contains(Names[index])).ToList();
+        var taken = tableMates.Select(mate => Array.IndexOf(Names, mate?.Name) % Portraits).ToHashSet();
+        var free = Enumerable.Range(0, Names.Length).Where(index => !taken.Contains(index % Portraits)).ToList();
         var account = AccountOf(free[world.Random.Next(free.Count)]);
         account.Gold = gold;
         return new Player(account, world.Log) { IsRobot = true };
