@@ -9,7 +9,7 @@ namespace Cardroom.Testing;
 /// </summary>
 public sealed class ThuneePlayer(Harness game)
 {
-    /// <summary>How long a table stays idle before it counts as caught up: enough for a card to close up or a hand to be sorted.</summary>
+    /// <summary>How long a table stays idle before it counts as caught up: enough for a hand to be sorted.</summary>
     const int CalmFrames = 22;
 
     const int LongestDeal = 300;
@@ -51,7 +51,8 @@ public sealed class ThuneePlayer(Harness game)
         var deal = Play.Deal;
         Assert.Equal(deal.SeenCards(Seat).Order(), game.CardsShownInHand.Order());
         Assert.Equal(deal.Trick.Select(played => played.Card), game.CardsShownInTrick);
-        Assert.Equal(deal.Waiting.Order(), game.Table.headList.Where(seat => seat.LoadingBar.Active).Select(seat => seat.severPos).Order());
+        var onTurn = game.Table.headList.Where(seat => seat.LoadingBar.Active);
+        Assert.Equal(deal.Waiting.Order(), onTurn.Select(seat => seat.severPos).Order());
         if (!deal.TrumpIsExposed || deal.Trick.Count > 0)
             return;
         foreach (var seat in game.Table.headList)
@@ -73,7 +74,8 @@ public sealed class ThuneePlayer(Harness game)
     {
         if (Latest != play)
             (play, tricksChecked, calm) = (Latest, 0, 0);
-        var idle = play is not null && Shortcuts.CurrentScreen<thunneCommon>() is { IsIdle: true, IsMatching: false } && !Shortcuts.Game.IsWaiting;
+        var idle = play is not null && !Shortcuts.Game.IsWaiting
+            && Shortcuts.CurrentScreen<thunneCommon>() is { IsIdle: true, IsMatching: false };
         calm = idle ? calm + 1 : 0;
         if (calm < CalmFrames || Play.Deal.IsOver)
             return;

@@ -37,7 +37,8 @@ public static class ThuneeScript
     };
 
     /// <summary>A deal in play, with this seat to lead.</summary>
-    public static GC_THUNEE_ROOM_INFO InPlay(int[] hand, int turn = 1) => Snapshot(DealStage.Play, hand, Act(turn, ThuneeAction.PlayCard));
+    public static GC_THUNEE_ROOM_INFO InPlay(int[] hand, int turn = 1) =>
+        Snapshot(DealStage.Play, hand, Act(turn, ThuneeAction.PlayCard));
 
     public static GC_THUNEE_OUT_CARD Played(int seat, int card) =>
         new() { ActionPos = seat, OutCard = card, ActionInfoList = { Act(seat % 4 + 1, ThuneeAction.PlayCard) } };

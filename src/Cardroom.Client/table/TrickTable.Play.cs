@@ -15,7 +15,8 @@ public abstract partial class TrickTable
     protected static bool IsSound(ITableRoom room, int handSize) =>
         room.Players.Any(player => player.Id == Player.id)
         && room.Players.All(player => player.Pos is >= 1 and <= playerCount)
-        && (room.StartType != NewDeal || room.Players.DistinctBy(player => player.Pos).Count(player => player.HandCard.Count >= handSize) == playerCount);
+        && (room.StartType != NewDeal
+            || room.Players.DistinctBy(player => player.Pos).Count(player => player.HandCard.Count >= handSize) == playerCount);
 
     /// <summary>Whether a played card can be shown: its player is there, and a card that wins a trick is its fourth.</summary>
     protected bool CanShowCard(int actionPos, int winPos) =>
@@ -75,8 +76,9 @@ public abstract partial class TrickTable
     {
         var seat = getHead(player.Pos);
         var from = getHead(Room!.BankerPoint).dealerPos.Position;
+        var faceUp = seat.IsLocal || Config.showOtherHand;
         foreach (var (index, code) in player.HandCard.Index().Skip(first).Take(count))
-            seat.DealCard(oneAside ? index - 1 : index, from, seat.IsLocal || Config.showOtherHand ? code : pokerNew.FaceDown, oneAside);
+            seat.DealCard(oneAside ? index - 1 : index, from, faceUp ? code : pokerNew.FaceDown, oneAside);
     }
 
     /// <summary>Lays the snapshot's running trick on the table, without animation.</summary>

@@ -33,7 +33,7 @@ public abstract partial class TrickTable : pokerBase
     /// <summary>Notes a message that does not fit the table's state.</summary>
     public static void Skip(IMessage message) => myLog.Always($"Skipped a {message.Descriptor.Name} that does not fit the table");
 
-    /// <summary>Draws the seats from the snapshot, for a <see cref="NewDeal"/>, a <see cref="Refresh"/> or a <see cref="Rebuild"/>.</summary>
+    /// <summary>Draws the seats for a <see cref="NewDeal"/>, a <see cref="Refresh"/> or a <see cref="Rebuild"/>.</summary>
     public abstract void InitHead(int state);
 
     /// <summary>A purchase or a reward may refresh the screen in mid-game, and must not cost the cards still to be shown.</summary>

@@ -17,6 +17,12 @@ public abstract partial class pokerBase
     readonly Dictionary<int, Stack<chips>> _tableChips = [];
     int curChipsCount;
 
+    /// <summary>The ante.</summary>
+    public virtual int getDiMoney() => 0;
+
+    /// <summary>The values of the table's three kinds of chip.</summary>
+    public virtual (int Low, int Middle, int High) getChips123() => (1, 2, 3);
+
     /// <summary>The pot.</summary>
     public virtual int getTableMoney() => 0;
 

@@ -17,7 +17,7 @@ public sealed class CardTableTests
         Assert.Equal([1, 1, 4, 4, 3, 3, 2, 2], new[] { 0, 13, 14, 26, 27, 39, 40, 53 }.Select(pokerBase.getCardColor));
         Assert.Equal([0, 13, 1, 14, 12, -1], new[] { 0, 13, 14, 53, 66, -1 }.Select(table.getPokerRealValue));
         Assert.Equal([0, 15, 13, 2], new[] { -1, 14, 26, 56 }.Select(pokerBase.getPokerKenRealValue));
-        Assert.Equal([1, 3, 1, 0], new[] { (4, 2), (2, 2), (1, 3), (3, 4) }.Select(seats => pokerBase.getWinPosIndex(seats.Item1, seats.Item2)));
+        Assert.Equal([1, 3, 1, 0], new[] { 4, 2, 1, 3 }.Zip([2, 2, 3, 4], pokerBase.getWinPosIndex));
         Assert.Equal(["Lobby/Cards/card0", "Lobby/Cards/card53", "Lobby/Cards/card54"], new[] { 54, 107, -1 }.Select(FaceOf));
     }
 
@@ -113,7 +113,8 @@ public sealed class CardTableTests
     [Fact]
     public void A_seat_shows_who_has_dropped_out_and_opens_its_player_card()
     {
-        using var game = AtTable(InPlay(Hand).With(room => (room.PlayerInfoList[1].GameCount, room.PlayerInfoList[1].WinCount) = (40, 25)));
+        using var game = AtTable(InPlay(Hand)
+            .With(room => (room.PlayerInfoList[1].GameCount, room.PlayerInfoList[1].WinCount) = (40, 25)));
         string[] Marks() => [.. new[] { "Offline", "Robot" }.Where(mark => game.Table.headList[1].Node.FindNamed(mark) is not null)];
 
         game.Server.Send(new GC_QUIT_ROOM { Pos = 2, Type = sceneBase.PLAYER_OFFLINE });
@@ -135,18 +136,22 @@ public sealed class CardTableTests
         using var game = AtTable(InPlay(Hand));
         var table = game.Table;
         List<chips> OnTable() => table.Node.FindAll<chips>();
+        var (low, middle, high) = table.getChips123();
 
-        table.doPutChips(count: 3, chipNum: 2, starPos: new(0, -5), isMove: true);
-        table.doPutChips(count: 7, chipNum: 1, starPos: default, isMove: false);
+        table.doPutChips(count: 3, middle, starPos: new(0, -5), isMove: true);
+        table.doPutChips(count: 7, low, starPos: default, isMove: false);
         game.Advance(0.6);
         Assert.Equal(10, OnTable().DistinctBy(chip => chip.Position).Count());
         Assert.All(OnTable(), chip => Assert.InRange(Vector2.Distance(chip.Position, SeatPlan.Middle), 0, 330));
 
-        Assert.Equal(0, table.doDeleteTableChips(chipType: 3, deleteNum: 5, isMove: false, pos: 0));
-        Assert.Equal(2, table.doDeleteTableChips(chipType: 2, deleteNum: 5, isMove: true, pos: 2));
+        Assert.Equal(0, table.doDeleteTableChips(high, deleteNum: 5, isMove: false, pos: 0));
+        Assert.Equal(2, table.doDeleteTableChips(middle, deleteNum: 5, isMove: true, pos: 2));
         Assert.Equal(10, OnTable().Count);
         game.Advance(0.6);
-        Assert.Equal(Enumerable.Repeat(1, 7), OnTable().Select(chip => chip.chipsNum));
+        Assert.Equal(Enumerable.Repeat(low, 7), OnTable().Select(chip => chip.chipsNum));
+
+        table.doPutChips(count: 1, chipNum: 7, starPos: default, isMove: false);
+        game.ExpectProblem("Failed to load texture from Resources: common/chips/chips7");
     }
 
     [Fact]
@@ -163,6 +168,9 @@ public sealed class CardTableTests
 
         game.Advance(0.7);
         Assert.False(game.Shows("+70") || game.Shows("+250"));
+
+        game.Find<thunee_coin>().getHead(2).showScore(0);
+        Assert.True(game.Shows("-0"));
     }
 
     [Fact]

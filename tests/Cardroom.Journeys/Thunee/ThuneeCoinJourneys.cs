@@ -137,13 +137,37 @@ public sealed class ThuneeCoinJourneys
     }
 
     [Fact]
-    public void Matching_can_be_cancelled()
+    public void Matching_and_the_wait_for_the_next_game_can_be_left()
     {
-        using var game = SitDown(1);
+        using var game = SitDown(2, WorkedDeal.All["royals caught"].Rigged);
 
         game.Tap("Cancel").WaitForScene("select2").Advance(3);
-
         Assert.Equal("select2", SceneName);
+
+        game.Tap("Quick Play");
+        new ThuneePlayer(game).PlayToResult().Tap("Continue").Tap("Leave").WaitForScene("select2").Advance(3);
+        Assert.Equal("select2", SceneName);
+    }
+
+    [Theory]
+    [InlineData(2, 1)]
+    [InlineData(3, 2)]
+    [InlineData(4, 3)]
+    [InlineData(5, 4)]
+    public void Shuffled_deals_against_the_robots_keep_the_screen_and_the_server_in_step(int seed, int seat)
+    {
+        using var game = AtLevels(seed);
+        game.Services.World.Thunee.Coin.FirstSeat = seat;
+        var player = new ThuneePlayer(game.Tap("Quick Play"));
+
+        for (var deal = 0; deal < 3; deal++)
+        {
+            player.PlayToResult();
+            Assert.Equal(game.Account.Gold, Player.money);
+            game.Tap("Continue");
+        }
+
+        Assert.DoesNotContain(game.LogLines, logged => logged.StartsWith("Skipped"));
     }
 
     [Fact]
@@ -170,7 +194,7 @@ public sealed class ThuneeCoinJourneys
         game.WaitUntil(() => !game.Shows("Bob")).Tap("Leave").WaitForScene("select2");
     }
 
-    static Harness AtLevels() => Harness.LoggedInLocally().Tap("Thunee").WaitForScene("select2");
+    static Harness AtLevels(int seed = 1) => Harness.LoggedInLocally(new() { Seed = seed }).Tap("Thunee").WaitForScene("select2");
 
     /// <summary>From the lobby to the matching view of a table at which the player will have this seat.</summary>
     static Harness SitDown(int seat, params RiggedDeal[] deals)

@@ -14,8 +14,8 @@ public sealed partial class CoinFlow
     public Node ConinueNode { get; private set; } = null!;
 
     /// <summary>Adds a pill for stakes to a table's top bar.</summary>
-    public static Stack AddStakePill(Node bar) =>
-        bar.Row(Space.Small).Tall(68).Padded(Space.Medium, 0).On(Plates.Glass with { Top = Palette.Navy, Bottom = Palette.Ink }).Hidden();
+    public static Stack AddStakePill(Node bar) => bar.Row(Space.Small).Tall(68).Padded(Space.Medium, 0)
+        .On(Plates.Glass with { Top = Palette.Navy, Bottom = Palette.Ink }).Hidden();
 
     /// <summary>Adds a named stake to a pill, and returns its figure.</summary>
     public static Label AddStake(Node pill, string caption)

@@ -93,7 +93,7 @@ public abstract partial class CoinResult : ResultPopup
         Run(CheckConditionAfterDelay());
     }
 
-    /// <summary>New offers open at once. Otherwise running ones get a button, and a player who is short of gold is offered relief.</summary>
+    /// <summary>New offers open at once. Without them, a player who is short of gold is offered relief.</summary>
     void ShowOffers(bool haveGift)
     {
         if (haveGift)

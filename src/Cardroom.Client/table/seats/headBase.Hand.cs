@@ -71,7 +71,7 @@ public abstract partial class headBase
         CentreHand(kjCardList.Count);
     }
 
-    /// <summary>Orders the hand by suit, highest cards first. With the effect, the cards gather in the middle and spread again.</summary>
+    /// <summary>Orders the hand by suit, highest cards first. The effect gathers the cards and spreads them again.</summary>
     public void sortHandCard(bool isEffect)
     {
         kjCardList.Sort(doCompareCard);

@@ -62,7 +62,8 @@ public sealed class ThuneeOutcome(GC_THUNEE_ROOM_INFO room, thunee_game_over_Inf
     }
 
     /// <summary>The call that the result names, when our side made it.</summary>
-    public CallThuneeType OurCall => getSpecialPos() is > 0 and var caller && thunneCommon.SameTeam(caller, myPos) ? Call : CallThuneeType.None;
+    public CallThuneeType OurCall =>
+        getSpecialPos() is > 0 and var caller && thunneCommon.SameTeam(caller, myPos) ? Call : CallThuneeType.None;
 
     /// <summary>The seat whose call decided the deal, or -1.</summary>
     public int getSpecialPos() =>
@@ -84,9 +85,11 @@ public sealed class ThuneeOutcome(GC_THUNEE_ROOM_INFO room, thunee_game_over_Inf
     string KhanakLine()
     {
         var (us, opp) = (TeamOf(myPos), TeamOf(myPos + 1));
-        return thunneCommon.SameTeam(room.CallKhanakPos, myPos)
-            ? $"Us {us.QkScore} + lasts trick 10 {Sign(us.QkScore + Bonus, opp.CardScore + opp.QkScore)} opp {opp.CardScore} +{opp.QkScore}"
-            : $"Us {us.CardScore}+{us.QkScore}  {Sign(us.CardScore + us.QkScore, opp.QkScore + Bonus)} opp {opp.QkScore} + lasts trick 10 ";
+        var ours = thunneCommon.SameTeam(room.CallKhanakPos, myPos);
+        var sign = Sign(us.QkScore + (ours ? Bonus : us.CardScore), opp.QkScore + (ours ? opp.CardScore : Bonus));
+        return ours
+            ? $"Us {us.QkScore} + lasts trick 10 {sign} opp {opp.CardScore} +{opp.QkScore}"
+            : $"Us {us.CardScore}+{us.QkScore}  {sign} opp {opp.QkScore} + lasts trick 10 ";
     }
 
     string CountingLine()
@@ -94,7 +97,8 @@ public sealed class ThuneeOutcome(GC_THUNEE_ROOM_INFO room, thunee_game_over_Inf
         var trump = room.CallKingCardInfo ?? new();
         var (trumping, counting) = (TeamOf(trump.CallKingCardPos), TeamOf(trump.CallKingCardPos + 1));
         var count = counting.QkScore + counting.CardScore + trump.Score - trumping.QkScore;
-        var (sign, total) = thunneCommon.SameTeam(result.LastWinPos, trump.CallKingCardPos) ? ('-', count - Bonus) : ('+', count + Bonus);
+        var lostLastTrick = thunneCommon.SameTeam(result.LastWinPos, trump.CallKingCardPos);
+        var (sign, total) = lostLastTrick ? ('-', count - Bonus) : ('+', count + Bonus);
         return $"{count} {sign} lasts trick 10 {Sign(total, Target)} {Target}";
     }
 }

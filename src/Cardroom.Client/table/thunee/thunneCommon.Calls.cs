@@ -132,7 +132,7 @@ public abstract partial class thunneCommon
         {
             Hold(ShowThuneeCall(packet));
         }
-        else if (packet.ActionInfoList is { Count: not playerCount - 1 } and [{ ActionType: ThuneeAction.PlayCard }, ..])
+        else if (packet.ActionInfoList.Count != playerCount - 1 && packet.ActionInfoList[0].ActionType == ThuneeAction.PlayCard)
         {
             Hold(noNodeCallThunne(packet.ActionInfoList));
         }

@@ -116,7 +116,8 @@ public abstract partial class thunneCommon
             yield return Wait.For(AwaitRedeal("Re-deal because Counting Team doesn't have trumps!"));
             yield break;
         }
-        var firstLead = outCardInfo.ActionPos == getFirstOutPos() && getPlayerByPos(outCardInfo.ActionPos)?.HandCard.Count == HandSize - 1;
+        var firstLead = outCardInfo.ActionPos == getFirstOutPos()
+            && getPlayerByPos(outCardInfo.ActionPos)?.HandCard.Count == HandSize - 1;
         if (firstLead)
             ExposeTrump(outCardInfo);
         updateNextPos(outCardInfo);

@@ -30,7 +30,7 @@ public abstract partial class thunneCommon
         setDealerIcon();
     }
 
-    /// <summary>Shows the Jodhi ("QK") panel when the player may declare and has something to; otherwise sees to the turn alarm.</summary>
+    /// <summary>Shows the Jodhi ("QK") panel when the player can declare one; otherwise sees to the turn alarm.</summary>
     public void checkQk()
     {
         if (roomInfo is null)

@@ -86,7 +86,8 @@ public abstract partial class thunneCommon : TrickTable
             case GC_THUNEE_OUT_CARD played when CanShowCard(played.ActionPos, played.WinPos):
                 doHandleOutCard(played);
                 break;
-            case GC_THUNEE_KOU_CARD choice when IsSeated(choice.Pos) && choice is { ActionMark: TrumpChoice.Redeal } or { ActionInfoList.Count: > 0 }:
+            case GC_THUNEE_KOU_CARD choice when IsSeated(choice.Pos)
+                && (choice.ActionMark == TrumpChoice.Redeal || choice.ActionInfoList.Count > 0):
                 doHandleKouTrump(choice);
                 break;
             case GC_THUNEE_CALL_KING_CARD bid when roomInfo is not null && bid.ActionInfoList.Count > 0:

@@ -29,7 +29,8 @@ public sealed class ThuneePanelTests
     [InlineData(100, 104)]
     public void The_bid_panel_names_the_next_bid(int standing, int next)
     {
-        using var game = AtTable(Snapshot(DealStage.Bidding, Hand, Act(1, ThuneeAction.Bid)).With(room => room.CallKingCardInfo.Score = standing));
+        using var game = AtTable(Snapshot(DealStage.Bidding, Hand, Act(1, ThuneeAction.Bid))
+            .With(room => room.CallKingCardInfo.Score = standing));
 
         Assert.Contains($"Call trump with\n{next} points", game.Texts);
     }
@@ -66,7 +67,8 @@ public sealed class ThuneePanelTests
     [InlineData(new[] { 12, 13, 25, 26, 51, 52 }, "")]
     public void The_Jodhi_panel_offers_what_the_hand_holds_with_clubs_as_trump(int[] hand, string offers)
     {
-        using var game = AtTable(InPlay(hand).With(room => (room.PlayerInfoList[0].CallQK, room.CallKingCardInfo.CallKingCardCard) = (1, 27)));
+        using var game = AtTable(InPlay(hand)
+            .With(room => (room.PlayerInfoList[0].CallQK, room.CallKingCardInfo.CallKingCardCard) = (1, 27)));
 
         var buttons = App.Root.Find<jodhiBet>()?.FindAll<Button>() ?? [];
 

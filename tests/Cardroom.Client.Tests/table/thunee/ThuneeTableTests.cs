@@ -10,7 +10,8 @@ public sealed class ThuneeTableTests
     [InlineData(true)]
     public void The_other_hands_are_dealt_face_down_unless_the_configuration_shows_them(bool showOtherHand)
     {
-        var deal = Snapshot(DealStage.MakerChooses, Hand, Act(2, ThuneeAction.ChooseTrump)).With(room => room.StartType = TrickTable.NewDeal);
+        var deal = Snapshot(DealStage.MakerChooses, Hand, Act(2, ThuneeAction.ChooseTrump))
+            .With(room => room.StartType = TrickTable.NewDeal);
         using var game = AtTable(deal, new() { Configure = config => config.showOtherHand = showOtherHand });
 
         Assert.Equal(Hand[..4], game.CardsShownInHand);
@@ -38,6 +39,7 @@ public sealed class ThuneeTableTests
         game.Server.Send(Played(3, 18)).Advance(1.5);
         Assert.Equal(6, maker.kjCardList.Count);
         Assert.Equal(17, thunneCommon.roomInfo!.CallKingCardInfo.CallKingCardCard);
+        Assert.Equal([16, 6, -1], new[] { 24, 11, -1 }.Select(game.Table.getPokerRealValue));
         Assert.Equal(["Bob", "Trump"], Harness.TextsIn(maker.Node));
     }
 

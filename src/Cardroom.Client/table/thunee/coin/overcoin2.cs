@@ -26,7 +26,8 @@ public sealed class overcoin2 : coinoverBase
         var outcome = new ThuneeOutcome(thunneCommon.roomInfo ?? new(), overinfo, me.Pos);
         ShowReason(won ? null : outcome.LossReason);
         ShowScoreLine(outcome.ScoreLine);
-        ShowResult(score, won ? outcome.WinTitle : "You Lose", outcome.Sound(won), me.BaseScore, nextInfo, overinfo.ReviveGiftInfo.Count > 0);
+        var title = won ? outcome.WinTitle : "You Lose";
+        ShowResult(score, title, outcome.Sound(won), me.BaseScore, nextInfo, overinfo.ReviveGiftInfo.Count > 0);
         if (me.GameCount > 4)
             App.Settings.SetInt("isSendFiveEvent", 1);
     }

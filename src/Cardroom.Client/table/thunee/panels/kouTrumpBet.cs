@@ -43,7 +43,7 @@ public sealed class kouTrumpBet(thunneCommon table) : Component
 
     protected override void OnCreate()
     {
-        var column = Node.Column(Space.Medium).Padded(Space.Huge, Space.Large).At(0, 0).On(Plates.Window);
+        var column = Node.Column(Space.Medium).Padded(Space.Huge, Space.Large).On(Plates.Window);
         column.Text("Choose your trump card", Styles.Title with { Size = 44 });
         var row = column.Row(Space.Medium);
         for (var i = 0; i < LastCardIndex; i++)
@@ -64,7 +64,8 @@ public sealed class kouTrumpBet(thunneCommon table) : Component
     PlateButton AddChoice(Node row, string name)
     {
         var position = choices.Count;
-        var button = row.Tile(name, null, () => clickCardBtn(position)).Sized(pokerNew.CardWidth * CardScale, pokerNew.CardHeight * CardScale);
+        var button = row.Tile(name, null, () => clickCardBtn(position))
+            .Sized(pokerNew.CardWidth * CardScale, pokerNew.CardHeight * CardScale);
         choices.Add(button.Face.Add(new pokerNew(pokerNew.FaceDown)).Scaled(CardScale));
         return button;
     }

@@ -34,7 +34,8 @@ public sealed partial class thuneeHead : headBase
     public override void updateGameHead(ITablePlayer player)
     {
         base.updateGameHead(player);
-        Money.Parent!.Active = IsLocal || (player is thunee_player_info { IsTeam: true } && thunneCommon.SameTeam(player.Pos, gameTs.getMyPos()));
+        Money.Parent!.Active = IsLocal
+            || (player is thunee_player_info { IsTeam: true } && thunneCommon.SameTeam(player.Pos, gameTs.getMyPos()));
     }
 
     /// <summary>Draws everything that the snapshot says about this seat's bid, trump card, call and tricks.</summary>
