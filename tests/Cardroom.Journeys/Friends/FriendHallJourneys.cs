@@ -7,10 +7,10 @@ namespace Cardroom.Journeys;
 public sealed class FriendHallJourneys
 {
     [Fact]
-    public void Ann_opens_a_private_table_lets_friends_in_and_kicks_one()
+    public void Ann_opens_a_private_table_lets_friends_in_kicks_one_and_starts_with_robots()
     {
         using var game = Harness.LoggedInLocally();
-        game.Tap("Create Table").Tap("Best of three").Tap("Private").Tap("Create").WaitForScene(friend_prepare2.Scene);
+        game.CreateFriendTable("Best of three");
         using var bob = Join(game, "Bob");
         using var cat = Join(game, "Cat");
         game.Tap("Sit", within: game.Find("Seat 4"));
@@ -23,8 +23,19 @@ public sealed class FriendHallJourneys
         game.Tap("Kick", within: game.Find("Seat 3"));
         Assert.Null(cat.Player.Table);
         bob.Send(new CG_KJ_FRIEND_PREPARE { IsPrepare = true });
-        game.WaitFor("Ready mark");
-        Assert.True(bob.Player.Table is FriendTable { Options: { GamesToWin: 2, IsPublic: false } });
+        game.WaitFor("Ready mark").StartFriendSeries();
+        Assert.True(bob.Player.Table is FriendTable { IsPlaying: true, Options: { GamesToWin: 2, IsPublic: false } });
+    }
+
+    [Fact]
+    public void Alone_in_the_hall_Ann_opens_a_table_dissolves_it_and_sits_down_with_the_house_s_robots()
+    {
+        using var game = Harness.LoggedInLocally();
+        game.Tap("Friend Hall").Settle().Tap("Seat 2", within: App.Root.FindAll<desk>()[^1]).WaitForScene(friend_prepare2.Scene);
+        Assert.Equal(["Sit here", "Ann", "Sit here", "Sit here"], Seats(game));
+
+        game.Tap("back").Tap("OK").WaitForScene(friendLobby.Scene).Settle();
+        game.Tap("Seat 3", within: game.Find<desk>()).Tap("Ready").WaitForScene(thunee_friend.Scene);
     }
 
     [Fact]
@@ -68,7 +79,7 @@ public sealed class FriendHallJourneys
     public void Whoever_stays_away_too_long_comes_back_to_the_lobby()
     {
         using var game = Harness.LoggedInLocally();
-        game.Tap("Create Table").Tap("Private").Tap("Create").WaitForScene(friend_prepare2.Scene);
+        game.CreateFriendTable();
         game.Services.Cut(Player.id);
         game.WaitFor(GameManager.NetErrorText).Clock.Advance(TimeSpan.FromMinutes(3));
         game.Tap("OK").WaitForScene(Config.lobbyName);

@@ -87,6 +87,16 @@ public sealed class LeagueTests : IDisposable
             Assert.Equal([0xFF, 0xD8], (await ServerRig.Http.GetByteArrayAsync(activity.Picture))[..2]);
     }
 
+    [Theory]
+    [InlineData("4|123456", "join?room=123456")]
+    [InlineData("2|100001", "join?teamid=100001")]
+    [InlineData("4|<script>", "for Thunee and Spar")]
+    public async Task An_invitation_s_page_says_how_to_join(string shared, string shown)
+    {
+        var link = rig.Endpoints.ShareUrl + Convert.ToBase64String(System.Text.Encoding.UTF8.GetBytes(shared));
+        Assert.Contains(shown, await ServerRig.Http.GetStringAsync(link));
+    }
+
     static GC_GET_GAME_RANK Ranking(WirePlayer player) => player.Ask<GC_GET_GAME_RANK>(new CG_GET_GAME_RANK { RankId = 1 });
 
     static GC_ACTIVITY_EVERY_DAY_REWARD Gift(WirePlayer player, int type) =>

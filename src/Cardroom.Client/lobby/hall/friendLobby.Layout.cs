@@ -59,7 +59,8 @@ public sealed partial class friendLobby
         deskSize = new Vector2(MathF.Floor((RoomScroll.Width - Space.Medium) / 2 - Space.Small), DeskHeight);
         roomListContent = RoomScroll.Content.Grid(2, deskSize.X, deskSize.Y, Space.Medium).FillWidth().Aligned(Anchors.TopLeft)
             .Padded(Space.Small - 4, 0);
-        noDesks = RoomScroll.EmptyState("No table to join just now.\nOpen your own and invite your friends.").Hidden();
+        noDesks = RoomScroll.Picture(Plates.Panel).Fill(Space.Small - 4, 0, Space.Small + 4, 0).Hidden();
+        noDesks.EmptyState("No table to join just now.\nOpen your own and invite your friends.");
 
         var bar = column.Row(Space.Medium).FillWidth(Space.Small - 4, Space.Small + 4).Tall(100);
         var filter = bar.Tile("Filter", Plates.Glass, freshBtn).Sized(270, 80);
