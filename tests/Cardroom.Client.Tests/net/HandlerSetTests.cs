@@ -3,7 +3,7 @@ using static Cardroom.Client.Tests.ShellSetup;
 
 namespace Cardroom.Client.Tests;
 
-/// <summary>What holds for the handlers as a set. Their effects are tested with the screens that show them.</summary>
+/// <summary>What the handlers have in common. The effects of each are tested with the screen that shows them.</summary>
 public sealed class HandlerSetTests
 {
     const string Received = "收到信息 ==== ";
@@ -51,6 +51,18 @@ public sealed class HandlerSetTests
 
         Assert.Empty(stillWaiting);
         Assert.Equal(SilentWithoutTheLogSwitch, silent.Order(StringComparer.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(MessageID.PACKET_GC_THUNEE_CANCEL_JOIN_COIN, "select2")]
+    [InlineData(MessageID.PACKET_GC_SPAR_CANCEL_JOIN_COIN, "select3")]
+    public void Cancelled_matching_leads_to_the_game_s_levels_without_reopening_them(MessageID id, string levels)
+    {
+        using var game = Harness.LoggedIn(Blank);
+        var screen = game.Server.Send(Empty(id)).Find<selectBase>();
+        Assert.Equal(levels, SceneName);
+
+        Assert.Same(screen, game.Server.Send(Empty(id)).Find<selectBase>());
     }
 
     static IMessage Empty(MessageID id) => MessageCatalog.ParserOf(id)!.ParseFrom(ByteString.Empty);
