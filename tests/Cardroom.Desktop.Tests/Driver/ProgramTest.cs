@@ -4,24 +4,32 @@ namespace Cardroom.Desktop.Tests;
 public abstract class ProgramTest : IDisposable
 {
     readonly List<GameProcess> games = [];
+    readonly List<VirtualScreen> screens = [];
     VirtualScreen? screen;
 
     protected string Folder { get; } = Directory.CreateTempSubdirectory("cardroom-program-").FullName;
 
-    private protected VirtualScreen Screen => screen ??= new VirtualScreen();
+    private protected VirtualScreen Screen => screen ??= AddScreen();
 
     public void Dispose()
     {
         games.ForEach(game => game.Dispose());
-        screen?.Dispose();
+        screens.ForEach(each => each.Dispose());
         Directory.Delete(Folder, recursive: true);
         GC.SuppressFinalize(this);
     }
 
     /// <summary>Starts the program on the test's screen.</summary>
     /// <param name="launcher">A command that starts the executable, which is appended to it.</param>
-    private protected GameProcess Play(string[] arguments, string? folder = null, string[]? launcher = null) =>
-        Keep(new GameProcess(folder ?? Folder, arguments, ["env", $"DISPLAY={Screen.Name}", .. launcher ?? []]));
+    /// <param name="on">Another screen, for a second player.</param>
+    private protected GameProcess Play(string[] arguments, string? folder = null, string[]? launcher = null, VirtualScreen? on = null) =>
+        Keep(new GameProcess(folder ?? Folder, arguments, ["env", $"DISPLAY={(on ?? Screen).Name}", .. launcher ?? []]));
+
+    private protected VirtualScreen AddScreen()
+    {
+        screens.Add(new VirtualScreen());
+        return screens[^1];
+    }
 
     private protected GameProcess RunWithoutDisplay(params string[] arguments) => Keep(new GameProcess(Folder, arguments, []));
 

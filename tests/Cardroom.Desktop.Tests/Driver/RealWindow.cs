@@ -51,6 +51,16 @@ sealed class RealWindow
 
     public void Release() => screen.Xdotool("mouseup", 1);
 
+    /// <summary>The share of a small square around a place that is as light as a card's face.</summary>
+    public double LightShare(Vector2 place)
+    {
+        const int Reach = 30;
+        const int Light = 200;
+        var pixel = PixelAt(place);
+        using var square = screen.Capture(SKRectI.Create(pixel.X - Reach, pixel.Y - Reach, 2 * Reach, 2 * Reach));
+        return square.Pixels.Average(color => color is { Red: > Light, Green: > Light, Blue: > Light } ? 1.0 : 0);
+    }
+
     public void Type(string text) => screen.Xdotool("type", text);
 
     /// <summary>Presses keys by their X names, such as "Return" or "ctrl+v".</summary>
@@ -72,9 +82,15 @@ sealed class RealWindow
 
     void PointAt(Vector2 place, params object[] then)
     {
+        var pixel = PixelAt(place);
+        screen.Xdotool(["mousemove", "--window", id, pixel.X, pixel.Y, .. then]);
+    }
+
+    SKPointI PixelAt(Vector2 place)
+    {
         var size = Size;
-        var pixel = place * MathF.Min(size.Width / ViewWidth, size.Height / App.DesignHeight);
-        screen.Xdotool(["mousemove", "--window", id, (int)(size.Width / 2 + pixel.X), (int)(size.Height / 2 - pixel.Y), .. then]);
+        var offset = place * MathF.Min(size.Width / ViewWidth, size.Height / App.DesignHeight);
+        return new SKPointI((int)(size.Width / 2 + offset.X), (int)(size.Height / 2 - offset.Y));
     }
 
     static bool Differ(SKColor a, SKColor b) =>

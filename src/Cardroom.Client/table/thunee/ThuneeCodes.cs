@@ -63,3 +63,19 @@ public static class ThuneeRank
 
 /// <summary>The call that is marked on a seat. <c>K</c> is Khanak.</summary>
 public enum CallThuneeType { Thunee = 1, Double, BackDouble, K, Back_K, Royal, None }
+
+/// <summary>What the player reads for a call.</summary>
+public static class CallCaptions
+{
+    /// <summary>Empty for no call.</summary>
+    public static string Caption(this CallThuneeType type) => type switch
+    {
+        CallThuneeType.Thunee => "Thunee",
+        CallThuneeType.Royal => "Royals",
+        CallThuneeType.Double => "Double",
+        CallThuneeType.BackDouble => "Back Double",
+        CallThuneeType.K => "Khanak",
+        CallThuneeType.Back_K => "Back Khanak",
+        _ => "",
+    };
+}

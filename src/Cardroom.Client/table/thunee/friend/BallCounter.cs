@@ -4,7 +4,7 @@ namespace Cardroom.Client;
 public sealed class BallCounter : Stack
 {
     /// <summary>The room that the two cards need when they lie furthest apart.</summary>
-    static readonly Vector2 Spread = new(400, 420);
+    static readonly Vector2 Spread = new(410, 430);
 
     readonly thunneeSix six;
     readonly Label figure;
@@ -15,8 +15,9 @@ public sealed class BallCounter : Stack
     public BallCounter(string caption, bool ours, float scale) : base(Axis.Vertical)
     {
         six = Add("Cards").Sized(Spread.X * scale, Spread.Y * scale).Add(new thunneeSix(red: ours)).Scaled(scale);
-        var line = this.Row(6);
+        var line = this.Row(4);
         line.Text(caption, Styles.Small);
+        line.Icon(Icon.Ball, 28);
         figure = line.Text("0", Styles.Amount with { Size = 32, LineHeight = 1 });
     }
 

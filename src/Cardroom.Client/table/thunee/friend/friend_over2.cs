@@ -2,7 +2,7 @@ namespace Cardroom.Client;
 
 /// <summary>The result of one deal at a friend table. A touch anywhere leads on, to the next deal or to the final result.</summary>
 [Template(Path)]
-public sealed class friend_over2 : Component
+public sealed class friend_over2 : GrowingPopup
 {
     public const string Path = "thunee_game/prefab/FriendOver2";
 
@@ -12,9 +12,6 @@ public sealed class friend_over2 : Component
 
     /// <summary>The result's sound has played, or is not wanted.</summary>
     public bool soundIsPlay { get; set; }
-
-    /// <summary>What grows when the result opens.</summary>
-    public Node Window { get; private set; } = null!;
 
     /// <summary>Stores the result in the snapshot, and shows the winners over the losers.</summary>
     public void initGameOverScene(thunee_game_over_Info overInfo, int myPos)

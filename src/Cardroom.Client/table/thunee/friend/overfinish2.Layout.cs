@@ -8,6 +8,8 @@ public sealed partial class overfinish2
     const float TeamWidth = 200;
     const float ButtonWidth = 296;
 
+    static readonly TextStyle ColumnTitle = Styles.SmallStrong with { Color = Palette.GoldLight };
+
     readonly List<RecordLine> LayOutList = [];
     readonly List<PlayerLine> rows = [];
     Node targetCanvas = null!;
@@ -18,9 +20,6 @@ public sealed partial class overfinish2
     Node returnNode = null!;
     Node shareNode = null!;
     Node nextGameNode = null!;
-
-    /// <summary>What grows when the result opens.</summary>
-    public Node Window { get; private set; } = null!;
 
     void Build()
     {
@@ -34,12 +33,12 @@ public sealed partial class overfinish2
         sheet.Text(DescribeTable(thunneCommon.roomInfo), Styles.Small);
 
         var titles = sheet.Row().FillWidth(Space.Large).Tall(44);
-        titles.Text("Games won", Styles.SmallStrong).Wide(TeamWidth);
-        var line = titles.Add(new RecordLine()).Flexible();
-        line.Who.Text("Player", Styles.SmallStrong).Dock(Anchors.Left);
-        line.Diamonds.Text("Diamonds", Styles.SmallStrong);
-        line.Royals.Text("Royals", Styles.SmallStrong);
-        line.Credits.Text("Credits", Styles.SmallStrong);
+        titles.Text("Games won", ColumnTitle).Wide(TeamWidth);
+        var line = titles.Add("Titles").Flexible().Add(new RecordLine()).FillWidth(0, Space.Small);
+        line.Who.Text("Player", ColumnTitle).Dock(Anchors.Left);
+        line.Diamonds.Text("Diamonds", ColumnTitle);
+        line.Royals.Text("Royals", ColumnTitle);
+        line.Credits.Text("Credits", ColumnTitle);
         LayOutList.Add(line);
 
         stokesWin = AddTeam(sheet, isWinner: true).Named("GamesOfWinners");
@@ -81,7 +80,7 @@ public sealed partial class overfinish2
     /// <summary>The four cells of a line of the table.</summary>
     class RecordLine : Stack
     {
-        const float FigureWidth = 190;
+        const float FigureWidth = 170;
 
         public RecordLine() : base(Axis.Horizontal, Space.Small)
         {
@@ -116,6 +115,6 @@ public sealed partial class overfinish2
 
         static void AddFigure(Node cell, string icon, int change) => cell
             .Amount(icon, change.ToString(CultureInfo.InvariantCulture))
-            .Colored(change < 0 ? Palette.Coral.Shaded(0.3f) : Palette.Mint).Aligned(Anchors.Left).Wide(84);
+            .Colored(change < 0 ? Palette.Coral.Shaded(0.3f) : Palette.Mint).Aligned(Anchors.Left).Wide(76);
     }
 }

@@ -2,7 +2,7 @@ namespace Cardroom.Client;
 
 /// <summary>The final result of a friend series. The server may have hung up by now, so its buttons log in again first.</summary>
 [Template(Path)]
-public sealed partial class overfinish2 : Component
+public sealed partial class overfinish2 : GrowingPopup
 {
     public const string Path = "thunee_game/prefab/FriendFinish2";
 

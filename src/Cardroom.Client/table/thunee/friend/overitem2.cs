@@ -12,34 +12,29 @@ public sealed class overitem2 : Stack
     public overitem2(GC_THUNEE_ROOM_INFO room, int pos, int myPos, bool isWin) : base(Axis.Horizontal, Space.Small)
     {
         this.FillWidth().Tall(280).Padded(Space.Medium, 0).On(isWin ? Plates.Winners : Plates.Well);
-
-        var heading = this.Column(Space.Tiny).Wide(250);
-        if (isWin)
-            heading.Icon(Icon.Trophy, 96);
-        heading.Text(CallOf(room, pos) ?? (isWin ? "Win" : "Lose"), isWin ? Styles.Title : Styles.Title with { Color = Palette.Mist, BottomColor = null })
-            .FillWidth();
-
+        AddTitle(CallOf(room, pos), isWin);
         foreach (var player in room.PlayerInfoList.Where(player => thunneCommon.SameTeam(player.Pos, pos)))
             initOverHead(player.Name, player.Headurl, isSelf: player.Id == Player.id);
 
         var side = thunneCommon.SameTeam(room.CallKingCardInfo?.CallKingCardPos ?? 0, pos) ? "Trumping Team" : "Counting Team";
         this.Text($"{side}\nBalls + {(isWin ? room.OverInfo.BallNum : 0)}", Styles.Strong with { Size = 36, LineHeight = 1.5f })
             .Colored(isWin ? Palette.GoldLight : Palette.Mist).Flexible();
-        Add(new BallCounter("Balls", thunneCommon.SameTeam(pos, myPos), scale: 0.5f)).Show(thunee_friend.BallsOf(pos));
+        Add(new BallCounter("Total", thunneCommon.SameTeam(pos, myPos), scale: 0.5f)).Show(thunee_friend.BallsOf(pos));
     }
 
-    /// <summary>The name of the call that decided the deal, when this team made it.</summary>
-    static string? CallOf(GC_THUNEE_ROOM_INFO room, int pos)
+    /// <summary>The name of the call that decided the deal; empty unless this team made it.</summary>
+    static string CallOf(GC_THUNEE_ROOM_INFO room, int pos) => new ThuneeOutcome(room, room.OverInfo, pos).OurCall.Caption();
+
+    void AddTitle(string call, bool isWin)
     {
-        var outcome = new ThuneeOutcome(room, room.OverInfo, pos);
-        return outcome.OurCall switch
-        {
-            CallThuneeType.Thunee => "Thunee",
-            CallThuneeType.Double => "Double",
-            CallThuneeType.K => "Khanak",
-            CallThuneeType.Royal => "Royals",
-            _ => null,
-        };
+        var title = this.Column(Space.Tiny).Wide(250);
+        if (isWin)
+            title.Icon(Icon.Trophy, 96);
+        var text = title.Text(call != "" ? call : isWin ? "Win" : "Lose", Styles.Title).FillWidth();
+        if (!isWin)
+            text.Color = Palette.Mist;
+        if (!isWin && call != "")
+            title.Badge("Failed", Plates.Coral);
     }
 
     /// <summary>Adds a player's picture and name; the local player's has a frame.</summary>
@@ -49,6 +44,6 @@ public sealed class overitem2 : Stack
         if (isSelf)
             head.On(Plates.Featured);
         head.Add(new Avatar(HeadSize)).ShowPlayer(name, url);
-        head.Text(name, Styles.SmallStrong).FillWidth(Space.Small - 4);
+        head.Text(name, Styles.SmallStrong).FillWidth(Space.Small - 4).Tall(36);
     }
 }

@@ -8,30 +8,33 @@ public sealed partial class thunee_friend
     readonly List<Label> vsTextList = [];
     readonly List<BallCounter> sixList = [];
 
-    Label termsText = null!;
+    Label lengthText = null!;
+    Node waitingNote = null!;
 
     void Build()
     {
         AddMenuEntry(Icon.Exit, "Dissolve", multiDeleteRoom);
 
-        var board = Hud.Row().Padded(Space.Tiny, Space.Tiny).On(Plates.Panel with { Corner = Radius.Medium, Border = Palette.GoldDark })
+        var board = Hud.Row().Padded(Space.Tiny, Space.Tiny).On(Plates.Window with { Corner = Radius.Medium, Shadow = 8 })
             .Dock(Anchors.TopLeft, EdgeInset + Space.TapTarget + Space.Small, EdgeInset).Named("Series");
         sixList.Add(AddSide(board, "Us", ours: true));
-        var games = board.Column().Wide(112);
+        var games = board.Column().Wide(120);
         games.Text("Games", Styles.Small);
         var score = games.Row(6);
         vsTextList.Add(score.Text("0", Styles.Title).Named("Us games"));
         score.Text(":", Styles.Title);
         vsTextList.Add(score.Text("0", Styles.Title).Named("Opp games"));
+        lengthText = games.Text("", Styles.Small).FillWidth();
         sixList.Add(AddSide(board, "Opp", ours: false));
 
-        // Printed on the felt, under everything that lies there.
-        termsText = _uiLayer.Parent!.Text("", Styles.Heading with { ShadowColor = default }).At(0, SeatPlan.Middle.Y).Faded(0.16f);
-        termsText.SiblingIndex = 0;
+        waitingNote = _uiLayer.Row(Space.Small).Padded(Space.Huge, 20).On(Plates.Glass).Hidden();
+        waitingNote.Icon(Icon.Clock, 44, Palette.Gold);
+        waitingNote.Text("Waiting for the next deal…", Styles.Heading);
     }
 
     static BallCounter AddSide(Node board, string side, bool ours) =>
         board.Add(new BallCounter(side, ours, CounterScale)).Named($"{side} balls");
 
-    void ShowTerms() => termsText.Text = $"Table {Snapshot.Id}\n{TableTerms.GameName(Snapshot.FriendData?.GameNumber ?? 0)}";
+    /// <summary>A series' game number is the games that it takes to win.</summary>
+    void ShowSeriesLength() => lengthText.Text = $"first to {Snapshot.FriendData?.GameNumber}";
 }

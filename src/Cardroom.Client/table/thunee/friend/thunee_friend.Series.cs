@@ -5,7 +5,6 @@ public sealed partial class thunee_friend
 {
     const double ResultDelay = 0.5;
     const double ResultDelayOnReturn = 0.1;
-    const double ResultGrowTime = 0.2;
     const int DiamondCategory = 1;
 
     /// <summary>The games that a seat's team has won; the odd seats' come first in the list.</summary>
@@ -40,13 +39,17 @@ public sealed partial class thunee_friend
         paysuccess.DiamondGiftPath, gift => gift.initItem([new PAY_MSG { Category = DiamondCategory, Num = diamond }]));
 
     /// <summary>Opens a result, whose first loading takes a moment, and waits until it has grown to its size.</summary>
-    static IEnumerable<Wait> OpenResult<T>(string path, Func<T, Node> fill) where T : class
+    static IEnumerable<Wait> OpenResult<T>(string path, Action<T> fill) where T : GrowingPopup
     {
         Tween? growth = null;
 
         // The canvas is named, so that a result which loads while the table is being left does not open on the next screen.
-        PopupManager.instance.GetPopup(path, Game.getUiCanvas(isGetTop: true),
-            copy => growth = fill(copy.Get<T>()!).Scaled(0).ScaleTo(1, ResultGrowTime).Eased(Ease.OutBack));
+        PopupManager.instance.GetPopup(path, Game.getUiCanvas(isGetTop: true), copy =>
+        {
+            var result = copy.Get<T>()!;
+            fill(result);
+            growth = result.Grow();
+        });
         yield return Wait.Until(() => growth is { IsActive: false });
     }
 
@@ -62,7 +65,6 @@ public sealed partial class thunee_friend
         {
             result.soundIsPlay = isreconnect;
             result.initGameOverScene(overinfo, getMyPos());
-            return result.Window;
         }));
         checkDeleteRoomPop();
         App.Root.Find<friend_over2>()?.setCanClick();
@@ -70,11 +72,7 @@ public sealed partial class thunee_friend
 
     static IEnumerable<Wait> ShowFinalResult(GC_THUNEE_FRIEND_GAME_OVER overinfo)
     {
-        yield return Wait.For(OpenResult<overfinish2>(overfinish2.Path, result =>
-        {
-            result.FinishInit(overinfo);
-            return result.Window;
-        }));
+        yield return Wait.For(OpenResult<overfinish2>(overfinish2.Path, result => result.FinishInit(overinfo)));
         if (overinfo.AwardInfo is { } award)
             checkGift(award.Num);
     }

@@ -36,6 +36,7 @@ public sealed partial class thunee_friend : thunneCommon
         base.ResetTable();
         closeFriendOver();
         removeDeleteRoomPop();
+        waitingNote.Active = false;
     }
 
     public override void HandAddMemberMsg(GC_THUNEE_ADD_MEMBER ipacket)
@@ -137,7 +138,7 @@ public sealed partial class thunee_friend : thunneCommon
 
     void Redraw(int state)
     {
-        ShowTerms();
+        ShowSeriesLength();
         updateVs();
         updateSixScore();
         updateScore();
@@ -152,6 +153,7 @@ public sealed partial class thunee_friend : thunneCommon
         closeFriendOver();
         removePoker();
         SeatPlayers();
+        waitingNote.Active = true;
         foreach (var player in Snapshot.PlayerInfoList)
             getHead(player.Pos).showFriendReady(player.IsPrepare);
     }

@@ -50,15 +50,6 @@ public sealed partial class thuneeHead
     void setCallDouble_thunee(CallThuneeType type)
     {
         callText.Parent!.Active = type != CallThuneeType.None;
-        callText.Text = type switch
-        {
-            CallThuneeType.Thunee => "Thunee",
-            CallThuneeType.Royal => "Royals",
-            CallThuneeType.Double => "Double",
-            CallThuneeType.BackDouble => "Back Double",
-            CallThuneeType.K => "Khanak",
-            CallThuneeType.Back_K => "Back Khanak",
-            _ => "",
-        };
+        callText.Text = type.Caption();
     }
 }
