@@ -114,7 +114,7 @@ public sealed class FriendSeriesJourneys : IDisposable
     public void A_vote_outlasts_the_end_of_a_deal_with_its_answers_and_its_time()
     {
         using var bob = StartWithBob(WinsFour);
-        ann.PlayUntil(() => bob.Player.Table is not null && game.Services.World.Thunee.PlayOf(bob.Id)!.Deal.IsOver);
+        ann.PlayUntil(() => game.Services.World.Thunee.PlayOf(bob.Id)!.Deal.IsOver);
         bob.Send(new CG_KJ_START_DELETE_ROOM());
         game.Advance(15);
 
@@ -135,8 +135,8 @@ public sealed class FriendSeriesJourneys : IDisposable
         game.WaitUntil(() => game.CardsShownInHand.Count == 4);
 
         // Ann leads the second trick; the other three finish it while the vote is open.
-        ann.PlayUntil(() => game.CardsShownInHand.Count == 6).WaitForIdleTable();
-        ann.PlayUntil(() => ann.Play.Deal.Hand(1).Count == 4);
+        ann.PlayUntil(() => game.CardsShownInHand.Count == 6);
+        ann.PlayUntil(() => game.CardsShownInHand.Count == 4);
         game.Tap("menu").Tap("Dissolve");
         Assert.True(game.Shows<startDeleteRoom>());
 

@@ -19,7 +19,7 @@ public sealed class overitem2 : Stack
         var side = thunneCommon.SameTeam(room.CallKingCardInfo?.CallKingCardPos ?? 0, pos) ? "Trumping Team" : "Counting Team";
         this.Text($"{side}\nBalls + {(isWin ? room.OverInfo.BallNum : 0)}", Styles.Strong with { Size = 36, LineHeight = 1.5f })
             .Colored(isWin ? Palette.GoldLight : Palette.Mist).Flexible();
-        Add(new BallCounter("Total", thunneCommon.SameTeam(pos, myPos), scale: 0.5f)).Show(thunee_friend.BallsOf(pos));
+        Add(new BallCounter("Total", thunneCommon.SameTeam(pos, myPos), scale: 0.47f)).Show(thunee_friend.BallsOf(pos));
     }
 
     /// <summary>The name of the call that decided the deal; empty unless this team made it.</summary>

@@ -18,7 +18,7 @@ public sealed partial class thunee_friend
         var board = Hud.Row().Padded(Space.Tiny, Space.Tiny).On(Plates.Window with { Corner = Radius.Medium, Shadow = 8 })
             .Dock(Anchors.TopLeft, EdgeInset + Space.TapTarget + Space.Small, EdgeInset).Named("Series");
         sixList.Add(AddSide(board, "Us", ours: true));
-        var games = board.Column().Wide(120);
+        var games = board.Column().Wide(120).At(0, 18);
         games.Text("Games", Styles.Small);
         var score = games.Row(6);
         vsTextList.Add(score.Text("0", Styles.Title).Named("Us games"));
