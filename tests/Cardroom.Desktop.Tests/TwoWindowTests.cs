@@ -22,7 +22,8 @@ public sealed class TwoWindowTests : ProgramTest
         var config = server.Output.ReadLine()!;
         var (ann, bob) = (EnterLobby("Ann", config), EnterLobby("Bob", config));
 
-        ann.Click(["Create Table"], until: SceneLoaded + "createRoom2").Click(["Private", "Create"], until: SceneLoaded + friend_prepare2.Scene);
+        ann.Click(["Create Table"], until: SceneLoaded + "createRoom2");
+        ann.Click(["Private", "Create"], until: SceneLoaded + friend_prepare2.Scene);
         var id = Regex.Match(ann.Game.Log, """ROOM_INFO\{ "id": "(\d{6})""").Groups[1].Value;
         bob.Click(["Join by ID", "Clear", .. id.Select(digit => $"{digit}")], until: SceneLoaded + friend_prepare2.Scene);
         bob.Click(["Seat 4", "Ready"], until: nameof(Protocol.GC_KJ_FRIEND_PREPARE)).Seat = 4;
@@ -33,7 +34,7 @@ public sealed class TwoWindowTests : ProgramTest
         var (annSaw, bobSaw, playing) = (false, false, Stopwatch.StartNew());
         while (!(annSaw && bobSaw && ann.Game.Log.Contains(DealOver) && bob.Game.Log.Contains(DealOver)))
         {
-            Assert.True(playing.Elapsed < LongestGame, $"Ann saw: {annSaw}, Bob saw: {bobSaw}, last message: {ann.TableMessages[^1]}");
+            Assert.True(playing.Elapsed < LongestGame, $"Seen: {(annSaw, bobSaw)}. Stuck after {ann.TableMessages[^1]}");
             ann.TryToMove();
             bobSaw |= bob.SeesCardOf(ann);
             bob.TryToMove();

@@ -58,6 +58,6 @@ public abstract partial class pokerBase
     protected void StoreVote(IReadOnlyList<bool> DeleteAgreeList, int usetime) =>
         vote = DeleteAgreeList.Count == playerCount ? new DissolveVote([.. DeleteAgreeList], App.Time.RealSeconds - usetime) : null;
 
-    void openDeleteRoomPop() =>
-        votePanel = ResourceManager.getInstance().InstantiateResource(startDeleteRoom.Path, "DeleteRoomPopUp")?.Get<startDeleteRoom>();
+    void openDeleteRoomPop() => votePanel = ResourceManager.getInstance()
+        .InstantiateResource(startDeleteRoom.Path, "DeleteRoomPopUp")?.Get<startDeleteRoom>();
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Cardroom.Client;
 using Cardroom.LocalServices.Testing;
 using Cardroom.LocalServices.Thunee;
+using Cardroom.Protocol;
 using Cardroom.Testing;
 
 namespace Cardroom.Desktop.Tests;
@@ -13,8 +14,8 @@ sealed class FriendPlaces
 
     public FriendPlaces()
     {
-        var options = new HarnessOptions { Device = DeviceKind.Desktop, Prepare = game => game.Services.Switches.QuietLobby = false };
-        using var model = Harness.Local(options);
+        using var model = Harness.Local(new HarnessOptions { Device = DeviceKind.Desktop });
+        model.Services.Switches.QuietLobby = false;
         Learn(model.WaitFor("DesktopLogin"), "DesktopLogin");
         model.BeginLogin().WaitForLogin();
         Learn(model, "OK", "close notice").Tap("OK");
@@ -29,7 +30,7 @@ sealed class FriendPlaces
     void LearnJoining(Harness model)
     {
         using var host = WirePlayer.SignIn(model.Services, "Host");
-        var room = host.Ask<Protocol.GC_THUNEE_ROOM_INFO>(new Protocol.CG_THUNEE_CREATE_ROOM
+        var room = host.Ask<GC_THUNEE_ROOM_INFO>(new CG_THUNEE_CREATE_ROOM
         {
             GameNumber = 1,
             ShareHall = TableTerms.Private,

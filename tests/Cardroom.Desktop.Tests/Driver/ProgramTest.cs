@@ -22,7 +22,8 @@ public abstract class ProgramTest : IDisposable
     /// <summary>Starts the program on the test's screen.</summary>
     /// <param name="launcher">A command that starts the executable, which is appended to it.</param>
     /// <param name="on">Another screen, for a second player.</param>
-    private protected GameProcess Play(string[] arguments, string? folder = null, string[]? launcher = null, VirtualScreen? on = null) =>
+    private protected GameProcess Play(
+        string[] arguments, string? folder = null, string[]? launcher = null, VirtualScreen? on = null) =>
         Keep(new GameProcess(folder ?? Folder, arguments, ["env", $"DISPLAY={(on ?? Screen).Name}", .. launcher ?? []]));
 
     private protected VirtualScreen AddScreen()

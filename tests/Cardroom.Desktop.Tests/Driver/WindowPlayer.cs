@@ -1,16 +1,17 @@
 using System.Diagnostics;
 using System.Numerics;
 using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
 using Cardroom.Client;
 
 namespace Cardroom.Desktop.Tests;
 
-/// <summary>Someone at a real window. They click and look at pixels, and learn from the game's log what the server has said.</summary>
+/// <summary>Someone at a real window, who clicks, looks at pixels, and reads in the log what the server has said.</summary>
 sealed class WindowPlayer(GameProcess game, RealWindow window, FriendPlaces places)
 {
-    const string TableMessage = "ReiveMsg收到消息";
+    const string TableMessage = "ReiveMsg收到消息(.*)\n";
 
-    /// <summary>Rows of cards and of buttons shift by half an entry with their length. This far off centre hits either way.</summary>
+    /// <summary>A row shifts by half a card or button with its length. This far off centre hits either way.</summary>
     static readonly Vector2 OffCentre = new(48, 0);
 
     /// <summary>For a screen or popup to stand before it is clicked.</summary>
@@ -24,9 +25,9 @@ sealed class WindowPlayer(GameProcess game, RealWindow window, FriendPlaces plac
 
     /// <summary>What the table has been sent so far. The screen may still be catching up with it.</summary>
     public List<JsonNode> TableMessages =>
-        [.. game.Log.Split('\n')[..^1].Select(line => line.Split(TableMessage)).Where(parts => parts.Length == 2).Select(parts => JsonNode.Parse(parts[1])!)];
+        [.. Regex.Matches(game.Log, TableMessage).Select(line => JsonNode.Parse(line.Groups[1].Value)!)];
 
-    /// <summary>Clicks the targets in turn, and again if they came too early, until the log has one more line with the text.</summary>
+    /// <summary>Clicks the targets in turn, and again if that was too early, until the text is logged once more.</summary>
     public WindowPlayer Click(string[] targets, string until)
     {
         var before = game.Log.Split(until).Length;
@@ -49,7 +50,7 @@ sealed class WindowPlayer(GameProcess game, RealWindow window, FriendPlaces plac
         return this;
     }
 
-    /// <summary>If it is their turn, makes the plainest move. Clicks that come before the screen is ready fall on the felt.</summary>
+    /// <summary>On their turn, makes the plainest move. Clicks before the screen is ready fall on the felt.</summary>
     public void TryToMove()
     {
         var latest = TableMessages[^1];
@@ -63,13 +64,14 @@ sealed class WindowPlayer(GameProcess game, RealWindow window, FriendPlaces plac
             ThuneeAction.CallThunee => [places["pass call"]],
 
             // Two clicks on each card in turn: the first that may be played is.
-            _ => Enumerable.Range(0, 2 * thunneCommon.HandSize).Select(click => hand.Hand + hand.Step * (click / 2 - 2.5f) + OffCentre),
+            _ => Enumerable.Range(0, 2 * thunneCommon.HandSize)
+                .Select(click => hand.Hand + hand.Step * (click / 2 - 2.5f) + OffCentre),
         };
         foreach (var place in clicks)
             window.Click(place);
     }
 
-    /// <summary>Whether a card lies face up on this player's screen where the other's cards land, once they have played one.</summary>
+    /// <summary>Whether the other has played, and a card lies face up where theirs land on this player's screen.</summary>
     public bool SeesCardOf(WindowPlayer other)
     {
         var messages = TableMessages;

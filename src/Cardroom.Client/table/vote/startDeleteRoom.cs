@@ -18,7 +18,10 @@ public sealed partial class startDeleteRoom : Component
     {
         vote = running;
         foreach (var (index, agreed) in running.Agreed.Index())
-            headList[index].initByInfo(pokerBase.getPlayerCommonInfo_static(index + 1) ?? new(), agreed, isSelf: index + 1 == mypos);
+        {
+            var player = pokerBase.getPlayerCommonInfo_static(index + 1) ?? new();
+            headList[index].initByInfo(player, agreed, isSelf: index + 1 == mypos);
+        }
         ShowCost(pokerBase.getCommonRoomInfInfo_static() ?? new());
         ShowOwnAnswer(running.Agreed[mypos - 1]);
         Node.BringToFront();

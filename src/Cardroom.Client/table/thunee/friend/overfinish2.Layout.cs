@@ -46,7 +46,8 @@ public sealed partial class overfinish2
 
         // The corners lie outside the shared picture.
         var buttons = Window.Add("Buttons").Sized(Stage.DesignWidth - 2 * Space.Huge, Space.TapTarget).At(0, -464);
-        returnNode = buttons.Button("Friend Hall", returnLobby, ButtonKind.Secondary, Icon.Back).Wide(ButtonWidth).Dock(Anchors.Left);
+        returnNode = buttons.Button("Friend Hall", returnLobby, ButtonKind.Secondary, Icon.Back)
+            .Wide(ButtonWidth).Dock(Anchors.Left);
         shareNode = buttons.Button("Share", friendShare, ButtonKind.Confirm, Icon.Share).Wide(ButtonWidth);
         nextGameNode = buttons.Button("Next Game", btnNextGame, icon: Icon.Play).Wide(ButtonWidth).Dock(Anchors.Right);
     }

@@ -8,7 +8,8 @@ public sealed partial class thunee_friend
     const int DiamondCategory = 1;
 
     /// <summary>The games that a seat's team has won; the odd seats' come first in the list.</summary>
-    public static int GamesWon(IEnumerable<MaxScoreInfo>? teams, int pos) => teams?.ElementAtOrDefault((pos + 1) % 2)?.ScoreNumber ?? 0;
+    public static int GamesWon(IEnumerable<MaxScoreInfo>? teams, int pos) =>
+        teams?.ElementAtOrDefault((pos + 1) % 2)?.ScoreNumber ?? 0;
 
     /// <summary>The balls that a seat's team has in this game.</summary>
     public static int BallsOf(int pos) => TeamScore(pos)?.TotalStroke ?? 0;
