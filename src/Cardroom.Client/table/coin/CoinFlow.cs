@@ -82,6 +82,7 @@ public sealed partial class CoinFlow
     {
         ShowBetweenGames(MatchNode);
         table.hideOther();
+        ShowStake(null);
     }
 
     /// <summary>Shows the stake of a player who is not in a team; null hides it.</summary>

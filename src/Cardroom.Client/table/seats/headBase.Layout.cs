@@ -2,7 +2,7 @@ namespace Cardroom.Client;
 
 public abstract partial class headBase
 {
-    const float RaiseHeight = 44;
+    const float RaiseHeight = 34;
     const float RingSize = SeatPlan.HeadSize + 22;
 
     static readonly Plate Ring = Plate.Outline(0xFF7DFFBA, 11, Radius.Full);

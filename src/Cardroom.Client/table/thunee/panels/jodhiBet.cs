@@ -16,7 +16,7 @@ public sealed class jodhiBet : Stack
     public jodhiBet(thunneCommon table) : base(Axis.Horizontal, Space.Small)
     {
         this.table = table;
-        this.Padded(Space.Medium, 10).At(0, -206).On(Plates.Window with { Corner = Radius.Medium, Shadow = 18, Glow = Palette.Gold });
+        this.Padded(Space.Medium, 6).At(0, -197).On(Plates.Window with { Corner = Radius.Medium, Shadow = 18, Glow = Palette.Gold });
         this.Text("Call\nJodhi", Styles.Title with { Size = 34, LineHeight = 1.05f });
         buttons = this.Row(12);
     }
