@@ -33,6 +33,9 @@ public sealed record Device
     public bool IsIPhone => Kind == DeviceKind.IPhone;
 
     public bool IsPhone => Kind != DeviceKind.Desktop;
+
+    /// <summary>The share sheet belongs to the Android activity.</summary>
+    public bool CanShare => IsAndroid;
 }
 
 /// <summary>Opens a page in the system browser, never through a shell.</summary>

@@ -3,8 +3,6 @@ namespace Cardroom.Client;
 /// <summary>The one list builder: a scrolling list with an empty state, which makes a long list a few rows per frame.</summary>
 public sealed class ListView : ScrollView
 {
-    const int RowsPerFrame = 8;
-
     readonly Node emptyState;
     Routine? building;
 
@@ -15,6 +13,15 @@ public sealed class ListView : ScrollView
         if (axis == Axis.Vertical)
             Content.FillWidth(Space.Small - 4);
         emptyState = this.EmptyState(emptyText).Hidden();
+    }
+
+    public int RowsPerFrame { get; init; } = 8;
+
+    /// <summary>Goes back to the empty state, and so to the list's start.</summary>
+    public void Clear()
+    {
+        Offset = 0;
+        Show<object>([], (_, _) => { });
     }
 
     /// <summary>Replaces the rows, also those still to be made. <paramref name="addRow"/> adds one to the parent it is given.</summary>

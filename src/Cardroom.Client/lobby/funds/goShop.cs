@@ -2,7 +2,7 @@ namespace Cardroom.Client;
 
 /// <summary>The low-funds popup. Short of gold, the player may earn relief by a video or a share; the shop is always offered.</summary>
 [Template(Path)]
-public sealed partial class goShop : Component
+public sealed partial class goShop : VideoClaimant
 {
     public const string Path = "Lobby/prefab/goShop";
 
@@ -23,7 +23,8 @@ public sealed partial class goShop : Component
             ? ReliefText(left, money)
             : "You do not have enough diamonds to create or join this room. Visit the shop to buy more diamonds and continue playing.";
         claimBtn.Active = isCoin;
-        claimBtn.Enabled = shareBtn.Active = canClaim;
+        claimBtn.Enabled = canClaim;
+        shareBtn.Active = canClaim && Game.Device.CanShare;
         Illustrate(canClaim);
         if (canClaim)
             myLog.Log("救济金===" + content_text.Text);
@@ -46,6 +47,8 @@ public sealed partial class goShop : Component
 
     protected override void OnCreate() => Build();
 
+    protected override void ClaimVideoReward() => sendClaimMsg(isShare: false);
+
     static string ReliefText(int left, int money) => left > 0
         ? $"You have {left} free golds rewards left today, each giving you {money} golds.\n"
             + "Visit the shop to buy more golds,\nor claim your free golds to keep playing."
@@ -63,7 +66,7 @@ public sealed partial class goShop : Component
         share(Player.name);
     }
 
-    void ClaimBtn() => vexoAbs.ClaimAfterVideo(this, () => sendClaimMsg(isShare: false));
+    void ClaimBtn() => ShowVideo();
 
     void shopBtn() => shop.Open(m_isCoin ? shop.GoldTab : shop.DiamondTab);
 
@@ -71,7 +74,7 @@ public sealed partial class goShop : Component
     void closeBtn()
     {
         if (App.Root.Find<overcoin2>() is { _roomLvl: "" })
-            Game.ChangeScene("select2");
+            Game.ChangeScene(thunee_coin.LevelScene);
         Node.Destroy();
     }
 }

@@ -5,11 +5,12 @@ public sealed class convertItem : Node
 {
     internal const string NotEnoughCredits = "Not enough credits!";
 
-    readonly covertItem _info;
+    covertItem _info = new();
 
-    public convertItem(covertItem info) : base(info.prizeId)
+    /// <summary>Fills a new card, and returns it.</summary>
+    public convertItem initItem(covertItem info)
     {
-        _info = info;
+        (_info, Name) = (info, info.prizeId);
         this.On(Plates.Row with { Corner = Radius.Large });
         this.Picture(PictureOf(info.pictureName)).Wide(290).At(0, 16);
         this.Text(info.prizeName, Styles.Heading).FillWidth(Space.Large).Dock(Anchors.Top, 0, Space.Medium);
@@ -19,6 +20,7 @@ public sealed class convertItem : Node
         price.Icon(Icon.Credit, 54);
         price.Text($"{info.prizeValue}", Styles.Amount with { Size = 40 }).Yielding();
         foot.Button("Convert", btnConvert).Wide(250);
+        return this;
     }
 
     static string PictureOf(string pictureName) => pictureName switch

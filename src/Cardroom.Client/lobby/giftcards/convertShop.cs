@@ -7,7 +7,7 @@ public sealed partial class convertShop : Component
     public const string Scene = "convert";
 
     public void initScene(covertShopData convertData) =>
-        _itemLayer.ShowGrid(convertData.data, Columns, CardHeight, prize => new convertItem(prize));
+        _itemLayer.ShowGrid(convertData.data, Columns, CardHeight, prize => new convertItem().initItem(prize));
 
     public void handleConvertSuccess(string code)
     {
@@ -17,12 +17,6 @@ public sealed partial class convertShop : Component
 
     public void handleRecord(IReadOnlyList<COVERT_RECORD_ITEM> itemList) =>
         PopupManager.Open<covertRecord>(covertRecord.Path, popup => popup.initRecordList(itemList), "covertRecord");
-
-    internal static void CopyCode(string code)
-    {
-        App.Clipboard.Text = code;
-        Game.setTip("Copied to clipboard!");
-    }
 
     protected override void OnCreate()
     {

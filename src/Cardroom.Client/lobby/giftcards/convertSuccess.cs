@@ -12,7 +12,7 @@ public sealed class convertSuccess : Component
 
     protected override void OnCreate()
     {
-        var body = new PopupFrame(Node, "Your gift card is ready!", width: 1080, onClose: Node.Destroy).Body;
+        var body = new PopupFrame(Node, "Your gift card is ready!", width: 1080, onClose: closeBtn).Body;
         var card = body.Add("Card").Sized(340, 280);
         card.Radiance(420);
         card.Picture("Rewards/gift_card").FillWidth();
@@ -22,6 +22,10 @@ public sealed class convertSuccess : Component
         codeText = ticket.Text("", new TextStyle(Styles.Bold, 52, Palette.Walnut) { LetterSpacing = 2 });
         codeText.FillWidth(Space.Medium).Wrapped(maxLines: 3);
         body.Paragraph("Keep this code to yourself. You can find it again under Records.", Styles.Small);
-        body.Button("Copy", () => convertShop.CopyCode(codeText.Text), icon: Icon.Copy).Wide(320);
+        body.Button("Copy", copyBtn, icon: Icon.Copy).Wide(320);
     }
+
+    void copyBtn() => Game.CopyText(codeText.Text);
+
+    void closeBtn() => Node.Destroy();
 }

@@ -8,19 +8,14 @@ public sealed class covertRecord : Component
 
     ListView recordListContent = null!;
 
-    public void initRecordList(IReadOnlyList<COVERT_RECORD_ITEM> itemList) => recordListContent.Show(itemList, initRecordItem);
+    public void initRecordList(IReadOnlyList<COVERT_RECORD_ITEM> itemList) =>
+        recordListContent.Show(itemList, (list, record) => list.Add(new recordItem()).initRecordItem(record));
 
     protected override void OnCreate()
     {
-        var body = new PopupFrame(Node, "Gift card records", width: 1340, height: 880, onClose: Node.Destroy).Body;
+        var body = new PopupFrame(Node, "Gift card records", width: 1340, height: 880, onClose: closeBtn).Body;
         recordListContent = body.Add(new ListView("You have no gift cards yet.")).FillWidth().Flexible();
     }
 
-    static void initRecordItem(Node list, COVERT_RECORD_ITEM record)
-    {
-        var row = list.ListRow(128).Named("recordItem");
-        row.Picture("Rewards/gift_card").Wide(124);
-        row.Text($"{record.Name} number: {record.Code}", Styles.Strong).Aligned(Anchors.Left).Flexible().Wrapped(maxLines: 2);
-        row.Button("Copy", () => convertShop.CopyCode(record.Code), ButtonKind.Secondary, Icon.Copy).Wide(210);
-    }
+    void closeBtn() => Node.Destroy();
 }

@@ -6,10 +6,11 @@ public sealed class Balances : Stack
     readonly CurrencyPill money;
     readonly CurrencyPill diamond;
 
-    public Balances() : base(Axis.Horizontal, Space.Medium)
+    /// <param name="openShop">Is given the tab that sells the currency.</param>
+    public Balances(Action<int> openShop) : base(Axis.Horizontal, Space.Medium)
     {
-        money = Add(new CurrencyPill(Icon.Gold, () => shop.Open(shop.GoldTab))).Wide(330);
-        diamond = Add(new CurrencyPill(Icon.Diamond, () => shop.Open(shop.DiamondTab))).Wide(260);
+        money = Add(new CurrencyPill(Icon.Gold, () => openShop(shop.GoldTab))).Wide(330);
+        diamond = Add(new CurrencyPill(Icon.Diamond, () => openShop(shop.DiamondTab))).Wide(260);
     }
 
     /// <summary>What to hide when there is no shop.</summary>

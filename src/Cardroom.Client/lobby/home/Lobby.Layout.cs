@@ -47,7 +47,7 @@ public sealed partial class Lobby
 
         bar.Picture("Brand/logo").Tall(108).Float();
         bar.Spring();
-        balances = bar.Add(new Balances());
+        balances = bar.Add(new Balances(shopBtn));
         shopObjList.AddRange(balances.ShopButtons);
         bar.IconButton(Icon.Settings, settingBtn);
     }
@@ -81,7 +81,7 @@ public sealed partial class Lobby
     void BuildBottomBar(Stack bar)
     {
         bar.Spacing = 4;
-        shopObjList.Add(bar.EntryButton(Icon.Shop, "Shop", () => shop.Open(shop.GoldTab)));
+        shopObjList.Add(bar.EntryButton(Icon.Shop, "Shop", () => shopBtn(shop.GoldTab)));
         bar.EntryButton(Icon.Tasks, "Tasks", () => getTask(GeneralTasks));
         bar.EntryButton(Icon.Calendar, "Sign-in", () => CheckSignPop(isAuto: false));
         hideList.Add(bar.EntryButton(Icon.Events, "Events", friendLobbyPopActivityBtn));
@@ -89,7 +89,7 @@ public sealed partial class Lobby
         hideList.Add(bar.EntryButton(Icon.Invite, "Invite", btnInviteBonus));
         bar.Spring();
         getMoneyBtn = LinkButton(bar, Icon.Plus, "Test gold", testGetMoney);
-        LinkButton(bar, Icon.Share, "Share", lobbyShare).Active = Game.Device.IsAndroid;
+        LinkButton(bar, Icon.Share, "Share", lobbyShare).Active = Game.Device.CanShare;
         LinkButton(bar, Icon.Book, "Rules", ClickRules);
         hideList.Add(LinkButton(bar, Icon.Chat, "Group chat", whatsGroupBtn));
         LinkButton(bar, Icon.Mail, "Feedback", FeedBack);

@@ -33,7 +33,7 @@ public sealed partial class Lobby : sceneBase
 
     protected override void OnStart()
     {
-        getMoneyBtn.Active = Config.isTest;
+        checkTest();
         Game.PlayBgMusic();
         FreshScene();
         if (!NetManager.m_netManager.IsConnect())
@@ -58,13 +58,21 @@ public sealed partial class Lobby : sceneBase
 
     static void RankBtn() => NetWorkLogic.Send(new CG_GET_RANK { Type = rank.Total });
 
+    static void shopBtn(int num) => shop.Open(num);
+
     static void whatsGroupBtn() => Game.openUrl(Config.whatsGroup);
 
-    static void testGetMoney() => NetWorkLogic.Send(new CG_TEST_RAND_PLAYER());
+    static void testGetMoney()
+    {
+        if (Config.isTest)
+            NetWorkLogic.Send(new CG_TEST_RAND_PLAYER());
+    }
 
     static void friendLobbyPopActivityBtn() => friendLobby.OpenWith(friendLobby.PopEvent);
 
     static void lobbyShare() => Game.shareLobby(Player.name);
 
     static void btnInviteBonus() => Game.ChangeScene(InviteScene.Scene);
+
+    void checkTest() => getMoneyBtn.Active = Config.isTest;
 }

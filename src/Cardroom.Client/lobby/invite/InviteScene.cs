@@ -32,8 +32,8 @@ public sealed class InviteScene : sceneBase
         var id = panel.ListRow(120, Plates.Well).FillWidth(Space.Huge);
         id.Text("Your player ID").Colored(Palette.Mist).Aligned(Anchors.Left).Flexible();
         id.Text($"{Player.id}", Styles.Title);
-        id.IconButton(Icon.Copy, userinfoLobby.copyPlayerIdBtn);
-        if (Game.Device.IsAndroid)
+        id.IconButton(Icon.Copy, () => Game.CopyText($"{Player.id}"));
+        if (Game.Device.CanShare)
             panel.Button("Share Invite Link", () => Game.shareLobby(Player.name), icon: Icon.Share).FillWidth(Space.Huge).Tall(104);
     }
 

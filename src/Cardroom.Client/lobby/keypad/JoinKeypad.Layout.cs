@@ -11,7 +11,7 @@ public abstract partial class JoinKeypad
 
     void Build()
     {
-        var body = new PopupFrame(Node, title, 760, onClose: Node.Destroy).Body;
+        var body = new PopupFrame(Node, title, 760, onClose: CloseBtn).Body;
         body.Text(prompt).Colored(Palette.Mist);
 
         var slots = body.Row(Space.Small).Named("Slots");

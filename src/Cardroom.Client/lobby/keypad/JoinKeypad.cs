@@ -37,6 +37,8 @@ public abstract partial class JoinKeypad(string title, string prompt) : Componen
 
     void ClearOne() => Show(typed[..Math.Max(0, typed.Length - 1)]);
 
+    void CloseBtn() => Node.Destroy();
+
     void Show(string digits)
     {
         typed = digits;

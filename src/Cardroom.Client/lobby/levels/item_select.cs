@@ -1,52 +1,45 @@
-using SkiaSharp;
-
 namespace Cardroom.Client;
 
 /// <summary>The card of one coin-table level. It looks the same whether or not the player can afford it; the tap tells.</summary>
-public sealed class item_select : PlateButton
+public sealed partial class item_select : PlateButton
 {
-    public const float CardWidth = 284;
-    public const float CardHeight = 530;
-
     const string Pictures = "Lobby/levelSelect/";
 
-    /// <summary>By place in the row, from the lowest level up.</summary>
-    static readonly SKColor[] Accents = [0xFF1C9C8C, 0xFF2F7FD0, 0xFF8358D8, 0xFFC93A5C, 0xFFC98A22, 0xFF56657F];
-
-    readonly ROOM_CONFIG _config;
     readonly Action<string> join;
+    ROOM_CONFIG _config = new();
 
-    public item_select(ROOM_CONFIG info, int place, bool isRecommend, Action<string> onJoin) : base(null, null)
+    /// <param name="place">The card's place in the row, from 0, which decides its colour.</param>
+    /// <param name="onJoin">Is given the level's name when a tap has passed the gold test.</param>
+    public item_select(int place, Action<string> onJoin) : base(plate: null, onTap: null)
     {
-        (_config, join) = (info, onJoin);
+        join = onJoin;
         Tapped += singleJoin;
-        this.Sized(CardWidth, CardHeight).Named($"Level {info.RoomLv}");
-        Build(Accents[place % Accents.Length]);
-        if (!isRecommend)
-            return;
-        Face.Picture(Plate.Outline(Palette.Gold, 5, Radius.Large)).Fill();
-        Face.Badge("Recommended", Plates.Gold, Styles.SmallStrong with { Color = Palette.Walnut }).Parent!.Dock(Anchors.Top, 0, -22);
+        Build(place);
     }
 
-    void Build(SKColor accent)
+    public void onInit(ROOM_CONFIG info, bool isRecommend)
     {
-        Face.On(new Showcase(accent) { Shadow = 6 });
+        (_config, Name) = (info, $"Level {info.RoomLv}");
+        _RecommedNode.Active = isRecommend;
+        amount_text.Text = $"amount:{info.Base}";
+        min_max_text.Text = sceneBase.shapeMoney1(info.Min) + (info.Max == 0 ? "" : "-" + sceneBase.shapeMoney1(info.Max));
+        setCreateBtn(isEnable: true);
 
         // The server names the pictures, and may name some that this version does not have.
-        var art = App.Assets.FindPicture(Pictures + _config.Bgname) ?? App.Assets.Picture(Pictures + "1");
-        Face.Picture(art).Wide(264).Dock(Anchors.Top, 0, 92);
-        Node title = App.Assets.FindPicture($"{Pictures}roomname/{_config.Name}") is { } lettering
-            ? Face.Picture(lettering)
-            : Face.Text(_config.Name, Styles.Heading).Sized(240, 64);
-        title.Dock(Anchors.Top, 0, 34);
-
-        Face.Text($"amount:{_config.Base}", Styles.Amount with { Size = 32 }).FillWidth(Space.Medium).Dock(Anchors.Bottom, 0, 182);
-        var range = sceneBase.shapeMoney1(_config.Min) + (_config.Max == 0 ? "" : "-" + sceneBase.shapeMoney1(_config.Max));
-        var pill = Face.Row(Space.Tiny).Sized(236, 50).Padded(Space.Tiny, 0).On(Plates.Glass).Dock(Anchors.Bottom, 0, 122);
-        pill.Icon(Icon.Gold, 34);
-        pill.Text(range, Styles.SmallStrong).Yielding();
-        Face.Button("Play", singleJoin).Sized(236, 80).Dock(Anchors.Bottom, 0, 26);
+        bgNameIcon.Picture = App.Assets.FindPicture(Pictures + info.Bgname) ?? App.Assets.Picture(Pictures + "1");
+        roomNameIcon.Picture = App.Assets.FindPicture($"{Pictures}roomname/{info.Name}");
+        plainName.Text = roomNameIcon.Picture is null ? info.Name : "";
     }
+
+    static void VisitShop(Node box)
+    {
+        // Not every platform answers with a new scene, which would take the box with it.
+        box.Destroy();
+        shop.Open(shop.GoldTab);
+    }
+
+    /// <summary>Enables or greys the play button.</summary>
+    void setCreateBtn(bool isEnable) => createBtn.Enabled = isEnable;
 
     void singleJoin()
     {
@@ -64,12 +57,5 @@ public sealed class item_select : PlateButton
         else
             Game.setTip("Your Gold exceeds this table's limit. Please join a higher-level table!");
         return false;
-    }
-
-    static void VisitShop(Node box)
-    {
-        // Not every platform answers with a new scene, which would take the box with it.
-        box.Destroy();
-        shop.Open(shop.GoldTab);
     }
 }

@@ -14,8 +14,6 @@ public sealed class select2() : selectBase(CoinGame.Thunee)
 
     protected override string Tip => "Want a friend as your partner? Create a team, then let them join it with your player ID.";
 
-    protected override string? QuickPlayLevel => m_CanPlayGameList.LastOrDefault();
-
     protected override void OnCreate()
     {
         base.OnCreate();
@@ -31,6 +29,7 @@ public sealed class select2() : selectBase(CoinGame.Thunee)
         inputTeamPlayerId.Submitted += _ => joinTeamBtn();
         join.Button("Join Team", joinTeamBtn, ButtonKind.Secondary, Icon.UserPlus);
         join.IconButton(Icon.Keypad, joinBtn);
+        AddQuickPlay(bar, quickPlay);
     }
 
     protected override void ClickLevelBtn(string level)
@@ -38,6 +37,9 @@ public sealed class select2() : selectBase(CoinGame.Thunee)
         thunneCommon.matchType = level;
         NetWorkLogic.Send(new CG_THUNEE_JOIN_COIN { Level = level });
     }
+
+    /// <summary>Joins the highest level that the player's gold allows.</summary>
+    void quickPlay() => ClickKlawerjasBtnLevel(m_CanPlayGameList.LastOrDefault());
 
     void joinTeamBtn()
     {

@@ -7,19 +7,28 @@ public abstract partial class selectBase
 
     Balances balances = null!;
     ScrollView roomList = null!;
+    OfferButton giftBtn = null!;
 
-    /// <summary>Fills the bottom bar to the left of quick play.</summary>
+    /// <summary>Ends the bottom bar with its main button.</summary>
+    protected static void AddQuickPlay(Stack bar, Action onTap)
+    {
+        bar.Spring();
+        bar.Button("Quick Play", onTap, icon: Icon.Play).Sized(440, 108);
+    }
+
+    /// <summary>Fills the bottom bar.</summary>
     protected virtual void BuildActions(Stack bar)
     {
         var lines = bar.Column(4).Aligned(Anchors.Left);
         lines.Text(game.Tagline, Styles.Heading);
         lines.Text("Pick a table, or let Quick Play find the lowest one that your gold allows.", Styles.Small);
+        AddQuickPlay(bar, quickPlayBtn);
     }
 
     void Build()
     {
-        var frame = new ScreenFrame(Node, game.Name, onBack: Game.GoToLobby);
-        balances = frame.Bar.Add(new Balances());
+        var frame = new ScreenFrame(Node, game.Name, BackBtn);
+        balances = frame.Bar.Add(new Balances(shop.Open));
         shopObjList.AddRange(balances.ShopButtons);
         frame.Bar.IconButton(Icon.Settings, settingBtn);
         paoMaNode = frame.Stage.Add(new Marquee()).Wide(1100).Dock(Anchors.Top, 0, 148).Hidden();
@@ -34,10 +43,7 @@ public abstract partial class selectBase
         tipsBg.Icon(Icon.Info, 36, Palette.Gold);
         tipsBg.Text(Tip, Styles.Small).Colored(Palette.Ivory).Yielding();
 
-        var downGroupList = frame.Stage.Bar(160, Anchors.Bottom);
-        BuildActions(downGroupList);
-        downGroupList.Spring();
-        downGroupList.Button("Quick Play", quickPlay, icon: Icon.Play).Sized(440, 108);
+        BuildActions(frame.Stage.Bar(160, Anchors.Bottom));
     }
 
     void BuildSidebar(Stack column)
@@ -45,6 +51,7 @@ public abstract partial class selectBase
         column.Add(new Image(game.Picture) { Fit = Fit.Contain }).FillWidth().Flexible();
         column.Button("How to Play", TutorailBtn, ButtonKind.Secondary).FillWidth(4);
         column.Button("Tasks", () => getTask(game.Number), ButtonKind.Secondary).FillWidth(4);
-        shopObjList.Add(column.Add(new OfferButton(Game.popEpicDeal)));
+        giftBtn = column.Add(new OfferButton(giftvclickBtn));
+        shopObjList.Add(giftBtn);
     }
 }

@@ -15,13 +15,47 @@ public abstract partial class selectBase(CoinGame game) : sceneBase
     /// <summary>The line of advice under the levels.</summary>
     protected abstract string Tip { get; }
 
-    /// <summary>The level that quick play joins, if there is one to join.</summary>
-    protected virtual string? QuickPlayLevel => m_CanPlayGameList.FirstOrDefault();
-
     public override void FreshScene()
     {
         base.FreshScene();
-        balances.Refresh();
+        init();
+    }
+
+    /// <summary>Joins the level that a card or quick play has picked. Quick play may have found none.</summary>
+    protected void ClickKlawerjasBtnLevel(string? level)
+    {
+        if (level is not null)
+            ClickLevelBtn(level);
+    }
+
+    /// <summary>Sends the game's join request, having left the level where the table will look for it.</summary>
+    protected abstract void ClickLevelBtn(string level);
+
+    protected override void OnCreate()
+    {
+        Build();
+        getRoomConfig();
+        checkTipsScale();
+        checkShopIsOpen();
+    }
+
+    protected override void OnStart() => initTop();
+
+    static bool IsPlayable(ROOM_CONFIG level) => isCanPlay(level, Player.money);
+
+    /// <summary>The last level that the player's gold allows, or -1.</summary>
+    static int getRecommendIndex(IList<ROOM_CONFIG> levels) => levels.ToList().FindLastIndex(IsPlayable);
+
+    /// <summary>Opens the time-limited offers.</summary>
+    static void giftvclickBtn() => Game.popEpicDeal();
+
+    static void BackBtn() => Game.GoToLobby();
+
+    void getRoomConfig() => NetWorkLogic.Send(new CG_GET_ROOM_CONFIG { Gameid = _gameIndex });
+
+    void init()
+    {
+        initTop();
         if (!Player.RoomConfigMap.TryGetValue(_gameIndex, out var levels))
         {
             getRoomConfig();
@@ -32,24 +66,7 @@ public abstract partial class selectBase(CoinGame game) : sceneBase
         checkPaoMaDeng();
     }
 
-    /// <summary>Sends the game's join request, having left the level where the table will look for it.</summary>
-    protected abstract void ClickLevelBtn(string level);
-
-    protected override void OnCreate()
-    {
-        Build();
-        checkShopIsOpen();
-        getRoomConfig();
-    }
-
-    protected override void OnStart() => balances.Refresh();
-
-    void getRoomConfig() => NetWorkLogic.Send(new CG_GET_ROOM_CONFIG { Gameid = _gameIndex });
-
-    static bool IsPlayable(ROOM_CONFIG level) => isCanPlay(level, Player.money);
-
-    /// <summary>The last level that the player's gold allows, or -1.</summary>
-    static int getRecommendIndex(IList<ROOM_CONFIG> levels) => levels.ToList().FindLastIndex(IsPlayable);
+    void initTop() => balances.Refresh();
 
     void initRoom(IList<ROOM_CONFIG> levels)
     {
@@ -59,8 +76,14 @@ public abstract partial class selectBase(CoinGame game) : sceneBase
 
         roomList.Content.DestroyChildren();
         foreach (var (index, level) in levels.Index())
-            roomList.Content.Add(new item_select(level, index, isRecommend: index == recommended, ClickLevelBtn));
+            addOneRoomItem(level, isRecommend: index == recommended);
         MoveToPosition(recommended - 1);
+    }
+
+    void addOneRoomItem(ROOM_CONFIG info, bool isRecommend)
+    {
+        var row = roomList.Content;
+        row.Add(new item_select(place: row.Children.Count, ClickKlawerjasBtnLevel)).onInit(info, isRecommend);
     }
 
     /// <summary>Makes a card the first in view, as far as the row's end allows.</summary>
@@ -77,11 +100,17 @@ public abstract partial class selectBase(CoinGame game) : sceneBase
         isCheckMoney = true;
     }
 
-    void quickPlay()
+    /// <summary>Shows the offers button for as long as the player's offers run.</summary>
+    void checkTipsScale()
     {
-        if (QuickPlayLevel is { } level)
-            ClickLevelBtn(level);
+        giftBtn.Active = epicTime.SecondsLeft >= 0;
+        giftBtn.giftTimeScript.onTimeOutCallBack += giftTimeOut;
     }
+
+    void giftTimeOut() => giftBtn.Active = false;
+
+    /// <summary>Joins the lowest level that the player's gold allows.</summary>
+    void quickPlayBtn() => ClickKlawerjasBtnLevel(m_CanPlayGameList.FirstOrDefault());
 
     void TutorailBtn() => PopupManager.instance.GetPopup(Tutorail.PathStem + _gameIndex);
 }

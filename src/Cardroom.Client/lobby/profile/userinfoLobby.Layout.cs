@@ -12,7 +12,7 @@ public sealed partial class userinfoLobby
 
     void Build()
     {
-        var body = new PopupFrame(Node, "Profile", 1080, onClose: Node.Destroy).Body;
+        var body = new PopupFrame(Node, "Profile", 1080, onClose: closeBtn).Body;
         body.Spacing = Space.Large;
 
         var identity = body.Row(Space.Huge).FillWidth();

@@ -6,12 +6,6 @@ public sealed partial class userinfoLobby : Component
 {
     public const string Path = "Lobby/prefab/userInfoPop";
 
-    public static void copyPlayerIdBtn()
-    {
-        App.Clipboard.Text = $"{Player.id}";
-        Game.setTip("Copied to clipboard!");
-    }
-
     public void initUserInfo(GC_GAME_INFO info)
     {
         Id_text.Text = $"{Player.id}";
@@ -22,6 +16,8 @@ public sealed partial class userinfoLobby : Component
     }
 
     protected override void OnCreate() => Build();
+
+    static void copyPlayerIdBtn() => Game.CopyText($"{Player.id}");
 
     static void switchAccount()
     {
@@ -42,6 +38,8 @@ public sealed partial class userinfoLobby : Component
     void ManageBtn()
     {
         PopupManager.instance.GetPopup(deleteCount.Path);
-        Node.Destroy();
+        closeBtn();
     }
+
+    void closeBtn() => Node.Destroy();
 }

@@ -21,7 +21,8 @@ public sealed partial class rank : Component
         curType = data.Type == Total ? Total : Single;
         lists.TryAdd(curType, data);
         MarkTab();
-        ShowEntries(Ranked(lists[curType]));
+        ClearAllChildren();
+        doInitRank(lists[curType]);
     }
 
     protected override void OnCreate()
@@ -40,6 +41,20 @@ public sealed partial class rank : Component
             Money: gold.Item)),
     ];
 
+    void ClearAllChildren()
+    {
+        champion.DestroyChildren();
+        _scrollContent.Clear();
+    }
+
+    void doInitRank(GC_GET_RANK moneyDataList)
+    {
+        var entries = Ranked(moneyDataList);
+        ShowChampion(entries.FirstOrDefault());
+        _scrollContent.Show(entries, (list, entry) =>
+            list.Add(new rankItem()).initItem(entry.Place, entry.HeadUrl, entry.Name, entry.Money));
+    }
+
     void BtnTabClick(int type)
     {
         // The mark moves when the list does.
@@ -53,6 +68,8 @@ public sealed partial class rank : Component
     }
 
     void MarkTab() => tabs.Selected = curType - Total;
+
+    void close() => Node.Destroy();
 
     sealed record RankEntry(int Place, string Name, string HeadUrl, int Money);
 }

@@ -17,7 +17,7 @@ public sealed class deleteCount : Component
         body.Paragraph("To play under another name, use Switch Account instead.", Styles.Small);
 
         var buttons = body.Row(Space.Medium).FillWidth();
-        buttons.Button("Cancel", Node.Destroy, ButtonKind.Secondary).Flexible();
+        buttons.Button("Cancel", CloseBtn, ButtonKind.Secondary).Flexible();
         buttons.Button("Delete Account", DeleteBtn, ButtonKind.Danger, Icon.Trash).Flexible();
     }
 
@@ -32,8 +32,10 @@ public sealed class deleteCount : Component
     void DeleteBtn()
     {
         PopupManager.instance.GetPopup(finalDelete.Path);
-        Node.Destroy();
+        CloseBtn();
     }
+
+    void CloseBtn() => Node.Destroy();
 }
 
 /// <summary>The last warning. It stays open until the server's reply returns the player to the login screen.</summary>
@@ -52,8 +54,10 @@ public sealed class finalDelete : Component
         // The buttons have changed sides, so that a double tap on the first warning deletes nothing.
         var buttons = body.Row(Space.Medium).FillWidth();
         buttons.Button("Delete Forever", deleteBtn, ButtonKind.Danger, Icon.Trash).Flexible();
-        buttons.Button("Keep My Account", Node.Destroy, ButtonKind.Confirm).Flexible();
+        buttons.Button("Keep My Account", cancleBtn, ButtonKind.Confirm).Flexible();
     }
 
     static void deleteBtn() => NetWorkLogic.Send(new CG_CANCEL_ACCOUNT());
+
+    void cancleBtn() => Node.Destroy();
 }

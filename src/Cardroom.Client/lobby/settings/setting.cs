@@ -11,13 +11,19 @@ public sealed class setting : Component
     const int On = 0;
     const int Off = 1;
 
+    Tabs m_MusicBtnList = null!;
+    Tabs m_SoundBtnList = null!;
+
     protected override void OnCreate()
     {
-        var body = new PopupFrame(Node, "Settings", 900, onClose: Node.Destroy).Body;
-        Selector(body, "Music", Icon.Note, btnMusic).Selected = App.Settings.GetInt(MusicKey, On);
-        Selector(body, "Sound", Icon.Speaker, btnSound).Selected = App.Settings.GetInt(SoundKey, On);
+        var body = new PopupFrame(Node, "Settings", 900, onClose: btnClose).Body;
+        m_MusicBtnList = Selector(body, "Music", Icon.Note, btnMusic);
+        m_SoundBtnList = Selector(body, "Sound", Icon.Speaker, btnSound);
         if (!App.Mixer.DeviceAttached)
             body.Text("No sound device was found, so the game is silent.", Styles.Small);
+
+        initMusic(App.Settings.GetInt(MusicKey, On));
+        initSound(App.Settings.GetInt(SoundKey, On));
     }
 
     static Tabs Selector(Node body, string caption, string icon, Action<int> onChoose)
@@ -47,4 +53,10 @@ public sealed class setting : Component
         App.Settings.SetInt(SoundKey, value);
         Player.isOpenEffect = value != Off;
     }
+
+    void initMusic(int value) => m_MusicBtnList.Selected = value;
+
+    void initSound(int value) => m_SoundBtnList.Selected = value;
+
+    void btnClose() => Node.Destroy();
 }

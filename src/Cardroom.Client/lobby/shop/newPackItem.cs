@@ -10,7 +10,7 @@ public sealed class newPackItem : PlateButton
 
     public newPackItem() : base(Plates.Accent(Palette.Whot) with { Border = Palette.Gold, BorderWidth = 4 }, onTap: null)
     {
-        Tapped += () => Game.buyBtn(iteminfo.id);
+        Tapped += buyBtn;
         var stage = Face.Add("Stage").Dock(Anchors.Top, 0, 310);
         stage.Radiance(440);
         stage.Picture("Rewards/gift_pack").Wide(380);
@@ -43,4 +43,6 @@ public sealed class newPackItem : PlateButton
         amount.Parent!.Active = goods is not null;
         amount.Text = ShopKit.Amount(goods?.goodsNum ?? 0);
     }
+
+    void buyBtn() => Game.buyBtn(iteminfo.id);
 }

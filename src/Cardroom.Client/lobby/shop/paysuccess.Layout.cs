@@ -20,19 +20,3 @@ public sealed partial class paysuccess
         stage.Button("Collect", close).Wide(380).At(0, -320).PopIn(ButtonDelay);
     }
 }
-
-/// <summary>One kind of credited goods: its picture over its amount.</summary>
-public sealed class successItem : Node
-{
-    const int PileSize = 4;
-    const double EntranceDelay = 0.15;
-
-    public successItem(int num, int category)
-    {
-        this.Sized(380, 440).PopIn(EntranceDelay);
-        this.Picture(ShopKit.Pile(category, PileSize)).FillWidth().Dock(Anchors.Top);
-        this.Picture(Plates.Glass with { Border = Palette.Gold, BorderWidth = 3 }).Sized(340, 108).Dock(Anchors.Bottom)
-            .Text(ShopKit.Amount(num), ShopKit.Quantity with { Size = 72 }).FillWidth(Space.Medium);
-        this.After(EntranceDelay, () => this.Shower(ShopKit.IconOf(category), reach: 480));
-    }
-}

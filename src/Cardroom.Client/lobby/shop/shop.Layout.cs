@@ -12,12 +12,13 @@ public sealed partial class shop
     void Build()
     {
         var frame = new ScreenFrame(Node, "Shop", BackBtn);
-        tabs = frame.Bar.Tabs(["Gold", "Diamonds"], index => ShowTab(GoldTab + index), tabWidth: 240).Float();
+        tabs = frame.Bar.Tabs(["Gold", "Diamonds"], index => initScene(myShopData, GoldTab + index), tabWidth: 240).Float();
         frame.Bar.Add(new CurrencyPill(Icon.Gold)).Attach(new LiveBalance(() => Player.money));
         frame.Bar.Add(new CurrencyPill(Icon.Diamond)).Wide(240).Attach(new LiveBalance(() => Player.room_card));
 
         var shelf = frame.Body.Row(Space.Small).Wide(Stage.DesignWidth - 2 * Space.Huge).FillHeight();
         _scriptPack = shelf.Add(new newPackItem()).Sized(440, 2 * CardHeight + Space.Medium);
+        _scriptPack.Attach<ShopClick>();
         _itemLayer = shelf.Add(new ListView("Nothing is on sale here right now.", spacing: Space.Medium)).Flexible().FillHeight();
         _itemLayer.CentersContent = true;
     }

@@ -19,6 +19,9 @@ public sealed partial class shop : sceneBase
     /// <summary>The scene that the shop was opened from.</summary>
     public static string lastSceneName { get; set; } = "";
 
+    /// <summary>Only the first pack of the catalogue is sold.</summary>
+    giftData? GiftPack => myShopData.data.giftPackList.FirstOrDefault();
+
     /// <summary>Opens the shop on a tab, with the current screen as the way back.</summary>
     public static void Open(int tab)
     {
@@ -30,11 +33,17 @@ public sealed partial class shop : sceneBase
     public void initScene(shopData data, int shopType)
     {
         myShopData = data;
-        var pack = data.data.giftPackList.FirstOrDefault();
-        _scriptPack.Active = pack is not null;
-        if (pack is not null)
-            _scriptPack.initItem(pack);
-        ShowTab(shopType == GoldTab ? GoldTab : DiamondTab);
+        if (shopType == GoldTab)
+            initCoin();
+        else
+            initDiamond();
+    }
+
+    /// <summary>Buys the gift pack, if there is one on sale.</summary>
+    public void buyNewPack()
+    {
+        if (GiftPack is { } pack)
+            Game.buyBtn(pack.id);
     }
 
     /// <summary>Fetches the catalogue again, and shows it on the tab on display.</summary>
@@ -56,7 +65,7 @@ public sealed partial class shop : sceneBase
     protected override void OnCreate()
     {
         Build();
-        initScene(myShopData, type);
+        initCoin();
     }
 
     protected override void OnStart() => Game.checkPay();
@@ -70,12 +79,28 @@ public sealed partial class shop : sceneBase
     static void BackBtn() =>
         Game.ChangeScene(lastSceneName == "" || lastSceneName.Contains("_game") ? Config.lobbyName : lastSceneName);
 
-    void ShowTab(int tab)
+    void initCoin() => ShowTab(GoldTab, ShopKit.Gold);
+
+    void initDiamond() => ShowTab(DiamondTab, ShopKit.Diamonds);
+
+    void ShowTab(int tab, int category)
     {
-        var category = tab == GoldTab ? ShopKit.Gold : ShopKit.Diamonds;
         type = tab;
         tabs.Selected = tab - GoldTab;
+        removeAllItem();
+
+        if (GiftPack is { } pack)
+        {
+            _scriptPack.Active = true;
+            _scriptPack.initItem(pack);
+        }
         var packages = myShopData.data.itemList.Where(entry => entry.category == category).Index();
-        _itemLayer.ShowGrid(packages, Columns, CardHeight, package => new shopItem(package.Item, pileSize: package.Index + 1));
+        _itemLayer.ShowGrid(packages, Columns, CardHeight, package => new shopItem(pileSize: package.Index + 1).initItem(package.Item));
+    }
+
+    void removeAllItem()
+    {
+        _scriptPack.Active = false;
+        _itemLayer.Clear();
     }
 }

@@ -1,7 +1,7 @@
 namespace Cardroom.Client;
 
 /// <summary>One slot of the sign-in calendar.</summary>
-public sealed partial class signItem(int day) : Component
+public sealed partial class signItem(int day) : VideoClaimant
 {
     internal const int BonusDay = 8;
 
@@ -37,6 +37,8 @@ public sealed partial class signItem(int day) : Component
 
     protected override void OnCreate() => Build();
 
+    protected override void ClaimVideoReward() => sendMsg();
+
     static string CostText(DAY_SIGN_IN_INFO info) => info.UseType switch
     {
         Reward.Gold => $"Gold {info.UseNum} Claim",
@@ -61,7 +63,7 @@ public sealed partial class signItem(int day) : Component
     void BtnClaim()
     {
         if (NeedsVideo)
-            vexoAbs.ClaimAfterVideo(this, sendMsg);
+            ShowVideo();
         else
             sendMsg();
     }

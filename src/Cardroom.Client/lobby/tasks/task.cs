@@ -11,8 +11,7 @@ public sealed class task : popBase
 
     ListView _taskContent = null!;
 
-    public void initTaskList(GC_TASK_INFO_LIST msd) =>
-        _taskContent.Show(msd.TaskList.OrderBy(SortKey), (list, taskInfo) => list.Add(new taskItem()).initTaskItem(taskInfo));
+    public void initTaskList(GC_TASK_INFO_LIST msd) => _taskContent.Show(msd.TaskList.OrderBy(SortKey), addOneTask);
 
     /// <summary>Fills a task's row again, where it stands.</summary>
     public void updateTask(TASK_INFO taskInfo) =>
@@ -21,8 +20,12 @@ public sealed class task : popBase
     protected override void OnCreate()
     {
         var body = new PopupFrame(Node, "Tasks", width: 1380, height: 980, onClose: closeBtn).Body;
-        _taskContent = body.Add(new ListView("There are no tasks right now.")).FillWidth().Flexible();
+
+        // All rows at once, so that an update finds its row whenever it comes.
+        _taskContent = body.Add(new ListView("There are no tasks right now.") { RowsPerFrame = int.MaxValue }).FillWidth().Flexible();
     }
+
+    static void addOneTask(Node list, TASK_INFO taskInfo) => list.Add(new taskItem()).initTaskItem(taskInfo);
 
     static (int Group, long ToDo) SortKey(TASK_INFO info) => info.Type switch
     {

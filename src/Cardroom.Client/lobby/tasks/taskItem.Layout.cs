@@ -27,7 +27,7 @@ public sealed partial class taskItem
 
         var action = row.Add("Action").Wide(240);
         claimBtn = action.Button("Claim", BtnClaim).FillWidth();
-        claimBtn.Enabled = false;
+        setCreateBtn(isEnable: false);
         _right = action.DoneMark(80).Hidden();
     }
 
@@ -35,7 +35,7 @@ public sealed partial class taskItem
     {
         _right.Active = state == Claimed;
         claimBtn.Active = state != Claimed;
-        claimBtn.Enabled = state == Finished;
+        setCreateBtn(isEnable: state == Finished);
         surface.Picture = state switch
         {
             Finished => Plates.Featured,
@@ -43,4 +43,7 @@ public sealed partial class taskItem
             _ => Plates.Row,
         };
     }
+
+    /// <summary>Enables or greys the claim button.</summary>
+    void setCreateBtn(bool isEnable) => claimBtn.Enabled = isEnable;
 }

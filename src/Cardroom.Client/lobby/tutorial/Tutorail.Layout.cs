@@ -22,7 +22,7 @@ public abstract partial class Tutorail
 
     void Build()
     {
-        var body = new PopupFrame(Node, $"How to Play {game.Name}", 1720, onClose: Node.Destroy).Body.Padded(0, Space.Medium);
+        var body = new PopupFrame(Node, $"How to Play {game.Name}", 1720, onClose: btnClose).Body.Padded(0, Space.Medium);
         var view = body.Add("Pages").FillWidth().Tall(PageHeight);
         var window = view.Add(new Node { ClipsChildren = true }).Sized(moveDistance, PageHeight);
         banner1 = window.Add("Page").Sized(moveDistance, PageHeight);

@@ -19,25 +19,34 @@ public abstract partial class Tutorail(CoinGame game, IReadOnlyList<TutorialPage
     }
 
     /// <summary>The next page: the pictures slide to the left.</summary>
-    void btnLeft() => Turn(+1);
-
-    void btnRight() => Turn(-1);
-
-    void Turn(int step)
+    void btnLeft()
     {
-        if (bannerIsMove || pages.ElementAtOrDefault(curSelect + step) is null)
+        if (bannerIsMove || curSelect == pages.Count - 1)
             return;
-        curSelect += step;
-        if (step < 0)
-            myLog.Always("btnRight当前索引是多少" + curSelect);
-        Run(Slide(step));
+        curSelect++;
+        moveLeft();
     }
 
-    IEnumerable<Wait> Slide(int step)
+    void btnRight()
+    {
+        if (bannerIsMove || curSelect == 0)
+            return;
+        curSelect--;
+        myLog.Always("btnRight当前索引是多少" + curSelect);
+        moveRight();
+    }
+
+    void btnClose() => Node.Destroy();
+
+    void moveLeft() => Run(Slide(from: moveDistance));
+
+    void moveRight() => Run(Slide(from: -moveDistance));
+
+    IEnumerable<Wait> Slide(float from)
     {
         bannerIsMove = true;
-        ShowPage(banner2.At(step * moveDistance, 0));
-        banner1.SlideTo(new(-step * moveDistance, 0), moveDuration);
+        ShowPage(banner2.At(from, 0));
+        banner1.SlideTo(new(-from, 0), moveDuration);
         yield return Wait.For(banner2.SlideTo(Vector2.Zero, moveDuration));
         (banner1, banner2) = (banner2, banner1);
         banner2.DestroyChildren();

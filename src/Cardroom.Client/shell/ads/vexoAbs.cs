@@ -17,19 +17,6 @@ public sealed class vexoAbs(IRewardedAds? service) : Component, IRewardedAdsList
     /// <summary>Set before each showing. The one in force when the video ends is called.</summary>
     public absCallBack? OnVideoFinishCallBack { get; set; }
 
-    /// <summary>Shows a video and, if it is watched to its end while the requester is still there, makes the claim.</summary>
-    public static void ClaimAfterVideo(Component requester, Action claim)
-    {
-        if (App.Root.Find<vexoAbs>() is not { } ads)
-            return;
-        ads.OnVideoFinishCallBack = isFinish =>
-        {
-            if (isFinish && requester.Exists)
-                requester.Run(doVedioReward(claim));
-        };
-        ads.showRewardAbs();
-    }
-
     public void showRewardAbs()
     {
         if (_adsIsLoad)
@@ -84,31 +71,31 @@ public sealed class vexoAbs(IRewardedAds? service) : Component, IRewardedAdsList
         myLog.Log($"Show Failed: [{error}]: {message}");
     }
 
-    protected override void OnStart()
-    {
-        if (service is { IsSupported: true })
-            loadAbs();
-    }
+    protected override void OnStart() => Initialize();
 
-    /// <summary>A video may have paused the app and so ended the connection: the claim waits for the next login.</summary>
-    static IEnumerable<Wait> doVedioReward(Action claim)
+    /// <summary>Starts the service, or loads a video if it has been started before.</summary>
+    void Initialize()
     {
-        myLog.Log("打开弹窗");
-        yield return Wait.Until(() => Game.m_login);
-        claim();
+        _adsIsLoad = false;
+        if (service is not { IsSupported: true })
+            return;
+        if (service.IsInitialized)
+        {
+            loadAbs();
+            return;
+        }
+        myLog.Log("Init Initialize ads");
+        service.Initialize(Config.adsGameId, Config.adsTestMode, this);
     }
 
     /// <summary>Loads the next video, after initialising the service if that is still to be done.</summary>
     void loadAbs()
     {
         _adsIsLoad = false;
-        if (service is not { IsSupported: true, IsInitialized: false })
-        {
+        if (service is { IsSupported: true, IsInitialized: false })
+            Initialize();
+        else
             service?.Load(Config.adsUnitId, this);
-            return;
-        }
-        myLog.Log("Init Initialize ads");
-        service.Initialize(Config.adsGameId, Config.adsTestMode, this);
     }
 
     IEnumerable<Wait> LoadAfter(double seconds)

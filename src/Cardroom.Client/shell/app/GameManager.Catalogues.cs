@@ -6,6 +6,9 @@ public sealed partial class GameManager
     /// <summary>A catalogue that will open a screen is on its way.</summary>
     bool isprocessing;
 
+    /// <summary>The tab that the shop was last asked for on.</summary>
+    int m_type;
+
     /// <summary>Opens the shop on a tab. A build without a store opens the feedback page instead.</summary>
     public void shopBtn(int type)
     {
@@ -16,8 +19,8 @@ public sealed partial class GameManager
         }
         if (isprocessing)
             return;
-        isprocessing = true;
-        FetchShop(catalogue => httpShopRepond(catalogue, type));
+        (m_type, isprocessing) = (type, true);
+        FetchShop(httpShopRepond);
     }
 
     /// <summary>Opens the screen that converts credits into gift cards.</summary>
@@ -49,13 +52,13 @@ public sealed partial class GameManager
             answered(success && WebJson.TryRead<T>(text, out var catalogue) ? catalogue : null);
         });
 
-    void httpShopRepond(shopData? catalogue, int type)
+    void httpShopRepond(shopData? catalogue)
     {
         isprocessing = false;
         if (catalogue is null)
-            PopNetError(() => shopBtn(type));
+            PopNetError(() => shopBtn(m_type));
         else if (catalogue.IsValid)
-            ChangeScene<shop>(shop.Scene, screen => screen.initScene(catalogue, type));
+            ChangeScene<shop>(shop.Scene, screen => screen.initScene(catalogue, m_type));
     }
 
     void httpCovertRepond(covertShopData? catalogue)

@@ -88,8 +88,10 @@ public sealed partial class GameManager
             return;
         }
         App.Settings.SetInt(PayFailTimes, 0);
-        jo?.consumePurchase(purchaseToken: reply.msg);
+        consumeGooglePayItem(purchaseToken: reply.msg);
     }
+
+    void consumeGooglePayItem(string purchaseToken) => jo?.consumePurchase(purchaseToken);
 
     void googlePayFailed(goodPaySuccess purchase)
     {

@@ -11,7 +11,7 @@ public sealed partial class epicDeal : Component
     public void initEpicScene()
     {
         foreach (var (index, offer) in Player.revive_gitf_info.Take(Places).Index())
-            itemList.Add(new epicItem(offer, rank: index)).PopIn(CardDelay * (index + 1));
+            itemList.Add(new epicItem(index)).PopIn(CardDelay * (index + 1)).initEpicItem(offer);
         if (epicTime.SecondsLeft < 0)
             ShowEnded();
     }

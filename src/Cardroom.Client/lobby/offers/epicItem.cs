@@ -3,19 +3,21 @@ using SkiaSharp;
 namespace Cardroom.Client;
 
 /// <summary>The card of one time-limited offer. A tap anywhere on it buys.</summary>
-public sealed class epicItem : PlateButton
+/// <param name="place">The card's place, from 0: later places have larger piles.</param>
+public sealed class epicItem(int place) : PlateButton(plate: null, onTap: null)
 {
     static readonly SKColor[] Accents = [Palette.Thunee, Palette.Whot, Palette.Spar];
 
-    /// <param name="offer">What is sold.</param>
-    /// <param name="rank">The card's place, from 0: later places have larger piles.</param>
-    public epicItem(revive_gift_info offer, int rank)
-        : base(Plates.Accent(Accents[rank % Accents.Length]), () => Game.buyBtn(offer.ItemId))
+    revive_gift_info _info = new();
+
+    public void initEpicItem(revive_gift_info offer)
     {
+        (_info, Plate) = (offer, Plates.Accent(Accents[place % Accents.Length]));
+        Tapped += buyBtn;
         this.Sized(400, 590).Named(offer.ItemId);
         var pile = Face.Add("Pile").At(0, 76);
         pile.Radiance(390);
-        pile.Picture(ShopKit.Pile(ShopKit.Gold, size: 3 + rank)).Wide(310);
+        pile.Picture(ShopKit.Pile(ShopKit.Gold, size: 3 + place)).Wide(310);
 
         var discount = Face.Row(Space.Tiny).Padded(Space.Medium, 6).On(Plates.Gold with { Corner = Radius.Full, Lip = 0 });
         discount.Dock(Anchors.Top, 0, Space.Medium);
@@ -26,4 +28,6 @@ public sealed class epicItem : PlateButton
         Face.StruckText().Dock(Anchors.Bottom, 0, 122).Text = "R" + ShopKit.Number(offer.OriginalPrice);
         Face.PriceTag(gold: true).Text = ShopKit.Price(offer.Price);
     }
+
+    void buyBtn() => Game.buyBtn(_info.ItemId);
 }
