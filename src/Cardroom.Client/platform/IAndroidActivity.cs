@@ -7,10 +7,21 @@ namespace Cardroom.Client;
 /// </summary>
 public interface IAndroidActivity
 {
+    void initializeBillingClient(string text);
+
     void startPurchaseFlow(string itemId);
 
     /// <summary>Tells the store that the goods were delivered, so that it stops reporting the purchase.</summary>
     void consumePurchase(string purchaseToken);
+
+    void initHuaWeiPay();
+
+    /// <summary>Has the Huawei store report the purchases that are still open.</summary>
+    void searchHuaWeiPay();
+
+    void huaWeiBuy(string itemId);
+
+    void uploadLog(string text);
 
     /// <summary>The device id.</summary>
     string GetDevicId();

@@ -5,9 +5,20 @@ namespace Cardroom.Desktop;
 /// <summary>Stands in for the app's Android activity.</summary>
 public sealed class StandInActivity(StandInSignIn signIn, StandInStore store, ILinkOpener links) : IAndroidActivity
 {
+    // One store stands in for both, and needs no starting.
+    public void initializeBillingClient(string text) { }
+
+    public void initHuaWeiPay() { }
+
     public void startPurchaseFlow(string itemId) => store.Sell(itemId);
 
     public void consumePurchase(string purchaseToken) => store.Consume(purchaseToken);
+
+    public void huaWeiBuy(string itemId) => store.Sell(itemId);
+
+    public void searchHuaWeiPay() => store.ReportUnconsumed();
+
+    public void uploadLog(string text) => myLog.Log(text);
 
     public string GetDevicId() => "local-device";
 

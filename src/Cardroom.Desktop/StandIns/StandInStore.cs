@@ -30,16 +30,20 @@ public sealed class StandInStore : Component
 
     public void Consume(string purchaseToken) => Unconsumed = [.. Unconsumed.Where(report => report.Split(';')[1] != purchaseToken)];
 
+    public void ReportUnconsumed()
+    {
+        foreach (var report in Unconsumed)
+            GameManager.gameManager.googlePaySuccess(report);
+    }
+
     protected override void OnUpdate()
     {
         var game = GameManager.gameManager;
         if (game.m_login == wasLoggedIn || game.SceneChanging)
             return;
         wasLoggedIn = game.m_login;
-        if (!wasLoggedIn)
-            return;
-        foreach (var report in Unconsumed)
-            game.googlePaySuccess(report);
+        if (wasLoggedIn)
+            ReportUnconsumed();
     }
 
     protected override void OnDestroy() => ledger.Dispose();

@@ -24,6 +24,16 @@ public sealed class LowFundsTests
     }
 
     [Theory]
+    [InlineData(DeviceKind.IPhone)]
+    [InlineData(DeviceKind.Desktop)]
+    public void A_device_without_a_share_sheet_is_offered_no_share(DeviceKind device)
+    {
+        using var game = Harness.LoggedIn(ShellSetup.Blank with { Device = device });
+        Game.popLackMoney(left: 1, money: 3000);
+        Assert.Equal((true, false), (game.Shows("Claim"), game.Shows("Share")));
+    }
+
+    [Theory]
     [InlineData(2, "3|0|Ann")]
     [InlineData(3, "6|0|Ann")]
     [InlineData(4, "5|0|Ann")]

@@ -23,6 +23,9 @@ public sealed class ShopTests
         game.Tap("Diamonds");
         Assert.Equal([["1999", "1000", "R 4.99", "999", "extra"]], Cards());
         Assert.True(game.Tap("R 14.99").Shows("Starter pack"));
+
+        game.Tap("Cancel").Find<shop>().buyNewPack();
+        Assert.True(game.Shows("Starter pack"));
     }
 
     [Fact]

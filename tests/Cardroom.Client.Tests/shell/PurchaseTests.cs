@@ -112,4 +112,20 @@ public sealed class PurchaseTests
         Game.reviewAppFinish("");
         Assert.Equal(Harness.PlayerName, game.Server.Next<CG_LOGIN>().Account);
     }
+
+    [Fact]
+    public void The_Huawei_calls_reach_the_store_which_reports_an_open_purchase_again_when_asked()
+    {
+        using var game = Harness.LoggedIn(ShellSetup.Blank);
+        game.Web.Answer(Confirm, """{"code":7}""");
+        Game.initGooglePayServer();
+        Game.huaWeiPayInit();
+        Game.huaWeiPayBuyItem("gold.1");
+        game.Tap("Confirm");
+
+        Game.searchHuaWeiPay();
+        Game.uploadLog("still open");
+        Assert.Equal(2, game.Settle().Web.Calls(Confirm).Count());
+        Assert.Contains(game.LogLines, line => line.Contains("still open"));
+    }
 }

@@ -37,12 +37,11 @@ public sealed class RewardedAdsTests
     public void Only_a_finished_video_claims_and_it_waits_for_the_login_and_for_a_requester_that_is_still_there()
     {
         using var game = Start();
-        var requester = App.Scenes.Root.Add("Requester").Attach<BlankScreen>();
-        var claims = 0;
+        var requester = App.Scenes.Root.Add("Requester").Attach<Requester>();
         IRewardedAdsListener Watch()
         {
             ads.Viewer = null;
-            vexoAbs.ClaimAfterVideo(requester, () => claims++);
+            requester.Ask();
             return ads.Viewer ?? throw new InvalidOperationException("No video was loaded.");
         }
 
@@ -52,19 +51,28 @@ public sealed class RewardedAdsTests
         Game.m_login = false;
         Watch().OnShowCompleted("", AdCompletion.Completed);
         game.Advance(1);
-        Assert.Equal(0, claims);
+        Assert.Equal(0, requester.Claims);
 
         Game.m_login = true;
         game.Step();
-        Assert.Equal(1, claims);
+        Assert.Equal(1, requester.Claims);
 
         var abandoned = Watch();
         requester.Node.Destroy();
         abandoned.OnShowCompleted("", AdCompletion.Completed);
-        Assert.Equal(1, claims);
+        Assert.Equal(1, requester.Claims);
     }
 
     Harness Start() => Harness.LoggedIn(ShellSetup.Blank with { Equip = device => device with { Ads = ads } });
+
+    sealed class Requester : VideoClaimant
+    {
+        public int Claims { get; private set; }
+
+        public void Ask() => ShowVideo();
+
+        protected override void ClaimVideoReward() => Claims++;
+    }
 
     /// <summary>Answers within the call, which is the hardest case for the retries.</summary>
     sealed class FakeAds : IRewardedAds

@@ -7,7 +7,6 @@ public abstract partial class selectBase
 
     Balances balances = null!;
     ScrollView roomList = null!;
-    OfferButton giftBtn = null!;
 
     /// <summary>Ends the bottom bar with its main button.</summary>
     protected static void AddQuickPlay(Stack bar, Action onTap)
@@ -35,14 +34,12 @@ public abstract partial class selectBase
 
         var page = frame.Stage.Column(10).Wide(1824).At(0, -6);
         var middle = page.Row(Space.Small).FillWidth();
-        BuildSidebar(middle.Column(12).Flexible().Tall(item_select.CardHeight).Aligned(Anchors.Bottom));
+        var sidebar = middle.Column(12).Flexible().Tall(item_select.CardHeight).Aligned(Anchors.Bottom);
+        BuildSidebar(sidebar);
         roomList = middle.Add(new ScrollView(Axis.Horizontal, CardGap) { CentersContent = true }).Sized(RowWidth, 600);
         roomList.Content.Padded(10, 0);
 
-        var tipsBg = page.Row(Space.Small).FillWidth().Tall(64).Padded(Space.Large, 0).On(Plates.Glass);
-        tipsBg.Icon(Icon.Info, 36, Palette.Gold);
-        tipsBg.Text(Tip, Styles.Small).Colored(Palette.Ivory).Yielding();
-
+        checkTipsScale(page, sidebar);
         BuildActions(frame.Stage.Bar(160, Anchors.Bottom));
     }
 
@@ -51,7 +48,14 @@ public abstract partial class selectBase
         column.Add(new Image(game.Picture) { Fit = Fit.Contain }).FillWidth().Flexible();
         column.Button("How to Play", TutorailBtn, ButtonKind.Secondary).FillWidth(4);
         column.Button("Tasks", () => getTask(game.Number), ButtonKind.Secondary).FillWidth(4);
-        giftBtn = column.Add(new OfferButton(giftvclickBtn));
-        shopObjList.Add(giftBtn);
+    }
+
+    /// <summary>Lays out the tips strip, and the button that shows while the player has offers.</summary>
+    void checkTipsScale(Stack page, Stack sidebar)
+    {
+        var tipsBg = page.Row(Space.Small).FillWidth().Tall(64).Padded(Space.Large, 0).On(Plates.Glass);
+        tipsBg.Icon(Icon.Info, 36, Palette.Gold);
+        tipsBg.Text(Tip, Styles.Small).Colored(Palette.Ivory).Yielding();
+        shopObjList.Add(sidebar.Add(new OfferButton(giftvclickBtn)));
     }
 }

@@ -34,9 +34,8 @@ public abstract partial class selectBase(CoinGame game) : sceneBase
     protected override void OnCreate()
     {
         Build();
-        getRoomConfig();
-        checkTipsScale();
         checkShopIsOpen();
+        getRoomConfig();
     }
 
     protected override void OnStart() => initTop();
@@ -99,15 +98,6 @@ public abstract partial class selectBase(CoinGame game) : sceneBase
             Game.checkLackMoney();
         isCheckMoney = true;
     }
-
-    /// <summary>Shows the offers button for as long as the player's offers run.</summary>
-    void checkTipsScale()
-    {
-        giftBtn.Active = epicTime.SecondsLeft >= 0;
-        giftBtn.giftTimeScript.onTimeOutCallBack += giftTimeOut;
-    }
-
-    void giftTimeOut() => giftBtn.Active = false;
 
     /// <summary>Joins the lowest level that the player's gold allows.</summary>
     void quickPlayBtn() => ClickKlawerjasBtnLevel(m_CanPlayGameList.FirstOrDefault());

@@ -12,6 +12,8 @@ public sealed class OfferButton : PlateButton
         Face.Text("Offers", Styles.Strong).FillWidth(100, Space.Small).At(42, 21);
         var countTime = Face.Text("", Styles.SmallStrong).Colored(Palette.GoldLight).FillWidth(100, Space.Small).At(42, -15);
         Active = epicTime.SecondsLeft >= 0;
-        Attach(new epicTime(countTime)).onTimeOutCallBack += () => Active = false;
+        Attach(new epicTime(countTime)).onTimeOutCallBack += giftTimeOut;
     }
+
+    void giftTimeOut() => Active = false;
 }

@@ -35,7 +35,7 @@ public sealed partial class friend_prepare2
         hint.Icon(Icon.Info, 32, Palette.Mist);
 
         var actions = footer.Row(Space.Medium);
-        actions.Button("Invite", inviteBtn, ButtonKind.Secondary, Icon.Share).Wide(320);
+        actions.Button("Invite", inviteBtn, ButtonKind.Secondary, Icon.Share).Wide(320).Active = Game.Device.CanShare;
         btnStartWithBot = actions.Button("Start with robots", startWithRobot, ButtonKind.Confirm, Icon.Robot);
         btnLeft = actions.Button("", LeftBtnClick).Wide(320).Named("btnLeft");
         btnRight = actions.Button("Ready", RightBtnClick, icon: Icon.Check).Wide(320);

@@ -92,11 +92,7 @@ public sealed partial class friend_prepare2 : friend_prepaer_base
 
     static void inviteBtn() => Game.Share(ShareKind.FriendRoom, roomInfo.Id);
 
-    static void copyRoomId()
-    {
-        App.Clipboard.Text = roomInfo.Id;
-        Game.setTip("Copied to clipboard!");
-    }
+    static void copyRoomId() => Game.CopyText(roomInfo.Id);
 
     /// <summary>Explains the reward that the hint speaks of.</summary>
     static void btnBox() => PopupManager.instance.GetPopup(activiDiamond.Path);

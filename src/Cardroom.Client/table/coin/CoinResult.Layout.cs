@@ -43,7 +43,7 @@ public abstract partial class CoinResult
         buttons.Button("Continue", btnConinue, ButtonKind.Primary, Icon.Play).Wide(320);
 
         SideButtons = body.Column(Space.Medium).Float().Wide(280).Aligned(Anchors.Left).Dock(Anchors.TopRight, -304, Space.Large);
-        SideButtons.Button("Share", shareCoin, ButtonKind.Secondary, Icon.Share).FillWidth();
+        SideButtons.Button("Share", shareCoin, ButtonKind.Secondary, Icon.Share).FillWidth().Active = Game.Device.CanShare;
         giftBtn = SideButtons.Add(new OfferButton(Game.popEpicDeal));
     }
 

@@ -25,7 +25,7 @@ public sealed partial class thunee_coin
         teamReadyText = teamNode.Text("Your team is complete. Choose your stakes and start.", Styles.Body with { Size = 36 });
         var buttons = teamNode.Row(Space.Medium);
         buttons.Button("Leave", gameQuit, ButtonKind.Secondary, Icon.Exit);
-        buttons.Button("Invite", inviteBtn, ButtonKind.Confirm, Icon.UserPlus);
+        buttons.Button("Invite", inviteBtn, ButtonKind.Confirm, Icon.UserPlus).Active = Game.Device.CanShare;
         buttons.Button("Start", matchBtn, ButtonKind.Primary, Icon.Play).Wide(300);
 
         selectAmountNode = _uiLayer.Add(new selectAmount(this)).At(0, -350).Hidden();

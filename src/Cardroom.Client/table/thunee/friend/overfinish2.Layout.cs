@@ -49,6 +49,7 @@ public sealed partial class overfinish2
         returnNode = buttons.Button("Friend Hall", returnLobby, ButtonKind.Secondary, Icon.Back)
             .Wide(ButtonWidth).Dock(Anchors.Left);
         shareNode = buttons.Button("Share", friendShare, ButtonKind.Confirm, Icon.Share).Wide(ButtonWidth);
+        shareNode.Active = Game.Device.CanShare;
         nextGameNode = buttons.Button("Next Game", btnNextGame, icon: Icon.Play).Wide(ButtonWidth).Dock(Anchors.Right);
     }
 

@@ -41,7 +41,7 @@ public sealed partial class overfinish2 : GrowingPopup
     /// <summary>Saves a picture of the result without its buttons, and hands it to the share sheet.</summary>
     public void CaptureAndSaveImage(Node rectTransform) => Run(CaptureAndShare(rectTransform));
 
-    public void setBtnShow(bool isShow) => returnNode.Active = shareNode.Active = isShow;
+    public void setBtnShow(bool isShow) => (returnNode.Active, shareNode.Active) = (isShow, isShow && Game.Device.CanShare);
 
     /// <summary>Shows or hides the Royals column, for which the server has no figures.</summary>
     public void royalsIsShow(bool isShow) => LayOutList.ForEach(line => line.Royals.Active = isShow);
