@@ -2,8 +2,11 @@ using System.Numerics;
 
 namespace Cardroom.Engine;
 
-/// <summary>What a node is told of the pointer. A press ends in <see cref="Up"/>, or in <see cref="Cancel"/> when a drag takes it.</summary>
-public enum PointerPhase { Enter, Leave, Down, Up, Cancel }
+/// <summary>
+/// What a node is told of the pointer. A press ends in <see cref="Up"/>, in <see cref="CoveredUp"/> when something has opened
+/// over the node meanwhile, or in <see cref="Cancel"/> when a drag takes it.
+/// </summary>
+public enum PointerPhase { Enter, Leave, Down, Up, CoveredUp, Cancel }
 
 /// <summary>The keys that edit a text field.</summary>
 public enum Key { Backspace, Delete, Left, Right, Home, End, Enter, Paste }
@@ -101,7 +104,7 @@ public sealed class InputRouter
         if (released != hovered || HitTest(point) == released)
             Send(released, PointerPhase.Up);
         else
-            Send(released, PointerPhase.Cancel);
+            Send(released, PointerPhase.CoveredUp);
         Hover(HitTest(point));
     }
 

@@ -8,6 +8,9 @@ static class ChatSetup
     /// <summary>Bob has seat 1, Ann seat 2 and Cat seat 3.</summary>
     public static GC_THUNEE_ROOM_INFO ThreeFriends => Room(leader: Bob, Member(Bob, 1), Member(Ann, 2), Member(Cat, 3));
 
+    /// <summary>The lobby starts no music of its own, like the level screens.</summary>
+    public static HarnessOptions WithSilentLobby => new() { Microphone = new ToneMicrophone(), BlankLobby = true };
+
     public static Harness InRoom(HarnessOptions? options = null) =>
         Waiting(ThreeFriends, options ?? new HarnessOptions { Microphone = new ToneMicrophone() }).Server.Clear();
 

@@ -127,9 +127,9 @@ public sealed class ClipTransportTests
     }
 
     [Fact]
-    public void Leaving_the_room_silences_its_clips_and_deletes_their_files()
+    public void Leaving_the_room_deletes_its_clips_and_leaves_only_the_music_playing()
     {
-        using var game = InRoom();
+        using var game = InRoom(WithSilentLobby);
         Offer(game, "a.mp3");
         Offer(game, "b.mp3");
         game.Server.Send(Notice(Bob, "a.mp3"), Notice(Cat, "b.mp3")).Settle();
@@ -137,7 +137,7 @@ public sealed class ClipTransportTests
 
         Game.GoToLobby();
         Assert.Empty(game.Settle().ClipFiles);
-        Assert.DoesNotContain(App.Mixer.Playing, playback => playback.IsPlaying);
+        Assert.True(Assert.Single(App.Mixer.Playing, playback => playback.IsPlaying).Loop);
     }
 
     static GC_VOICE_SINGLE Notice(int from, string key) => new() { Fromid = from, Msgid = key };

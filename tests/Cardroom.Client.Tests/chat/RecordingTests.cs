@@ -65,6 +65,17 @@ public sealed class RecordingTests
         Assert.Single(game.ReleaseTalk().ClipFiles);
     }
 
+    [Fact]
+    public void A_box_that_opens_over_the_held_button_does_not_cancel_the_clip()
+    {
+        using var game = InRoom().HoldTalk(1);
+        Game.setTipPop("Something has happened");
+        var name = game.Settle().ClipName();
+        game.Web.Answer(ClipPath(name), "");
+
+        Assert.Equal(name, game.ReleaseTalk().Server.Next<CG_VOICE_SINGLE>().Msgid);
+    }
+
     [Theory]
     [InlineData(0.18, false)]
     [InlineData(2, true)]
@@ -116,13 +127,14 @@ public sealed class RecordingTests
     }
 
     [Fact]
-    public void Leaving_the_room_with_the_button_held_closes_the_microphone()
+    public void Leaving_the_room_with_the_button_held_closes_the_microphone_and_brings_the_music_back()
     {
-        using var game = InRoom().HoldTalk(1);
+        using var game = InRoom(WithSilentLobby).HoldTalk(1);
         Game.GoToLobby();
         game.Settle();
         Assert.False(App.Microphone.IsRecording);
         Assert.Empty(game.ClipFiles);
+        Assert.True(MusicPlays);
     }
 
     [Fact]

@@ -77,6 +77,26 @@ public sealed class TextChatTests
         Assert.Null(Seat(1).Line);
     }
 
+    [Fact]
+    public void One_players_bubble_can_be_hidden_early()
+    {
+        using var game = InRoom().Server.Send(Line(Bob, "Hi"), Line(Cat, "Hello"));
+        CurrentScreen<sceneBase>()!.hideSpeekMessage(Bob);
+        Assert.Equal((null, "Hello"), (Seat(1).Line?.Text, Seat(3).Line?.Text));
+    }
+
+    [Fact]
+    public void The_history_lists_lines_and_clips_in_order()
+    {
+        using var game = Harness.LoggedIn(new HarnessOptions { BlankLobby = true });
+        var history = CurrentScreen<sceneBase>()!.Node.Add("History").Sized(800, 600).Attach<chat>();
+        Assert.Equal(["No messages yet"], game.Settle().Texts);
+
+        history.setMsgList([new CLUB_CHAT_MSG { Name = "Bob", Text = "Hi" }]);
+        history.addMsg(new CLUB_CHAT_MSG { Name = "Cat", Url = "" });
+        Assert.Equal(["Bob", "Hi", "Cat", "5 s"], game.Settle().Texts);
+    }
+
     [Theory]
     [InlineData("<color=#FF0000>red</color> <b>bold</b> &amp; {0}")]
     [InlineData("Привет! Γειά σου! 你好，祝你好运")]

@@ -28,7 +28,7 @@ public class PointerTests : EngineTest
     [InlineData("stays", "pressed released tap")]
     [InlineData("slides off", "pressed left released")]
     [InlineData("slides off and back", "pressed left released tap")]
-    [InlineData("is covered", "pressed left released")]
+    [InlineData("is covered", "pressed released")]
     [InlineData("is disabled", "pressed released")]
     public void A_press_is_a_tap_only_when_it_ends_on_the_same_reachable_button(string meanwhile, string expected)
     {

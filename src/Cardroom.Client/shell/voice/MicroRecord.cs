@@ -40,6 +40,9 @@ public sealed class MicroRecord : Component
             Game.PlayBgMusic();
     }
 
+    /// <summary>For a screen that closes in the quiet: the next one may start no music of its own.</summary>
+    public static void ResumeMusicOnNextScreen() => App.Background.Post(() => music(true));
+
     /// <summary>Starts recording. False, with a word to the player where that helps, when it cannot.</summary>
     public bool Begin()
     {

@@ -22,7 +22,11 @@ sealed class VoicePlayer(sceneBase screen) : Component
 
     protected override void OnDestroy()
     {
-        playback?.Stop();
+        if (playback is not null)
+        {
+            playback.Stop();
+            MicroRecord.ResumeMusicOnNextScreen();
+        }
         foreach (var file in clips)
             Discard(file);
     }

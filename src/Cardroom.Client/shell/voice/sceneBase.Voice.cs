@@ -26,6 +26,9 @@ public abstract partial class sceneBase
             Log.Warning($"Dropped a voice notice from player {msg.Fromid}: its key is not a plain MP3 file name.");
     }
 
+    /// <summary>Uploads a clip's file, and then announces and plays it.</summary>
+    public void UpVoiceMsg(string path, string fileName) => Node.Run(PutObjectToBucket(path, fileName));
+
     static void sendVoiceMsg(int useid, string fileName)
     {
         myLog.Log("发送语音消息id" + useid);
@@ -40,7 +43,7 @@ public abstract partial class sceneBase
     }
 
     /// <summary>Takes a clip from the recorder.</summary>
-    void recordEnd(SavedClip info) => Node.Run(PutObjectToBucket(info.path, info.fileName));
+    void recordEnd(SavedClip info) => UpVoiceMsg(info.path, info.fileName);
 
     IEnumerable<Wait> PutObjectToBucket(string filePath, string objectKey)
     {

@@ -4,8 +4,8 @@ namespace Cardroom.Client;
 
 public sealed partial class micSpeekLogic
 {
-    const float DialSize = 200;
-    const float RingWidth = 10;
+    const float DialSize = 160;
+    const float RingWidth = 8;
 
     Image recordingVoice = null!;
     Image cancleVoice = null!;
@@ -14,10 +14,10 @@ public sealed partial class micSpeekLogic
     Label heading = null!;
     Label hint = null!;
 
-    // Just above the talk button, where it hides neither the hand nor the trick.
+    // Just above the talk button, where it hides neither the hand, the trick nor the seat on the right.
     void Build()
     {
-        var card = Node.Add(new Stage()).Column(Space.Tiny).Wide(372).Padded(0, Space.Medium).On(Plates.Window)
+        var card = Node.Add(new Stage()).Column(Space.Tiny).Wide(352).Padded(0, Space.Small).On(Plates.Window)
             .Dock(Anchors.BottomRight, Space.Medium, 132);
 
         var dial = card.Add("Dial").Sized(DialSize).On(Plates.Well with { Corner = Radius.Full });
@@ -26,12 +26,12 @@ public sealed partial class micSpeekLogic
         timeRing = dial.Picture(ring).Fill();
         timeRing.FillMode = FillMode.Clockwise;
 
-        recordingVoice = dial.Picture("Chat/recording_0").Scaled(0.9f).At(0, 24);
+        recordingVoice = dial.Picture("Chat/recording_0").Scaled(0.72f).At(0, 19);
         recordingVoice.Attach(new imageAni { frames = speekAni.Frames("Chat/recording", 4), frameRate = 0.2 });
-        cancleVoice = dial.Picture("Chat/cancelled").Scaled(0.9f).At(0, 24);
-        count_text = dial.Text("", Styles.Heading with { Size = 48 }).At(0, -52);
+        cancleVoice = dial.Picture("Chat/cancelled").Scaled(0.72f).At(0, 19);
+        count_text = dial.Text("", Styles.Heading with { Size = 40 }).At(0, -42);
 
-        heading = card.Text("", Styles.Heading with { Size = 38 });
+        heading = card.Text("", Styles.Heading with { Size = 36 });
         hint = card.Text("", Styles.Small);
     }
 

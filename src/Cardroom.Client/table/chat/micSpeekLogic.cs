@@ -38,8 +38,10 @@ public sealed partial class micSpeekLogic(Action onFinished) : Component
     /// <summary>The screen is closing under the finger: no release will come to close the microphone.</summary>
     protected override void OnDestroy()
     {
-        if (Node.Active)
-            App.Microphone.Stop();
+        if (!Node.Active)
+            return;
+        App.Microphone.Stop();
+        MicroRecord.ResumeMusicOnNextScreen();
     }
 
     void UpdateCountText()

@@ -23,6 +23,9 @@ public abstract partial class sceneBase
     /// <summary>Shows a chat text at a player's seat.</summary>
     public void showSpeekMessage(int playerid, string str) => ChatOf(playerid)?.ShowSpeekMessageNode(true, str);
 
+    /// <summary>Takes a player's bubble away before its time.</summary>
+    public void hideSpeekMessage(int playerid) => ChatOf(playerid)?.ShowSpeekMessageNode(false, "");
+
     /// <summary>Shows at a player's seat that their voice clip is playing, and makes the music give way to it.</summary>
     public void showSpeekAni(int playerid)
     {
