@@ -30,6 +30,7 @@ public abstract partial class FiveCardTable : ICoinTable
         Coin.ShowStake(null);
     }
 
+    /// <summary>Shows the wait for the next game.</summary>
     public void ResetTableForConinue() => Coin.ShowBetweenGames(Coin.ConinueNode);
 
     public override void handleCoinPrePare() => ResetTableForConinue();
@@ -80,12 +81,14 @@ public abstract partial class FiveCardTable : ICoinTable
         StoreRoom(room);
         Game.PlayBgMusic();
         initMyInfo();
-        Coin.ShowStake(me?.BaseScore);
+        updateAmount();
         if (IsSound(room, HandSize))
             Coin.ShowSnapshot();
         else
             Skip((IMessage)room);
     }
+
+    void updateAmount() => Coin.ShowStake(me?.BaseScore);
 
     IEnumerable<Wait> do_kickPlayer(double delay, int pos)
     {

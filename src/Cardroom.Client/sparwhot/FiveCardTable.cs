@@ -79,8 +79,11 @@ public abstract partial class FiveCardTable : TrickTable
             case ITableRoom room:
                 doHandleRoominfo(room);
                 break;
-            case GC_SPAR_OUT_CARD played when CanShowCard(played.ActionPos, played.WinPos):
-                Hold(ShowPlayedCard(played));
+            case GC_SPAR_OUT_CARD { ActionPos: >= 1 and <= playerCount } played when Room is not null:
+                deletePopCount();
+                updateActionList([]);
+                initTurn(isreconnect: false);
+                Hold(played.WinPos == 0 ? OutCardNotOver(played) : OutCardOver(played));
                 break;
             case GC_QUIT_ROOM quit:
                 HandleQuitRoomRespond(quit);
@@ -93,10 +96,12 @@ public abstract partial class FiveCardTable : TrickTable
 
     void initMyInfo() => me = getPlayerByID(Player.id) ?? me;
 
+    ITableAction? getActionInfo(int pos) => Room?.Actions.FirstOrDefault(action => action.ActionPos == pos);
+
     /// <summary>Shows whose turn it is. On the player's own it marks the cards that may be played, or plays the last one.</summary>
     void initTurn(bool isreconnect)
     {
-        if (Room!.Actions.Any(action => action.ActionPos == getMyPos()))
+        if (getActionInfo(getMyPos()) is not null)
         {
             if (PlayLastCard())
                 return;
@@ -122,21 +127,25 @@ public abstract partial class FiveCardTable : TrickTable
         headList[0].sortHandCard(isEffect: true);
     }
 
-    IEnumerable<Wait> ShowPlayedCard(GC_SPAR_OUT_CARD played)
+    /// <summary>Shows a card inside a trick.</summary>
+    IEnumerable<Wait> OutCardNotOver(GC_SPAR_OUT_CARD played)
     {
-        deletePopCount();
-        updateActionList([]);
-        initTurn(isreconnect: false);
         yield return doActionOutCard(played.ActionPos, played.OutCard);
-        if (played.WinPos != 0)
-            yield return Wait.For(GatherTrick(played.ActionPos, played.WinPos));
+        updateNextPos(played);
+    }
 
-        if (played is { WinPos: not 0, OverInfo: { } result })
+    /// <summary>Shows the card that ends a trick, and perhaps the game.</summary>
+    IEnumerable<Wait> OutCardOver(GC_SPAR_OUT_CARD played)
+    {
+        yield return doActionOutCard(played.ActionPos, played.OutCard);
+        yield return Wait.For(GatherTrick(played.ActionPos, played.WinPos));
+        if (played.OverInfo is { } result)
             GameOver(result);
         else
             updateNextPos(played);
     }
 
+    /// <summary>Takes from a played card who acts next, and which cards the player may then play.</summary>
     void updateNextPos(GC_SPAR_OUT_CARD played)
     {
         Room!.CanOutCardList.Clear();

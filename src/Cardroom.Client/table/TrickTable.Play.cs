@@ -101,7 +101,9 @@ public abstract partial class TrickTable
     /// <summary>The three losing cards slip under the winning one, which then leaves for a pile, or vanishes where it lies.</summary>
     protected IEnumerable<Wait> GatherTrick(int lastPos, int winPos, Node? pile = null)
     {
-        var winner = _outCardList[getWinPosIndex(lastPos, winPos)];
+        // A rebuilt trick lacks the card of a player who has left since.
+        var missing = playerCount - _outCardList.Count;
+        var winner = _outCardList[Math.Clamp(getWinPosIndex(lastPos, winPos) - missing, 0, _outCardList.Count - 1)];
         winner.setOrder();
         foreach (var card in _outCardList.Where(card => card != winner))
             Vanish(card, winner.WorldPosition);

@@ -85,6 +85,19 @@ public sealed class SparPlayTests
         Assert.Equal([1, 2, 3], game.SeatsShown);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(Me + 1)]
+    public void A_trick_that_a_departed_player_has_a_card_in_still_ends_and_passes_the_turn(int departed)
+    {
+        using var game = AtTable(BeforeFourthCard(room => room.PlayerInfoList.RemoveAt(departed - 1)));
+
+        game.Server.Send(Played(seat: 1, card: 6, next: Me, winner: Me)).WaitForIdleTable();
+
+        Assert.Empty(game.CardsShownInTrick);
+        Assert.Equal([Me], game.SeatsOnTurn);
+    }
+
     [Fact]
     public void Cards_that_come_in_one_write_with_the_snapshot_survive_the_scene_change_and_a_refresh()
     {

@@ -83,6 +83,16 @@ public sealed class SparResultTests
     }
 
     [Fact]
+    public void The_result_can_close_itself_for_the_next_game()
+    {
+        using var game = AtResult(Result());
+
+        CoinResult.ConinueSuccess();
+
+        Assert.Equal((false, true), (game.Shows<overcoin3>(), game.Shows("NextGame")));
+    }
+
+    [Fact]
     public void Players_go_on_leaving_during_the_wait_for_the_next_game()
     {
         using var game = AtResult(Result(leaveCodes: 0));
@@ -104,6 +114,17 @@ public sealed class SparResultTests
 
         Assert.Equal(matching ? [Me] : [1, 2, 3, 4], game.SeatsShown);
         Assert.False(game.Shows<overcoin3>());
+    }
+
+    [Fact]
+    public void A_result_that_is_still_loading_when_the_next_deal_comes_never_opens()
+    {
+        using var game = AtTable(InPlay(turn: 1));
+        game.Table.ReiveMsg(InPlay(turn: 1, room => (room.RoomState, room.OverInfo) = (sceneBase.Room_Wait, Result())));
+
+        game.WaitUntil(() => Game.IsWaiting).Table.ReiveMsg(NewDeal());
+
+        Assert.False(game.Advance(0.5).Shows<overcoin3>());
     }
 
     [Fact]

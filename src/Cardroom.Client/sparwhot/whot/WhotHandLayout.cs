@@ -38,22 +38,42 @@ public sealed record WhotHandLayout(Vector2 handPos1, Vector2 handPos2, float ca
     public float SpreadX(int index, int tapped, int total)
     {
         var (first, last) = OpenedAround(tapped, total);
+        var atRest = getCardPos(index, total).X;
         float Open(int card) => getCardPos(tapped, total).X + (card - tapped) * OpenSpacing;
-        var (atRest, curSpace) = (getCardPos(index, total).X, getCardPos(1, total).X - getCardPos(0, total).X);
 
         if (index < first)
         {
-            var spaceLeft = (Open(first) - handPos1.X) / first;
-            return spaceLeft < TightSpacing ? Open(first) - TightSpacing * (first - index) : atRest - (curSpace - spaceLeft) * index;
+            var spaceLeft = getSpaceLeft(Open(first), first);
+            return spaceLeft < TightSpacing
+                ? Open(first) - TightSpacing * (first - index)
+                : atRest - Narrowing(spaceLeft, total) * index;
         }
         if (index > last)
         {
             var edge = Open(last) + cardWidth / 2;
-            var spaceRight = (handPos2.X - edge) / (total - last - 1);
+            var spaceRight = getSpaceRight(edge, total - 1 - last);
             return spaceRight < TightSpacing
                 ? edge + TightSpacing * (index - last)
-                : atRest + (curSpace - spaceRight) * (total - 1 - index);
+                : atRest + Narrowing(spaceRight, total) * (total - 1 - index);
         }
         return Open(index);
+    }
+
+    /// <summary>The spacing of a row at rest.</summary>
+    float getCurSpace(int total) => getCardPos(1, total).X - getCardPos(0, total).X;
+
+    /// <summary>The spacing at which some cards fit between the row's left end and an x.</summary>
+    float getSpaceLeft(float x, int cards) => (x - handPos1.X) / cards;
+
+    /// <summary>The spacing at which some cards fit between an x and the row's right end.</summary>
+    float getSpaceRight(float x, int cards) => (handPos2.X - x) / cards;
+
+    /// <summary>How much closer than at rest the cards lie at a spacing.</summary>
+    float Narrowing(float nowSpace, int total)
+    {
+        var curSpace = getCurSpace(total);
+        myLog.Log(FormattableString.Invariant($"nowSpace===={nowSpace}"));
+        myLog.Log(FormattableString.Invariant($"curSpace===={curSpace}"));
+        return curSpace - nowSpace;
     }
 }

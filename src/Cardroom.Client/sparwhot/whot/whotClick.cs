@@ -13,25 +13,29 @@ public sealed class whotClick : Button
 
     readonly whotCard card;
     readonly whotHead headScript;
-    readonly bool spreads;
+
+    /// <summary>The size of the hand that the card was dealt into.</summary>
+    readonly int _nCount;
 
     static whotClick() => Statics.OnReset(() => curSelectCard = null);
 
     public whotClick(whotCard card, whotHead seat, int handSize)
     {
-        (this.card, headScript, spreads) = (card, seat, handSize >= mulTi);
+        (this.card, headScript, _nCount) = (card, seat, handSize);
         this.Fill();
     }
 
+    bool Spreads => _nCount >= mulTi;
+
     float HandLine => headScript.Layout.handPos1.Y;
 
-    float RaisedLine => HandLine + (spreads ? whotHead.TappedHeight : whotHead.RaisedHeight);
+    float RaisedLine => HandLine + (Spreads ? whotHead.TappedHeight : whotHead.RaisedHeight);
 
     protected override void OnTap()
     {
         if (card.Position.Y == RaisedLine)
             PlayCard();
-        else if (spreads)
+        else if (Spreads)
             headScript.selectMulti(card);
         else
             selectCard();
@@ -39,6 +43,7 @@ public sealed class whotClick : Button
 
     void PlayCard()
     {
+        myLog.Log($"Tapped the raised card, of drawing order {card.SortOrder}");
         if (CurrentScreen<whotCommon>() is not { } table || !table.isCanOut(card.npokerNum))
             return;
         table.deletePopCount();

@@ -44,9 +44,11 @@ public sealed class whotHead : headBase
         foreach (var (index, card) in kjCardList.Index())
         {
             var lift = index == tapped ? TappedHeight : index >= first && index <= last ? RaisedHeight : 0;
-            card.SlideTo(new Vector2(Layout.SpreadX(index, tapped, total), Layout.handPos1.Y + lift), SpreadTime);
+            moveToPos(card, new Vector2(Layout.SpreadX(index, tapped, total), Layout.handPos1.Y + lift));
         }
     }
+
+    static void moveToPos(Node card, Vector2 position) => card.SlideTo(position, SpreadTime);
 
     void Receive(whotCard card, int handSize)
     {
@@ -55,6 +57,7 @@ public sealed class whotHead : headBase
             card.Add(new whotClick(card, this, handSize));
     }
 
+    /// <summary>Shows each card of the hand in its place.</summary>
     void initHand()
     {
         foreach (var (index, card) in kjCardList.Index())

@@ -36,6 +36,9 @@ public sealed partial class CoinFlow
     readonly TrickTable table;
     readonly ICoinTable game;
 
+    /// <summary>The result whose popup has been asked for. A reset withdraws it, also while the popup is still loading.</summary>
+    IGameResult? wantedResult;
+
     /// <summary>Adds the coin views to a table that has been laid out and that is an <see cref="ICoinTable"/>.</summary>
     public CoinFlow(TrickTable table)
     {
@@ -52,9 +55,10 @@ public sealed partial class CoinFlow
         ResetViews();
         foreach (var seat in table.headList)
         {
-            var occupied = seat.isShow();
-            seat.Init();
-            seat.setHeadNode(occupied);
+            if (seat.isShow())
+                seat.showHead();
+            else
+                seat.Init();
         }
     }
 
@@ -67,7 +71,11 @@ public sealed partial class CoinFlow
         MatchNode.Active = ConinueNode.Active = false;
     }
 
-    public void closeCoinOver() => PopupManager.instance.RemovePop(game.ResultPath);
+    public void closeCoinOver()
+    {
+        wantedResult = null;
+        PopupManager.instance.RemovePop(game.ResultPath);
+    }
 
     /// <summary>Clears the table down to the player, and shows a view of the time between games.</summary>
     public void ShowBetweenGames(Node view)
@@ -143,8 +151,14 @@ public sealed partial class CoinFlow
             (Player.revive_gitf_info, Player.epicDealArrilTime) = (overinfo.ReviveGiftInfo, App.Time.Now.ToUnixTimeSeconds());
         yield return Wait.Seconds(delay);
         table.playMusic("music_bg");
+        wantedResult = overinfo;
         PopupManager.Open<ResultPopup>(game.ResultPath, isAsync: true, fill: popup =>
         {
+            if (wantedResult != overinfo)
+            {
+                closeCoinOver();
+                return;
+            }
             initOverScene(popup, overinfo, isreconnect);
             popup.Grow().OnComplete(() => game.kickoutPlayer(overinfo));
         });

@@ -47,6 +47,9 @@ public abstract partial class CoinResult : ResultPopup
             CurrentScreen<sceneBase>()?.gameQuit();
     }
 
+    /// <summary>Closes the result, and leaves the table waiting for its next game.</summary>
+    public static void ConinueSuccess() => (CurrentScreen<TrickTable>() as ICoinTable)?.ResetTableForConinue();
+
     /// <summary>Stores the level as the game's <c>matchType</c>.</summary>
     protected abstract void MatchAt(string level);
 

@@ -48,7 +48,7 @@ public abstract partial class headBase
     }
 
     /// <summary>Greys the player's cards that the server does not allow, when it allows only some.</summary>
-    public void initCanOutCard()
+    public virtual void initCanOutCard()
     {
         var allowed = table.Room?.CanOutCardList.Count ?? 0;
         if (IsLocal && allowed != 0 && allowed != kjCardList.Count)

@@ -36,6 +36,13 @@ public abstract partial class headBase(TrickTable table, int headPos, int slots)
         HideWaitText();
     }
 
+    /// <summary>As <see cref="Init"/>, but the picture shows.</summary>
+    public void showHead()
+    {
+        Init();
+        setHeadNode(true);
+    }
+
     public virtual void updateGameHead(ITablePlayer player)
     {
         ShowPlayer(player.Name, player.Headurl, table.mixRoomMoney(player.Money, player.BaseScore));
@@ -50,7 +57,7 @@ public abstract partial class headBase(TrickTable table, int headPos, int slots)
     }
 
     /// <summary>Sets the auto-play and offline marks.</summary>
-    public void updateTuoGuan(ITablePlayer player)
+    public virtual void updateTuoGuan(ITablePlayer player)
     {
         tuoguanRobot.Active = player.Ai;
         OffLine.Active = !player.Ai && player.State == sceneBase.PLAYER_OFFLINE;
