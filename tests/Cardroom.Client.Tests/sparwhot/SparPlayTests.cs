@@ -139,6 +139,15 @@ public sealed class SparPlayTests
     }
 
     [Fact]
+    public void The_menu_opens_the_rules_of_Spar()
+    {
+        using var game = AtTable(InPlay(turn: 1));
+        Config.game_spar_rule_url = "https://rules.example/spar";
+
+        Assert.Equal([Config.game_spar_rule_url], game.Tap("menu").Tap("Rules").OpenedLinks);
+    }
+
+    [Fact]
     public void Drawing_the_seats_again_keeps_the_hands_and_the_running_timer()
     {
         using var game = AtTable(InPlay(turn: 1)).Advance(10);

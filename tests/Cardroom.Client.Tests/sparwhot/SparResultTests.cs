@@ -83,6 +83,16 @@ public sealed class SparResultTests
     }
 
     [Fact]
+    public void Sharing_is_no_choice_so_the_seat_still_times_out()
+    {
+        using var game = AtResult(Result(), options: new() { Device = DeviceKind.Desktop });
+
+        game.Tap("Share").Advance(4);
+
+        Assert.True(game.Server.Has<CG_COIN_QUIT_OUTTIME>());
+    }
+
+    [Fact]
     public void The_result_can_close_itself_for_the_next_game()
     {
         using var game = AtResult(Result());
