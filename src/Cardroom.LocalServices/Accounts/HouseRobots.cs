@@ -6,6 +6,9 @@ public sealed class HouseRobots
     const int FirstId = 900_001;
     const int Portraits = 8;
 
+    /// <summary>How many of those who have waited longest the next one is drawn from.</summary>
+    const int Shortlist = 12;
+
     /// <summary>A client picks a portrait by name. Names in one column get the same one, a man's or a woman's in turn.</summary>
     static readonly string[] Names =
     [
@@ -17,6 +20,9 @@ public sealed class HouseRobots
 
     readonly World world;
 
+    /// <summary>The regulars by how long ago they were last hired, so that nobody is seen at two desks of the hall at once.</summary>
+    readonly List<int> rota = [.. Enumerable.Range(0, Names.Length)];
+
     internal HouseRobots(World world) => this.world = world;
 
     /// <summary>
@@ -26,8 +32,10 @@ public sealed class HouseRobots
     public Player Hire(int gold, IEnumerable<Player?> tableMates)
     {
         var taken = tableMates.Select(mate => Array.IndexOf(Names, mate?.Name) % Portraits).ToHashSet();
-        var free = Enumerable.Range(0, Names.Length).Where(index => !taken.Contains(index % Portraits)).ToList();
-        var account = AccountOf(free[world.Random.Next(free.Count)]);
+        var hired = rota.Where(index => !taken.Contains(index % Portraits)).ElementAt(world.Random.Next(Shortlist));
+        rota.Remove(hired);
+        rota.Add(hired);
+        var account = AccountOf(hired);
         account.Gold = gold;
         return new Player(account, world.Log) { IsRobot = true };
     }
