@@ -14,12 +14,10 @@ public static class Icon
     public const string ChevronRight = "Icons/chevron_right";
     public const string Clock = "Icons/clock";
     public const string Close = "Icons/close";
-    public const string Cloud = "Icons/cloud";
     public const string Club = "Icons/club";
     public const string Copy = "Icons/copy";
     public const string DiamondSuit = "Icons/diamond_suit";
     public const string Exit = "Icons/exit";
-    public const string Eye = "Icons/eye";
     public const string Female = "Icons/female";
     public const string Filter = "Icons/filter";
     public const string Globe = "Icons/globe";
@@ -34,7 +32,6 @@ public static class Icon
     public const string Megaphone = "Icons/megaphone";
     public const string Menu = "Icons/menu";
     public const string Microphone = "Icons/microphone";
-    public const string Minus = "Icons/minus";
     public const string Note = "Icons/note";
     public const string Phone = "Icons/phone";
     public const string Play = "Icons/play";
@@ -44,7 +41,6 @@ public static class Icon
     public const string Send = "Icons/send";
     public const string Settings = "Icons/settings";
     public const string Share = "Icons/share";
-    public const string SoundWaves = "Icons/sound_waves";
     public const string Spade = "Icons/spade";
     public const string Speaker = "Icons/speaker";
     public const string Spinner = "Icons/spinner";
@@ -61,7 +57,6 @@ public static class Icon
     // Full-colour pictures.
     public const string Ball = "Icons/ball";
     public const string Calendar = "Icons/calendar";
-    public const string Chip = "Icons/chip";
     public const string Credit = "Icons/credit";
     public const string Crown = "Icons/crown";
     public const string Dealer = "Icons/dealer";
@@ -71,7 +66,6 @@ public static class Icon
     public const string Gift = "Icons/gift";
     public const string Gold = "Icons/gold";
     public const string Invite = "Icons/invite";
-    public const string Offer = "Icons/offer";
     public const string Ranking = "Icons/ranking";
     public const string Shop = "Icons/shop";
     public const string Tasks = "Icons/tasks";
@@ -81,6 +75,6 @@ public static class Icon
     public static string Medal(int place) => $"Icons/medal_{place}";
 
     /// <summary>Whether an icon is one of the white ones.</summary>
-    public static bool IsGlyph(string icon) => icon is not (Ball or Calendar or Chip or Credit or Crown or Dealer or Diamond
-        or Events or Flame or Gift or Gold or Invite or Offer or Ranking or Shop or Tasks or Trophy);
+    public static bool IsGlyph(string icon) => icon is not (Ball or Calendar or Credit or Crown or Dealer or Diamond
+        or Events or Flame or Gift or Gold or Invite or Ranking or Shop or Tasks or Trophy);
 }

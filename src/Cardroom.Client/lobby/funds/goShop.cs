@@ -1,6 +1,6 @@
 namespace Cardroom.Client;
 
-/// <summary>The low-funds popup. Short of gold, the player may earn relief by a video or a share; the shop is always offered.</summary>
+/// <summary>The low-funds popup. It offers the shop and, for gold, relief that a video or a share earns.</summary>
 [Template(Path)]
 public sealed partial class goShop : VideoClaimant
 {

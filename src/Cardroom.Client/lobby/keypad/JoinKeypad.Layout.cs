@@ -32,7 +32,8 @@ public abstract partial class JoinKeypad
     void DigitKey(Node keys, int digit) =>
         Key(keys, $"{digit}", Plates.Blue, () => btnNum(digit)).Text($"{digit}", Styles.Heading with { Size = 52 }).At(0, 5);
 
-    static Node Key(Node keys, string name, Plate plate, Action onTap) => keys.Tile(name, plate, onTap).Sized(KeyWidth, KeyHeight).Face;
+    static Node Key(Node keys, string name, Plate plate, Action onTap) =>
+        keys.Tile(name, plate, onTap).Sized(KeyWidth, KeyHeight).Face;
 
     void ShowSlots()
     {

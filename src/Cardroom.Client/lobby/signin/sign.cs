@@ -32,7 +32,8 @@ public sealed class sign : popBase
         var body = new PopupFrame(Node, "Daily sign-in", width: 1530, onClose: closeBtn).Body;
         body.Spacing = 0;
         var grid = body.Grid(Columns, signItem.Size.X, signItem.Size.Y, Space.Medium);
-        itemlist = [.. Enumerable.Range(1, signItem.BonusDay).Select(day => grid.Add($"slot{day}").Hidden().Attach(new signItem(day)))];
+        var days = Enumerable.Range(1, signItem.BonusDay);
+        itemlist = [.. days.Select(day => grid.Add($"slot{day}").Hidden().Attach(new signItem(day)))];
         emptyState = body.EmptyState("The calendar is not ready yet.").Padded(0, Space.Huge);
     }
 }

@@ -37,7 +37,10 @@ public abstract partial class Tutorail
     void MarkDot()
     {
         foreach (var (index, dot) in dots.Index())
-            dot.Wide(index == curSelect ? 52 : 18).Picture = Plate.Flat(index == curSelect ? Palette.Gold : Palette.Slate, Radius.Full);
+        {
+            var current = index == curSelect;
+            dot.Wide(current ? 52 : 18).Picture = Plate.Flat(current ? Palette.Gold : Palette.Slate, Radius.Full);
+        }
     }
 
     void BuildPage(Node banner, TutorialPage page)

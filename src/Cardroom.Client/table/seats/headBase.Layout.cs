@@ -59,11 +59,14 @@ public abstract partial class headBase
         BuildExtras();
     }
 
+    /// <summary>What holds the player's picture: a button in the games where a tap on it does something.</summary>
+    protected virtual Node CreatePortraitFrame() => new();
+
     void BuildHead()
     {
         realHead = AddMarker("Head", Plan.Head);
         turnLight = realHead.Picture(TurnGlow).Sized(RingSize).Hidden();
-        var picture = realHead.Add(new Button(clickHead)).Sized(SeatPlan.HeadSize).Named($"Head {headPos}");
+        var picture = realHead.Add(CreatePortraitFrame()).Sized(SeatPlan.HeadSize).Named($"Head {headPos}");
         headImage = picture.Add(new Avatar(SeatPlan.HeadSize));
         LoadingBar = realHead.Add(new Image(Ring) { FillMode = FillMode.Clockwise }).Sized(RingSize).Hidden();
 

@@ -115,9 +115,6 @@ public abstract partial class headBase(TrickTable table, int headPos, int slots)
     /// <summary>Shows the waiting or pass text.</summary>
     protected void ShowWaitText(string text) => (waitforText.Text, waitforText.Parent!.Active) = (text, true);
 
-    /// <summary>The player's picture was tapped.</summary>
-    protected virtual void clickHead() { }
-
     protected override void OnCreate()
     {
         Build(slots);

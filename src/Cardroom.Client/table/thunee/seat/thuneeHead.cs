@@ -88,8 +88,10 @@ public sealed partial class thuneeHead : headBase
             base.updateLoading(addtime);
     }
 
+    protected override Node CreatePortraitFrame() => new Button(clickHead);
+
     /// <summary>Opens the seat's player card or, before there is a table, the player's own profile.</summary>
-    protected override void clickHead()
+    void clickHead()
     {
         if (thunneCommon.roomInfo is null)
         {
