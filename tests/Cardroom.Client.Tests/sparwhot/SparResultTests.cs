@@ -85,7 +85,8 @@ public sealed class SparResultTests
     [Fact]
     public void Sharing_is_no_choice_so_the_seat_still_times_out()
     {
-        using var game = AtResult(Result(), options: new() { Device = DeviceKind.Desktop });
+        // Without the activity no share sheet opens, which would pause the app.
+        using var game = AtResult(Result(), options: new() { Equip = device => device with { Activity = null } });
 
         game.Tap("Share").Advance(4);
 

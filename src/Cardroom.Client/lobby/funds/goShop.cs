@@ -23,11 +23,12 @@ public sealed partial class goShop : VideoClaimant
             ? ReliefText(left, money)
             : "You do not have enough diamonds to create or join this room. Visit the shop to buy more diamonds and continue playing.";
         claimBtn.Active = isCoin;
-        claimBtn.Enabled = canClaim;
         shareBtn.Active = canClaim && Game.Device.CanShare;
         Illustrate(canClaim);
         if (canClaim)
             myLog.Log("救济金===" + content_text.Text);
+        else
+            Game.buttonGray(claimBtn);
     }
 
     /// <summary>Claims relief gold, earned by a share or else by a video.</summary>

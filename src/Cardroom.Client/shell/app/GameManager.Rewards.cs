@@ -27,6 +27,9 @@ public sealed partial class GameManager
     /// <summary>Says that the player has too few diamonds.</summary>
     public void popLackDiamond() => PopupManager.Open<goShop>(goShop.Path, popup => popup.initScene(isCoin: false));
 
+    /// <summary>Greys a button, which then takes no taps.</summary>
+    public void buttonGray(Button button) => button.Enabled = false;
+
     /// <summary>Closes the low-funds popup, whose claim has been granted.</summary>
     public void DestroyLackPop() => App.Root.Find<goShop>()?.CloseAsGranted();
 
