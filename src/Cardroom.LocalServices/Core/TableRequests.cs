@@ -5,6 +5,8 @@ namespace Cardroom.LocalServices;
 /// <summary>The requests that mean the same at every kind of table: coming back, leaving, chat and voice notices.</summary>
 static class TableRequests
 {
+    const int NoGameToResume = 21;
+
     public static void Install(World world)
     {
         world.Router.On<CG_GAME_RECONNECT>((player, _) => Resume(player));
@@ -13,13 +15,15 @@ static class TableRequests
         world.Router.On<CG_VOICE_SINGLE>(RelayVoice);
     }
 
+    /// <summary>Makes a client give up a table that it still shows. A plain refusal would leave it there with no way out.</summary>
+    public static void SayNoTable(Player player) => player.Send(new GC_FRIEND_JOIN_RESULT { Result = NoGameToResume });
+
     static void Resume(Player player)
     {
-        const int NoGameToResume = 21;
         if (player.Table is { } table && table.CanResume(player))
             table.Resume(player);
         else
-            player.Send(new GC_FRIEND_JOIN_RESULT { Result = NoGameToResume });
+            SayNoTable(player);
     }
 
     static void Quit(Player player)
@@ -27,7 +31,7 @@ static class TableRequests
         if (player.Table is { } table)
             table.Quit(player);
         else
-            player.Refuse("there is no table to leave");
+            SayNoTable(player);
     }
 
     // The speaker waits for their own line, so it comes back even when nobody else can hear it.

@@ -25,10 +25,14 @@ public sealed class Pacer(Table table)
     const double ThinkSeconds = 0.8;
     const double RebuildSeconds = 1;
 
+    /// <summary>The longest that a client takes, after its login, to ask for the table.</summary>
+    const double ReturnSeconds = 5;
+
     ITurns? turns;
     ScheduledAction? next;
     TimeSpan shownAt;
     TimeSpan turnStart;
+    TimeSpan heldUntil;
 
     /// <summary>Whole seconds of the current turn that have gone.</summary>
     public int SecondsUsed => Math.Max(0, (int)(Now - turnStart).TotalSeconds);
@@ -54,9 +58,17 @@ public sealed class Pacer(Table table)
     public ScheduledAction AfterShown(double seconds, Action action) =>
         table.Later((Latest(shownAt, Now) - Now).TotalSeconds + seconds, action);
 
+    /// <summary>Lets nothing happen between a login and the snapshot: a game that ended there would leave its balances stale.</summary>
+    internal void AllowForReturn()
+    {
+        heldUntil = Now + TimeSpan.FromSeconds(ReturnSeconds);
+        Replan();
+    }
+
     /// <summary>Holds the robots while a client redraws the table. The turn clock runs on.</summary>
     internal void AllowForRebuild()
     {
+        heldUntil = Now;
         shownAt = Latest(shownAt, Now + TimeSpan.FromSeconds(RebuildSeconds));
         Replan();
     }
@@ -82,7 +94,8 @@ public sealed class Pacer(Table table)
 
     static TimeSpan Latest(TimeSpan one, TimeSpan other) => one > other ? one : other;
 
-    ScheduledAction At(TimeSpan start, double seconds, Action action) => table.Later((start - Now).TotalSeconds + seconds, action);
+    ScheduledAction At(TimeSpan start, double seconds, Action action) =>
+        table.Later((Latest(start + TimeSpan.FromSeconds(seconds), heldUntil) - Now).TotalSeconds, action);
 
     void TimeOut(ITurns deal, Seat seat)
     {

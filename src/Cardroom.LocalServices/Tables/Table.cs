@@ -130,7 +130,7 @@ public abstract class Table : ITable
     {
         var seat = SeatOf(player);
         seat.AwaySince = null;
-        Pacer.Replan();
+        Pacer.AllowForReturn();
 
         // Clients queue a drop-out but apply a return at once, so the return must not overtake it.
         Pacer.AfterShown(0, () =>

@@ -29,7 +29,13 @@ public abstract class CoinRoom(World world, Game game)
     public static void Install(World world, params CoinRoom[] rooms)
     {
         Table.Route<Table, CG_CANCLE_AI>(world, (table, seat, _) => table.CancelAutoPlay(seat));
-        Table.Route<CoinTable, CG_KJ_COIN_PREPARE>(world, (table, seat, request) => table.Continue(seat, request.Level));
+        world.Router.On<CG_KJ_COIN_PREPARE>((player, request) =>
+        {
+            if (player.Table is CoinTable table)
+                table.Continue(table.SeatOf(player), request.Level);
+            else
+                TableRequests.SayNoTable(player);
+        });
         world.Router.On<CG_COIN_QUIT_OUTTIME>((player, _) => (player.Table as CoinTable)?.StopWaitingFor(player));
         world.Router.On<CG_KJ_COIN_CHANGE_TABLE>((player, request) =>
         {
