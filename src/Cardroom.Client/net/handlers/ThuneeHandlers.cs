@@ -10,20 +10,20 @@ sealed class GC_THUNEE_ROOM_INFOHandler() : Ipacket<GC_THUNEE_ROOM_INFO>(Release
     protected override void Handle(GC_THUNEE_ROOM_INFO room)
     {
         if (room.FriendData is null)
-            Deliver(room, thunee_coin.Scene, isOpen: CurrentScreen<thunneCommon>() is not null);
+            Deliver(room, thunee_coin.Scene);
         else if (room.RoomState == sceneBase.Room_Wait && !isGoGame(room))
             friend_prepare2.Show(room);
         else
-            Deliver(room, thunee_friend.Scene, isOpen: SceneName == thunee_friend.Scene);
+            Deliver(room, thunee_friend.Scene);
     }
 
     /// <summary>A finished series stays at its table until the player asks for the next one.</summary>
     static bool isGoGame(GC_THUNEE_ROOM_INFO room) =>
         room.IsFinish && room.PlayerInfoList.Any(player => player.Id == Player.id && !player.IsNext);
 
-    static void Deliver(GC_THUNEE_ROOM_INFO room, string scene, bool isOpen)
+    static void Deliver(GC_THUNEE_ROOM_INFO room, string scene)
     {
-        if (isOpen)
+        if (SceneName == scene)
             CurrentScreen<thunneCommon>()?.ReiveMsg(room);
         else
             Game.ChangeScene<thunneCommon>(scene, table => table.ReiveMsg(room));

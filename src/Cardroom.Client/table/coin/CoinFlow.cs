@@ -151,6 +151,7 @@ public sealed partial class CoinFlow
             (Player.revive_gitf_info, Player.epicDealArrilTime) = (overinfo.ReviveGiftInfo, App.Time.Now.ToUnixTimeSeconds());
         yield return Wait.Seconds(delay);
         table.playMusic("music_bg");
+        closeCoinOver();
         wantedResult = overinfo;
         PopupManager.Open<ResultPopup>(game.ResultPath, isAsync: true, fill: popup =>
         {

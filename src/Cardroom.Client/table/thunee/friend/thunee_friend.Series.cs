@@ -44,6 +44,9 @@ public sealed partial class thunee_friend
     {
         Tween? growth = null;
 
+        // Only the newest copy of a popup can be closed, so an earlier one would cover the table for good.
+        PopupManager.instance.RemovePop(path);
+
         // The canvas is named, so that a result which loads while the table is being left does not open on the next screen.
         PopupManager.instance.GetPopup(path, Game.getUiCanvas(isGetTop: true), copy =>
         {

@@ -24,11 +24,16 @@ public sealed partial class thunee_friend : thunneCommon
         base.ReiveMsg(netMsg);
     }
 
-    /// <summary>After the series no snapshot will rebuild the table, so its last cards must still be shown.</summary>
+    /// <summary>
+    /// After the series no box offers a way back in, so the last cards must still be shown, and the final result even if they
+    /// have not led to it.
+    /// </summary>
     public override void sceneNetLost()
     {
         if (m_friendOver is null)
             base.sceneNetLost();
+        else if (IsIdle && App.Root.Find<friend_over2>() is null && App.Root.Find<overfinish2>() is null)
+            show_gameFinish(m_friendOver);
     }
 
     public override void ResetTable()
