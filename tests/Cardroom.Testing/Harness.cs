@@ -26,7 +26,6 @@ public sealed partial class Harness : IDisposable, ILinkOpener
     readonly ScriptedWeb? web;
     readonly LocalServer? services;
     readonly ConcurrentQueue<string> log = [];
-    readonly ConcurrentQueue<string> problems = [];
     readonly List<string> expectedProblems = [];
     bool disposed;
 
@@ -66,6 +65,9 @@ public sealed partial class Harness : IDisposable, ILinkOpener
     public LocalServer Services => services ?? throw new InvalidOperationException("This client plays on a scripted server.");
 
     public IReadOnlyCollection<string> LogLines => log;
+
+    /// <summary>The logged errors and warnings, oldest first. One that a test takes out no longer fails it.</summary>
+    public ConcurrentQueue<string> Problems { get; } = [];
 
     /// <summary>The names of the effects and the music that have started, oldest first.</summary>
     public List<string> Sounds { get; } = [];
@@ -119,8 +121,8 @@ public sealed partial class Harness : IDisposable, ILinkOpener
     public void Dispose()
     {
         Close();
-        var unexpected = problems.Where(problem => !expectedProblems.Any(problem.Contains));
-        var missing = expectedProblems.Where(text => !problems.Any(problem => problem.Contains(text)))
+        var unexpected = Problems.Where(problem => !expectedProblems.Any(problem.Contains));
+        var missing = expectedProblems.Where(text => !Problems.Any(problem => problem.Contains(text)))
             .Select(text => "Not logged: " + text);
         if (unexpected.Concat(missing).Distinct().Take(5).ToList() is [_, ..] faults)
             throw new XunitException(string.Join('\n', faults));
@@ -129,8 +131,8 @@ public sealed partial class Harness : IDisposable, ILinkOpener
     void ILinkOpener.Open(Uri page) => OpenedLinks.Add(page.AbsoluteUri);
 
     /// <summary>A failure that says where the client stands.</summary>
-    internal XunitException Failure(string what) =>
-        new($"{what}\nScene: {Shortcuts.SceneName}\nTexts: {string.Join(" | ", Texts)}\n{string.Join('\n', problems.Take(3))}");
+    public XunitException Failure(string what) =>
+        new($"{what}\nScene: {Shortcuts.SceneName}\nTexts: {string.Join(" | ", Texts)}\n{string.Join('\n', Problems.Take(3))}");
 
     void Launch()
     {
@@ -167,7 +169,7 @@ public sealed partial class Harness : IDisposable, ILinkOpener
     {
         log.Enqueue(text);
         if (level != LogLevel.Info)
-            problems.Enqueue(text);
+            Problems.Enqueue(text);
     }
 
     /// <summary>The services also log each refusal, which is no fault; what they caught always names its exception.</summary>

@@ -37,7 +37,7 @@ public sealed class ThuneePlayer(Harness game)
         {
             if (App.Time.RealSeconds > deadline)
                 throw game.Failure("The deal did not get there.");
-            Watch();
+            Watch(done);
         }
         return game;
     }
@@ -70,7 +70,7 @@ public sealed class ThuneePlayer(Harness game)
         Assert.Same(App.Assets.Picture(Suits.IconOf((int)Pack.SuitOf(deal.TrumpCard))), ((Image)game.Find("Trump suit")).Picture);
     }
 
-    void Watch()
+    void Watch(Func<bool> done)
     {
         if (Latest != play)
             (play, tricksChecked, calm) = (Latest, 0, 0);
@@ -85,7 +85,7 @@ public sealed class ThuneePlayer(Harness game)
 
         // A robot may have moved in this very frame, with the news still on its way.
         game.Settle();
-        if (!game.Table.IsIdle || move != Play.Suggest(Seat))
+        if (done() || !game.Table.IsIdle || move != Play.Suggest(Seat))
             return;
         AssertAgreesWithServer();
         tricksChecked = Play.Deal.Tricks.Count;

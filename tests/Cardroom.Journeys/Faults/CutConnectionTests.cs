@@ -1,0 +1,156 @@
+using Cardroom.LocalServices.Spar;
+using Cardroom.LocalServices.Tables;
+
+namespace Cardroom.Journeys;
+
+/// <summary>Whole games, played by pointer while the connection breaks again and again.</summary>
+public sealed class CutConnectionTests
+{
+    const int GamesInARow = 3;
+    const int MostCuts = 400;
+
+    public static TheoryData<int> Seeds => [.. Trial.Seeds(4)];
+
+    [Theory]
+    [MemberData(nameof(Seeds))]
+    public void Thunee_games_finish_and_the_gold_agrees(int seed) => Trial.Run(seed, DeviceKind.Android, trial =>
+    {
+        var player = new ThuneePlayer(trial.Game);
+        trial.Game.Services.World.Thunee.Coin.FirstSeat = trial.Pick(1, 2, 3, 4);
+        PlayForGold(trial, "Thunee", LocalServices.Game.Thunee, done => player.PlayUntil(done));
+    });
+
+    [Theory]
+    [MemberData(nameof(Seeds))]
+    public void Spar_games_finish_and_the_gold_agrees(int seed) => Trial.Run(seed, DeviceKind.Android, trial =>
+    {
+        trial.Game.Services.World.Spar.FirstSeat = trial.Pick(1, 2, 3, 4);
+        PlayForGold(trial, "Spar", LocalServices.Game.Spar, done => PlaySpar(trial.Game, done));
+    });
+
+    [Theory]
+    [MemberData(nameof(Seeds))]
+    public void A_friend_series_finishes_and_the_diamonds_agree(int seed) => Trial.Run(seed, DeviceKind.Android, trial =>
+    {
+        var game = trial.Game.BeginLogin().WaitForLogin();
+        game.CreateFriendTable("Single", trial.Pick("Share", "Loser", "Owner")).StartFriendSeries(trial.Pick("partner catch", "thunee"));
+        var player = new ThuneePlayer(game);
+
+        PlayThroughCuts(trial, done => player.PlayUntil(done), ["Continue"],
+            finished: () => game.Account.StatsOf(LocalServices.Game.Thunee).Played > 0);
+
+        Assert.Equal(1, game.Account.StatsOf(LocalServices.Game.Thunee).Played);
+        AssertHomeAgrees(trial);
+    });
+
+    static void PlayForGold(Trial trial, string tile, LocalServices.Game kind, Action<Func<bool>> playUntil)
+    {
+        var game = trial.Game.BeginLogin().WaitForLogin();
+        game.Account.Gold = 30_000;
+        PlayThroughCuts(trial, playUntil, ["Continue", "Change table", tile, "Level a"],
+            finished: () => game.Account.StatsOf(kind).Played >= GamesInARow);
+        AssertHomeAgrees(trial);
+    }
+
+    /// <summary>Plays, and between games taps one of <paramref name="waysOn"/>, until the server has counted enough of them.</summary>
+    static void PlayThroughCuts(Trial trial, Action<Func<bool>> playUntil, string[] waysOn, Func<bool> finished)
+    {
+        var game = trial.Game;
+        for (var cuts = 0; !finished(); cuts++)
+        {
+            if (cuts == MostCuts)
+                throw game.Failure("The game does not finish.");
+            var cutAt = App.Time.RealSeconds + trial.Random.NextDouble() * trial.Pick(0.3, 5, 30);
+            CutAtSomeMessage(trial);
+            bool IsOver() => !trial.Network.IsOpen || App.Time.RealSeconds >= cutAt;
+            while (!IsOver())
+            {
+                playUntil(() => IsOver() || CurrentScreen<TrickTable>() is null || game.Shows<CoinResult>() || game.Shows<friend_over2>() || IsLate(game));
+                GoOn(trial, waysOn);
+            }
+
+            trial.Note("cut");
+            trial.Network.Cut(reset: trial.Chance(0.5));
+            LogInAgain(trial);
+        }
+
+        trial.Network.Passes = _ => true;
+    }
+
+    /// <summary>The turn may run out between the two taps that play a card.</summary>
+    static bool IsLate(Harness game) => game.Services.World.FindPlayer(Player.id)!.Table is Table { Pacer.SecondsUsed: >= 13 and <= 21 };
+
+    /// <summary>The moments when a request or its reply is under way are short, and matter most.</summary>
+    static void CutAtSomeMessage(Trial trial) => trial.Network.Passes = message =>
+    {
+        if (trial.Chance(0.05))
+        {
+            trial.Note($"lose {message.Descriptor.Name}");
+            trial.Network.Cut(reset: trial.Chance(0.5));
+        }
+
+        return true;
+    };
+
+    static void GoOn(Trial trial, string[] waysOn)
+    {
+        var game = trial.Game;
+        if (CurrentScreen<TrickTable>() is { IsAutoPlaying: true } && trial.Chance(0.5))
+            game.TapAt(default);
+        if (game.Shows<CoinResult>())
+            Assert.Equal(game.Account.Gold, Player.money);
+        if (waysOn.Where(game.CanTap).ToList() is [_, ..] ways && trial.Pick(ways) is var way && trial.Chance(0.3))
+        {
+            trial.Note($"tap {way}");
+            game.Tap(way);
+        }
+
+        game.Advance(0.2);
+    }
+
+    /// <summary>Mostly at once, at times after the server has begun to play for the player, or has given up the seat.</summary>
+    static void LogInAgain(Trial trial)
+    {
+        var game = trial.Game;
+        if (trial.Chance(0.1))
+        {
+            trial.Restart();
+            game.WaitUntil(() => Game.m_login || game.Box is not null);
+        }
+
+        game.WaitUntil(() => game.Box is not null || game.Shows<overfinish2>() || game.Shows<friend_over2>() || trial.Network.IsOpen, seconds: 15);
+        trial.Pause(longest: trial.Chance(0.85) ? 2 : trial.Pick(30, 30, 150));
+        if (game.Box is null)
+            return;
+        trial.Note("log in again");
+        Assert.Equal(GameManager.NetErrorText, game.Box);
+        trial.Network.Delay = trial.Pick(0, 0.2, 0.6);
+        game.Tap("OK").Advance(5 * trial.Network.Delay);
+        trial.Network.Delay = 0;
+    }
+
+    static void AssertHomeAgrees(Trial trial)
+    {
+        var game = trial.Game;
+        new Wanderer(trial).GoHome();
+        Assert.Contains($"{game.Account.Gold}", game.Texts);
+        Assert.Contains($"{game.Account.Diamonds}", game.Texts);
+        Assert.Equal(game.Account.Credits, Player.Score);
+        Assert.DoesNotContain(game.LogLines, line => line.StartsWith("Skipped", StringComparison.Ordinal));
+    }
+
+    static void PlaySpar(Harness game, Func<bool> done)
+    {
+        for (; !done(); game.Step())
+        {
+            if (game.Services.World.Spar.DealOf(Player.id) is not { } deal || !game.Shows<TurnAlarm>())
+                continue;
+            if (game.Advance(0.5).Table.IsAutoPlaying || done() || deal.Turn != game.Table.getMyPos() || !game.Table.IsIdle)
+                continue;
+            Assert.Equal(deal.HandOf(deal.Turn).Order(), game.CardsShownInHand.Order());
+            Assert.Equal(deal.Trick.Select(played => played.Card), game.CardsShownInTrick);
+            var card = SparRobot.Choose(deal);
+            game.TapCard(card).TapCard(card);
+        }
+    }
+}
