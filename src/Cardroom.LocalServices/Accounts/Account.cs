@@ -34,6 +34,9 @@ public sealed class Account
 
     public bool HasStarterPack { get; set; }
 
+    /// <summary>Has finished a friend series with another person, and so no longer counts as a new player.</summary>
+    public bool HasPlayedWithFriends { get; set; }
+
     /// <summary>When the latest time-limited offers end, or ended.</summary>
     public DateTimeOffset OffersEnd { get; set; }
 

@@ -127,7 +127,7 @@ public sealed class FriendSeriesJourneys : IDisposable
     }
 
     [Fact]
-    public void A_vote_lapses_when_the_series_ends_under_it()
+    public void A_vote_lapses_when_the_series_ends_under_it_and_the_new_players_get_their_reward()
     {
         using var bob = StartWithBob(LosesEight, LosesEight);
         PlayToDealResult().Tap("Continue");
@@ -142,7 +142,8 @@ public sealed class FriendSeriesJourneys : IDisposable
 
         game.WaitUntil(game.Shows<overfinish2>, seconds: 20);
         Assert.False(game.Shows<startDeleteRoom>() || game.Shows<friend_over2>());
-        game.Advance(0.5).Tap("Friend Hall").WaitForScene(friendLobby.Scene);
+        game.WaitUntil(game.Shows<paysuccess>).Advance(1.5).Tap("Collect").Tap("Friend Hall").WaitForScene(friendLobby.Scene);
+        Assert.Equal(game.Account.Diamonds, Player.room_card);
     }
 
     [Fact]

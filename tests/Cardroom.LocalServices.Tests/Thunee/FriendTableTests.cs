@@ -12,7 +12,11 @@ public sealed class FriendTableTests : IDisposable
     readonly WirePlayer ann;
     readonly WirePlayer bob;
 
-    public FriendTableTests() => (ann, bob) = (rig.SignIn(), rig.SignIn("Bob"));
+    public FriendTableTests()
+    {
+        (ann, bob) = (rig.SignIn(), rig.SignIn("Bob"));
+        ann.Account.HasPlayedWithFriends = bob.Account.HasPlayedWithFriends = true;
+    }
 
     FriendTable Table => (FriendTable)ann.Player.Table!;
 
@@ -134,6 +138,21 @@ public sealed class FriendTableTests : IDisposable
         Assert.Equal((100 + annGets, ann.Account.Credits), (over.Mydiamond, over.MyAccumulateScore));
         Assert.Equal((100 + bobGets, 1), (bob.Account.Diamonds, rig.World.League.EntryOf(bob.Account).Wins));
         Assert.Equal(cost == CostType.Owner, ann.Player.Table is null);
+    }
+
+    [Fact]
+    public void A_new_player_s_first_series_with_a_friend_earns_both_a_reward_once()
+    {
+        bob.Account.HasPlayedWithFriends = false;
+        Rig("partner catch", "partner catch", "partner catch", "partner catch");
+        Start();
+        var over = FinishSeries();
+        Assert.Equal((5, 105 + over.Changediamond[0]), (over.AwardInfo.Num, over.Mydiamond));
+        Assert.Equal(105 + over.Changediamond[1], bob.Account.Diamonds);
+
+        Array.ForEach([ann, bob], player => player.Send(new CG_FRIEND_NEXT_GAME { Roomid = Table.Id }));
+        ann.Send(new CG_KJ_FRIEND_START_GAME());
+        Assert.Null(FinishSeries().AwardInfo);
     }
 
     [Fact]

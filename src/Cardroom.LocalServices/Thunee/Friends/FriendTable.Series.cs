@@ -11,6 +11,7 @@ public sealed partial class FriendTable : IThuneeTable
     const double NextDealSeconds = 1;
     const int WinnerCreditsPerGame = 10;
     const int LoserCreditsPerGame = 2;
+    const int NewPlayerDiamonds = 5;
     const int AskedForNextGame = 20;
 
     /// <summary>The people who are still looking at the end of the last series, and what they see.</summary>
@@ -137,6 +138,7 @@ public sealed partial class FriendTable : IThuneeTable
         var voteWasOpen = vote is not null;
         EndVote();
         var over = PayOut(winningTeam);
+        over.AwardInfo = RewardNewPlayers();
         foreach (var seat in People)
         {
             seat.AutoPlay = false;
@@ -179,6 +181,20 @@ public sealed partial class FriendTable : IThuneeTable
             over.PlayerInfoList.Add(seat.Describe());
         }
         return over;
+    }
+
+    /// <summary>Keeps the waiting room's promise: people who finish a series together get diamonds if one of them is new.</summary>
+    appendAwardInfo? RewardNewPlayers()
+    {
+        var accounts = People.Select(seat => seat.Account).ToList();
+        if (accounts.Count < 2 || accounts.TrueForAll(account => account.HasPlayedWithFriends))
+            return null;
+        foreach (var account in accounts)
+        {
+            account.HasPlayedWithFriends = true;
+            account.Add(Goods.Diamonds(NewPlayerDiamonds));
+        }
+        return new appendAwardInfo { Num = NewPlayerDiamonds };
     }
 
     GC_THUNEE_ROOM_INFO DealSnapshot(Seat viewer, bool isNewDeal)
