@@ -20,7 +20,9 @@ public abstract partial class pokerBase
     public void HandleStartDeleteRoom(GC_KJ_START_DELETE_ROOM info)
     {
         var refused = info.Pos > 0;
-        StoreVote(refused ? [] : info.DeleteAgreeList, usetime: 0);
+
+        // The player must be able to answer, even if the notice leaves seats out.
+        StoreVote(refused ? [] : [.. Enumerable.Range(0, playerCount).Select(info.DeleteAgreeList.ElementAtOrDefault)], usetime: 0);
         checkDeleteRoomPop();
         if (refused)
             Game.setTip(getPlayerCommonInfo(info.Pos).name + " does not agree to dissolve the room");

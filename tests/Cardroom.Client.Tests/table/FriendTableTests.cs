@@ -47,6 +47,14 @@ public sealed class FriendTableTests : IDisposable
     }
 
     [Fact]
+    public void A_vote_that_begins_with_seats_missing_from_its_list_can_still_be_answered()
+    {
+        Enter(Room()).Server.Send(new GC_KJ_START_DELETE_ROOM { DeleteAgreeList = { true } }).Advance(0.3);
+        Assert.Equal(["Agreed", "Waiting", "Waiting", "Waiting"], game.Texts.Where(text => text is "Agreed" or "Waiting"));
+        Assert.False(game.Tap("Refuse").Server.Next<CG_KJ_AGREE_DELETE>().IsAgree);
+    }
+
+    [Fact]
     public void A_vote_survives_an_older_snapshot_that_was_waiting_in_the_queue()
     {
         Enter(Room()).Server.Send(LastCard(), Room(), new GC_KJ_START_DELETE_ROOM { DeleteAgreeList = { true, false, false, false } });
@@ -59,17 +67,18 @@ public sealed class FriendTableTests : IDisposable
     [InlineData(3, 1, "Win", "Double", "victory")]
     [InlineData(0, 4, "Win", "Lose", "victory")]
     [InlineData(8, 4, "Win", "Lose", "victory")]
+    [InlineData(4, 4, "Double", "Lose", "victory", 1)]
     public void A_deals_result_lists_the_winners_first_and_titles_the_callers_row(
-        int kind, int caller, string winners, string losers, string sound)
+        int kind, int caller, string winners, string losers, string sound, int royalsCaller = 0)
     {
         var room = Room();
-        room.CallDoublePos = caller;
+        (room.CallDoublePos, room.CallRoyalsPos) = (caller, royalsCaller);
         Enter(room).Server.Send(LastCard(kind)).Advance(3);
 
         Assert.Equal([winners, "Ann", "Dev", "Counting Team\nBalls + 3", "13", "Total", "13"], Harness.TextsIn(game.Find("Winners")));
         var loserTexts = Harness.TextsIn(game.Find("Losers")).Where(text => text != "Failed");
         Assert.Equal([losers, "Bob", "Cleo", "Trumping Team\nBalls + 0", "Total", "5"], loserTexts);
-        Assert.Equal(sound, game.Sounds[^1]);
+        Assert.Equal(sound, game.Sounds.Last(name => name != "music_bg"));
     }
 
     [Fact]
@@ -100,6 +109,8 @@ public sealed class FriendTableTests : IDisposable
         Assert.False(game.Shows("Next Game") || game.Shows("Royals"));
         game.Find<overfinish2>().royalsIsShow(true);
         Assert.Contains("Royals", game.Texts);
+        game.Find<overfinish2>().setLayoutPadding(40);
+        Assert.Equal(40, ((Stack)game.Find("Row 4")).Spacing);
 
         game.Find<paysuccess>().Node.Destroy();
         game.Tap("Friend Hall").WaitForScene(friendLobby.Scene);

@@ -23,7 +23,7 @@ public sealed class BallCounter : Stack
 
     public int Balls { get; private set; }
 
-    public void Show(int balls)
+    public void setSixScore(int balls)
     {
         (Balls, figure.Text) = (balls, $"{balls}");
         six.setSixScore(balls);

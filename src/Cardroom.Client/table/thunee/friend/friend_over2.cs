@@ -18,16 +18,13 @@ public sealed class friend_over2 : GrowingPopup
     {
         var room = thunneCommon.roomInfo ?? new();
         room.OverInfo = overInfo;
-        var outcome = new ThuneeOutcome(room, overInfo, myPos);
         var winners = thunee_friend.WinningSeat(overInfo);
         var won = thunneCommon.SameTeam(winners, myPos);
 
         titleIcon.Ribbon(won ? "You Win!" : "You Lose", gold: won);
-        teams.Add(new overitem2(room, winners, myPos, isWin: true)).Named("Winners");
-        teams.Add(new overitem2(room, winners % 2 + 1, myPos, isWin: false)).Named("Losers");
-        if (!soundIsPlay)
-            Game.soundMgr.PlayEffect(outcome.Sound(won));
-        soundIsPlay = true;
+        teams.Add(new overitem2()).Named("Winners").initItem(room, winners, myPos, isWin: true);
+        teams.Add(new overitem2()).Named("Losers").initItem(room, winners % 2 + 1, myPos, isWin: false);
+        soundIsVictory(won, new ThuneeOutcome(room, overInfo, myPos));
     }
 
     /// <summary>The result has grown to its size, and takes touches from now on.</summary>
@@ -43,6 +40,14 @@ public sealed class friend_over2 : GrowingPopup
         teams = body.Column(Space.Medium).FillWidth(Space.Huge);
         body.Text("Tap anywhere to continue", Styles.Strong with { Color = Palette.GoldLight });
         Node.Add(new Button()).Fill().Named("Continue").Pressed += GoOn;
+    }
+
+    /// <summary>Plays the result's sound, once.</summary>
+    void soundIsVictory(bool iswin, ThuneeOutcome outcome)
+    {
+        if (!soundIsPlay)
+            Game.soundMgr.PlayEffect(outcome.Sound(iswin));
+        soundIsPlay = true;
     }
 
     void GoOn()

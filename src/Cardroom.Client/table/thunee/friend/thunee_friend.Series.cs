@@ -36,6 +36,7 @@ public sealed partial class thunee_friend
         yield return Wait.For(do_gameOver(result, isreconnect: false, ResultDelay));
     }
 
+    /// <summary>Shows the diamonds that the server has given on top of the series' result.</summary>
     static void checkGift(int diamond) => PopupManager.Open<paysuccess>(
         paysuccess.DiamondGiftPath, gift => gift.initItem([new PAY_MSG { Category = DiamondCategory, Num = diamond }]));
 
@@ -81,21 +82,24 @@ public sealed partial class thunee_friend
             checkGift(award.Num);
     }
 
+    /// <summary>Gives the deal's balls to its winners.</summary>
     void overUpdateSix(thunee_game_over_Info overinfo)
     {
         TeamScore(WinningSeat(overinfo))?.TotalStroke += overinfo.BallNum;
         updateSixScore();
     }
 
+    /// <summary>Shows the games that each team has won.</summary>
     void updateVs()
     {
         foreach (var (side, label) in vsTextList.Index())
             label.Text = $"{GamesWon(Snapshot.FriendData?.TeamMaxScoreList, getMyPos() + side)}";
     }
 
+    /// <summary>Shows each team's balls on its sixes.</summary>
     void updateSixScore()
     {
         foreach (var (side, counter) in sixList.Index())
-            counter.Show(BallsOf(getMyPos() + side));
+            counter.setSixScore(BallsOf(getMyPos() + side));
     }
 }
