@@ -15,10 +15,6 @@ public static class TableTerms
     public const int Public = 1;
     public const int Private = 2;
 
-    /// <summary>Explains the rule that travels as <c>gps</c>.</summary>
-    public const string MustTrumpHelp = "lf you cannot follow suit and the card which is winning the trick so far has been played "
-        + "by the opposing team then you must beat this card with a trump if you can.";
-
     /// <summary>For the game numbers 1 to 3.</summary>
     public static readonly IReadOnlyList<string> GameNames = ["Single", "Best of three", "Best of five"];
 

@@ -20,7 +20,7 @@ public sealed partial class createRoom2
     {
         if (isHelp)
         {
-            BuildForm(new PopupFrame(Node, "Table Rules", FormWidth + 2 * Space.Huge, onClose: Node.Destroy).Body, fees);
+            BuildForm(new PopupFrame(Node, "Table Rules", FormWidth + 2 * Space.Huge, onClose: closeBtn).Body, fees);
             return;
         }
         var page = new ScreenFrame(Node, "Create Table", returnLobby).Body.Column(Space.Large);
@@ -34,14 +34,14 @@ public sealed partial class createRoom2
 
         var terms = form.Column(Space.Medium).Aligned(Anchors.Left);
         gameRow = Section(terms, "Games", "how long you play, and the table's fee", help: null)
-            .Options(TableTerms.GameNames, _ => setDropDown(dropdown.Selected), OptionWidth);
+            .Options(TableTerms.GameNames, _ => GameNumberBtn(), OptionWidth);
         foreach (var (index, fee) in fees.Take(TableTerms.GameNames.Count).Index())
             AddFee(gameRow[index], fee);
-        var bet = Section(terms, "Bet", "what each loser pays", BetHelp);
+        var bet = Section(terms, "Bet", "what each loser pays", helpBetBtn);
         stakeSlot = bet.Row();
         bet.Icon(Icon.Diamond, 56);
-        costRow = Section(terms, "Fee", "who pays for the table", CostHelp).Options(TableTerms.CostNames, _ => { }, OptionWidth);
-        visibilityRow = Section(terms, "Visibility", "who can find it", VisibilityHelp)
+        costRow = Section(terms, "Fee", "who pays for the table", helpCostBtn).Options(TableTerms.CostNames, _ => { }, OptionWidth);
+        visibilityRow = Section(terms, "Visibility", "who can find it", helpVisibleBtn)
             .Options(["Public", "Private"], _ => { }, OptionWidth);
         gameRow.Interactive = costRow.Interactive = visibilityRow.Interactive = !isHelp;
 
@@ -52,11 +52,11 @@ public sealed partial class createRoom2
         callRoyals = AddRule(rules, "Royals", "Royals may be called");
         showScore = AddRule(rules, "Show score", "Points are on show during a hand");
         gps = AddRule(rules, "Must trump", "Out of suit, trump to win if you can");
-        AddHelp(gps, "Must trump", TableTerms.MustTrumpHelp).Dock(Anchors.Right, Space.Tiny);
+        AddHelp(gps, "Must trump", helpGpsBtn).Dock(Anchors.Right, Space.Tiny);
     }
 
     /// <summary>Adds a heading with its help button, and returns the row below it.</summary>
-    static Stack Section(Node parent, string title, string hint, string? help)
+    static Stack Section(Node parent, string title, string hint, Action? help)
     {
         var section = parent.Column(Space.Tiny).Aligned(Anchors.Left);
         var heading = section.Row(Space.Small).Tall(56);
@@ -67,9 +67,9 @@ public sealed partial class createRoom2
         return section.Row(Space.Small);
     }
 
-    static PlateButton AddHelp(Node parent, string topic, string text)
+    static PlateButton AddHelp(Node parent, string topic, Action explain)
     {
-        var button = parent.Tile($"{topic} help", null, () => Explain(text)).Sized(80);
+        var button = parent.Tile($"{topic} help", null, explain).Sized(80);
         button.Face.Picture(Plate.Flat(Palette.Slate.Shaded(0.15f), Radius.Full)).Sized(48).Icon(Icon.Help, 30, Palette.Ivory);
         return button;
     }

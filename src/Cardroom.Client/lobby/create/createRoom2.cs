@@ -11,12 +11,6 @@ public sealed partial class createRoom2 : Component
     /// <summary>Thunee's number in the diamond costs.</summary>
     public const int appId = 2;
 
-    const string CostHelp = "Owner: Table owner bears the cost\nLoser:    Loser bears the cost\nShare:   Cost sharing";
-    const string VisibilityHelp =
-        "Public:  in the Ranked League interface, and anyone can join\nPrivate: Only players who enter the table ID can join";
-    const string BetHelp = "Choose your bet amount before the game starts,\nLosers pay their bet to the winner after the game\n"
-        + "The winner gets the total bets minus a system tax";
-
     static createRoom2() => Statics.OnReset(() => createData = null);
 
     /// <summary>The last diamond-cost reply, with a table of stakes for each game number.</summary>
@@ -30,6 +24,7 @@ public sealed partial class createRoom2 : Component
     /// <summary>The chosen game number.</summary>
     int total => gameRow.Selected + 1;
 
+    /// <summary>The chosen visibility, which a first-time player has yet to choose.</summary>
     int VisibleType => visibilityRow.Selected + 1;
 
     public static void SendCreate(CG_THUNEE_CREATE_ROOM request)
@@ -38,17 +33,14 @@ public sealed partial class createRoom2 : Component
         NetWorkLogic.Send(request);
     }
 
+    /// <summary>Explains the must-trump rule, which travels as <c>gps</c>.</summary>
+    public static void helpGpsBtn() => Explain("lf you cannot follow suit and the card which is winning the trick so far has been "
+        + "played by the opposing team then you must beat this card with a trump if you can.");
+
     protected override void OnCreate()
     {
         Build(Player.needDiamondMap.GetValueOrDefault(appId, []));
-        myLog.Log("isHelp===" + isHelp);
-        if (Room is null)
-        {
-            Show(StoredTableOptions.Load(), StoredTableOptions.StakeIndex);
-            return;
-        }
-        myLog.Log("thunee 好友房玩法数据===" + Room);
-        Show(Room, stakeIndex: StakesOf(Room.GameNumber).FindIndex(stake => stake.Lose == Room.LoseDiamond));
+        initScene();
     }
 
     /// <summary>A game number without stakes of its own borrows the first that there are; with none at all, nothing is bet.</summary>
@@ -58,9 +50,35 @@ public sealed partial class createRoom2 : Component
         return tables.ElementAtOrDefault(gameNumber - 1) is [_, ..] own ? own : tables.Find(table => table.Count > 0) ?? [(0, 0)];
     }
 
+    /// <summary>The place of a bet among the stakes of a game number; the first when it is not among them.</summary>
+    static int getBetSelectByNum(int betNum, int nTotal) => Math.Max(0, StakesOf(nTotal).FindIndex(stake => stake.Lose == betNum));
+
     static void returnLobby() => Game.ChangeScene(friendLobby.Scene);
 
+    static void helpCostBtn() => Explain("Owner: Table owner bears the cost\nLoser:    Loser bears the cost\nShare:   Cost sharing");
+
+    static void helpVisibleBtn() =>
+        Explain("Public:  in the Ranked League interface, and anyone can join\nPrivate: Only players who enter the table ID can join");
+
+    static void helpBetBtn() => Explain("Choose your bet amount before the game starts,\n"
+        + "Losers pay their bet to the winner after the game\nThe winner gets the total bets minus a system tax");
+
     static void Explain(string text) => Game.setTipPop(text, alignment: BoxAlignment.Left);
+
+    void closeBtn() => Node.Destroy();
+
+    /// <summary>Shows the room's options, or else the choices that the player made last time.</summary>
+    void initScene()
+    {
+        myLog.Log("isHelp===" + isHelp);
+        if (Room is null)
+        {
+            Show(StoredTableOptions.Load(), StoredTableOptions.StakeIndex);
+            return;
+        }
+        myLog.Log("thunee 好友房玩法数据===" + Room);
+        Show(Room, getBetSelectByNum(Room.LoseDiamond, Room.GameNumber));
+    }
 
     void Show(thunee_friend_data options, int stakeIndex)
     {
@@ -74,6 +92,12 @@ public sealed partial class createRoom2 : Component
         gps.IsOn = options.Gps;
         setDropDown(stakeIndex);
     }
+
+    /// <summary>Another game number has other stakes; the chosen place in their list stays.</summary>
+    void GameNumberBtn() => setDropDown(dropdown.Selected);
+
+    /// <summary>The chosen stake: what a loser pays and what a winner gets.</summary>
+    (int Lose, int Win) getBetNum() => StakesOf(total)[dropdown.Selected];
 
     /// <summary>Lists the stakes of the chosen game number. An index outside the list takes its nearest end.</summary>
     void setDropDown(int curSelect)
@@ -90,7 +114,7 @@ public sealed partial class createRoom2 : Component
             Game.setTipPop("Please select the table visibility: Public or Private");
             return;
         }
-        var stake = StakesOf(total)[dropdown.Selected];
+        var stake = getBetNum();
         var request = new CG_THUNEE_CREATE_ROOM
         {
             GameNumber = total,

@@ -18,10 +18,17 @@ public sealed partial class activity(IEnumerable<ACTIVITY_INFO> events) : Compon
     protected override void OnCreate()
     {
         Build();
+        initActivity();
+    }
+
+    void initActivity()
+    {
         foreach (var (index, info) in _sortedItems.Index())
-            tabs.Add(TabListContent.Add(new eventTab(info.Name, () => OnSelect(index))));
+            addOneTab(info, index);
         OnSelect(0);
     }
+
+    void addOneTab(ACTIVITY_INFO info, int index) => tabs.Add(TabListContent.Add(new eventTab(info.Name, () => OnSelect(index))));
 
     void OnSelect(int index)
     {

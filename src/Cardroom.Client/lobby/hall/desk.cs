@@ -10,21 +10,17 @@ public sealed partial class desk : Node
     /// <summary>The table that is drawn; null on the create entry.</summary>
     public FRIEND_DESK? deskInfo { get; private set; }
 
-    public bool isCreate => deskInfo is null;
+    /// <summary>Whether this is the create entry.</summary>
+    public bool isDefault() => deskInfo is null;
 
     public void initTable(FRIEND_DESK data)
     {
         deskInfo = data;
         ShowTerms(data.GameNumber, data.CostType, data.LoseDiamond);
-        foreach (var head in headList)
-        {
-            if (data.UserList.FirstOrDefault(user => user.Position == head.pos) is { } user)
-                head.initHead(user.Name, user.Icon);
-            else
-                head.setShow(isEmpty: true);
-        }
+        initHead();
     }
 
+    /// <summary>Draws the create entry, with the hall's stake.</summary>
     public void initDefaultTable(int loseDiamond)
     {
         ShowTerms(TableTerms.Single, TableTerms.LoserPays, loseDiamond);
@@ -53,10 +49,28 @@ public sealed partial class desk : Node
 
     void ShowTerms(int gameNumber, int costType, int loseDiamond)
     {
-        gameText.Text = TableTerms.GameName(gameNumber) ?? gameText.Text;
-        costText.Text = TableTerms.CostNames.ElementAtOrDefault(costType) ?? costText.Text;
+        initGameNumer(gameNumber);
+        initCostType(costType);
         betText.Text = loseDiamond.ToString(CultureInfo.InvariantCulture);
     }
+
+    void initGameNumer(int num) => gameText.Text = TableTerms.GameName(num) ?? gameText.Text;
+
+    void initCostType(int num) => costText.Text = TableTerms.CostNames.ElementAtOrDefault(num) ?? costText.Text;
+
+    void initHead()
+    {
+        foreach (var (index, head) in headList.Index())
+        {
+            if (getPlayerInfo(index) is { } user)
+                head.initHead(user.Name, user.Icon);
+            else
+                head.setShow(isEmpty: true);
+        }
+    }
+
+    /// <summary>Who sits on the seat that a cell shows.</summary>
+    CLUB_DESK_USER? getPlayerInfo(int index) => deskInfo?.UserList.FirstOrDefault(user => user.Position == headList[index].pos);
 
     /// <summary>A taken seat asks too: whether it is free is the server's to say.</summary>
     void sitJoinRoom(int pos)

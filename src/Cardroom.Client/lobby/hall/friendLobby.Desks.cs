@@ -44,15 +44,27 @@ public sealed partial class friendLobby
     void ListDesks()
     {
         roomListContent.DestroyChildren();
-        if (lobbyData?.Deskinfo is { } desks)
+        if (lobbyData is { } hall)
         {
-            var listed = is2PlayerRoom ? desks.Where(HasTwoPlayers).OrderByDescending(SeatsPartners) : desks.OrderBy(ListingOrder);
-            foreach (var info in listed)
-                AddEntry().initTable(info);
-            if (!is2PlayerRoom)
-                AddEntry().initDefaultTable(lobbyData.LoseDiamond);
+            if (is2PlayerRoom)
+                initWaitingTableList2Players(hall);
+            else
+                initWaitingTableList(hall);
         }
         ShowWhetherEmpty();
+    }
+
+    void initWaitingTableList(GC_ENTER_FRIEND_ROOM_HALL hall)
+    {
+        foreach (var info in hall.Deskinfo.OrderBy(ListingOrder))
+            addOneDesk(info);
+        addOneDefautDesk(hall);
+    }
+
+    void initWaitingTableList2Players(GC_ENTER_FRIEND_ROOM_HALL hall)
+    {
+        foreach (var info in hall.Deskinfo.Where(HasTwoPlayers).OrderByDescending(SeatsPartners))
+            addOneDesk(info);
     }
 
     void doHandleUpdateDesk(GC_UPDATE_FRIEND_DESK update)
@@ -82,9 +94,9 @@ public sealed partial class friendLobby
         hall.Deskinfo.Add(info);
         if (is2PlayerRoom && !HasTwoPlayers(info))
             return;
-        roomListContent.Children.OfType<desk>().FirstOrDefault(entry => entry.isCreate)?.Destroy();
-        AddEntry().initTable(info);
-        AddEntry().initDefaultTable(hall.LoseDiamond);
+        roomListContent.Children.OfType<desk>().FirstOrDefault(entry => entry.isDefault())?.Destroy();
+        addOneDesk(info);
+        addOneDefautDesk(hall);
     }
 
     void RemoveDesk(GC_ENTER_FRIEND_ROOM_HALL hall, string roomId)
@@ -107,7 +119,11 @@ public sealed partial class friendLobby
     desk? EntryOf(string roomId) =>
         roomListContent.Children.OfType<desk>().FirstOrDefault(entry => entry.deskInfo?.RoomId == roomId);
 
-    desk AddEntry() => roomListContent.Add(new desk(deskSize));
+    void addOneDesk(FRIEND_DESK info) => roomListContent.Add(new desk(deskSize)).initTable(info);
+
+    /// <summary>Adds the create entry.</summary>
+    void addOneDefautDesk(GC_ENTER_FRIEND_ROOM_HALL hall) =>
+        roomListContent.Add(new desk(deskSize)).initDefaultTable(hall.LoseDiamond);
 
     void ShowWhetherEmpty() => noDesks.Active = roomListContent.Children.Count == 0;
 }

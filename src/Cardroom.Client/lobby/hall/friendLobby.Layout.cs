@@ -27,7 +27,7 @@ public sealed partial class friendLobby
         hideList.Add(frame.Bar.Button("Events", eventBtn, ButtonKind.Secondary, Icon.Events));
         hideList.Add(frame.Bar.Button("Gift Cards", Game.covertBtn, ButtonKind.Secondary, Icon.Gift));
         scoreText = frame.Bar.Add(new CurrencyPill(Icon.Credit)).Wide(240).Value;
-        var diamonds = frame.Bar.Add(new CurrencyPill(Icon.Diamond, () => shop.Open(shop.DiamondTab)));
+        var diamonds = frame.Bar.Add(new CurrencyPill(Icon.Diamond, () => shopBtn(shop.DiamondTab)));
         diamondText = diamonds.Value;
         shopObjList.Add(diamonds.AddButton!);
 
@@ -48,7 +48,8 @@ public sealed partial class friendLobby
         head.Icon(Icon.Trophy, 56);
         head.Text("Weekly League", Styles.Heading);
         lastRank = panel.Add(new LastRankItem()).FillWidth(Space.Small);
-        rankScroll = panel.Add(new ListView("No wins yet this week.", spacing: Space.Tiny)).FillWidth(4).Flexible();
+        rankScroll = panel.Add(new ListView("No wins yet this week.", spacing: Space.Tiny) { RowsPerFrame = RanksPerFrame })
+            .FillWidth(4).Flexible();
         panel.Divider().FillWidth(Space.Medium);
         myRank = panel.Add(new weekMyRank()).FillWidth(Space.Small);
     }

@@ -29,14 +29,13 @@ public sealed partial class friendLobby : sceneBase
     public override void FreshScene()
     {
         base.FreshScene();
-        diamondText.Text = Player.room_card.ToString(CultureInfo.InvariantCulture);
-        scoreText.Text = Player.Score.ToString(CultureInfo.InvariantCulture);
+        initTop();
 
         var connected = NetManager.m_netManager.IsConnect();
         if (lobbyData is not null)
             initScene();
         else if (connected)
-            NetWorkLogic.Send(new CG_ENTER_FRIEND_ROOM_HALL());
+            sendMsg();
         else
             Loading.CommonLoginCallBack(isLoading: false);
 
@@ -76,6 +75,10 @@ public sealed partial class friendLobby : sceneBase
 
     protected override void OnDestroy() => lobbyData = null;
 
+    /// <summary>Asks for the hall data.</summary>
+    static void sendMsg() => NetWorkLogic.Send(new CG_ENTER_FRIEND_ROOM_HALL());
+
+    /// <summary>Shows the waiting notice, once.</summary>
     static void checkMessageTip()
     {
         if (message is "" or PopEvent)
@@ -99,11 +102,20 @@ public sealed partial class friendLobby : sceneBase
 
     static void BackBtn() => NetWorkLogic.Send(new CG_LEAVE_FRIEND_ROOM_HALL());
 
+    static void shopBtn(int num) => shop.Open(num);
+
     static void eventBtn()
     {
         if (lobbyData is { Activity.Count: > 0 })
             Game.getUiCanvas(isGetTop: true)?.Add("Events popup").Fill().Attach(new activity(lobbyData.Activity));
         else
             Game.setTip("No events");
+    }
+
+    /// <summary>Shows the player's diamonds and credits.</summary>
+    void initTop()
+    {
+        diamondText.Text = Player.room_card.ToString(CultureInfo.InvariantCulture);
+        scoreText.Text = Player.Score.ToString(CultureInfo.InvariantCulture);
     }
 }

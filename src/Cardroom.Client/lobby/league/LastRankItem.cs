@@ -13,6 +13,7 @@ public sealed class LastRankItem : Stack
 
     readonly Avatar NoneRankHead;
     readonly Avatar headImage;
+    readonly Label caption;
     readonly Label playerName;
 
     public LastRankItem() : base(Axis.Horizontal, Space.Small)
@@ -21,14 +22,16 @@ public sealed class LastRankItem : Stack
         NoneRankHead = Add(new Avatar(HeadSize, Palette.Mist));
         headImage = Add(new Avatar(HeadSize)).Hidden();
         var words = this.Column().Flexible();
-        words.Text("Last week's winner", Styles.Small with { Color = Palette.GoldLight }).FillWidth().Aligned(Anchors.Left);
+        caption = words.Text("Last week's winner", Styles.Small with { Color = Palette.GoldLight }).FillWidth().Aligned(Anchors.Left);
         playerName = words.Text("", Styles.Strong).FillWidth().Aligned(Anchors.Left).Hidden();
         this.Icon(Icon.Crown, 64);
     }
 
+    /// <summary>Shows the winner, or that there was none.</summary>
     public void initLaskRank(RANK_USER? info)
     {
         var winner = info is { Uid: not NoWinner } ? info : null;
+        caption.Text = winner is null ? "No winner last week" : "Last week's winner";
         NoneRankHead.Active = winner is null;
         headImage.Active = playerName.Active = winner is not null;
         if (winner is null)

@@ -4,6 +4,7 @@ namespace Cardroom.Client;
 public sealed partial class friendLobby
 {
     const int WinLeague = 1;
+    const int RanksPerFrame = 10;
 
     /// <summary>The last league reply. It outlives the screen, so that the next visit has something to show at once.</summary>
     public static GC_GET_GAME_RANK? rankData { get; set; }
@@ -26,7 +27,9 @@ public sealed partial class friendLobby
             return;
         myRank.initMyRankItem(league.SelfRank, league.SelfRankIndex, lastWins: league.RankList.LastOrDefault()?.Score ?? 0);
         lastRank.initLaskRank(league.LastFirst);
-        rankScroll.Show(league.RankList.Index(), (list, entry) =>
-            list.Add(new friendRankItem(Plates.Row with { Shadow = 0 })).FillWidth().initRankItem(entry.Item, entry.Index + 1));
+        rankScroll.Show(league.RankList.Index(), (list, entry) => addOneRank(list, entry.Item, rank: entry.Index + 1));
     }
+
+    static void addOneRank(Node list, RANK_USER info, int rank) =>
+        list.Add(new friendRankItem(Plates.Row with { Shadow = 0 })).FillWidth().initRankItem(info, rank);
 }

@@ -6,6 +6,7 @@ public sealed partial class friend_prepare2
     const int SwapDone = 1;
     const int Online = 0;
 
+    /// <summary>Reports where the player is. The client measures no position, so none of its own flows does this.</summary>
     public static void sendLocationMsg(float pos_x, float pos_y)
     {
         myLog.Log("发送自己位置消息");

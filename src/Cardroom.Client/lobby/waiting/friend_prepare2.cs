@@ -29,8 +29,7 @@ public sealed partial class friend_prepare2 : friend_prepaer_base
         roomId.Text = roomInfo.Id;
         ShowTerms(roomInfo.FriendData);
         initBtn();
-        foreach (var head in headList_prepare)
-            head.initHead(getCommonUserInfo(getMemberByPos(head.pos)), LeaderId, isFirst: true);
+        initAllHead();
     }
 
     /// <summary>The rules name the table's fee and stake, so they open once the diamond costs are known.</summary>
@@ -46,9 +45,7 @@ public sealed partial class friend_prepare2 : friend_prepaer_base
 
     protected override void OnStart()
     {
-        tips.Text = IsLeader
-            ? "Invite New Players: Diamond Reward for Completing Games"
-            : "Earn Diamond Rewards by Playing Games with New Players";
+        checkTips();
         FreshScene();
         Game.PlayBgMusic();
     }
@@ -97,7 +94,14 @@ public sealed partial class friend_prepare2 : friend_prepaer_base
     /// <summary>Explains the reward that the hint speaks of.</summary>
     static void btnBox() => PopupManager.instance.GetPopup(activiDiamond.Path);
 
-    static void btnBeatTrump() => Game.setTipPop(TableTerms.MustTrumpHelp, alignment: BoxAlignment.Left);
+    static void btnBeatTrump() => createRoom2.helpGpsBtn();
+
+    /// <summary>Chooses the reward hint. It stays as it is when the lead changes hands.</summary>
+    void checkTips() => tips.Text = IsLeader
+        ? "Invite New Players: Diamond Reward for Completing Games"
+        : "Earn Diamond Rewards by Playing Games with New Players";
+
+    void initAllHead() => headList_prepare.ForEach(head => DrawSeat(head.pos, isFirst: true));
 
     void initBtn()
     {
@@ -110,5 +114,5 @@ public sealed partial class friend_prepare2 : friend_prepaer_base
 
     prepareHead? HeadAt(int? pos) => headList_prepare.Find(head => head.pos == pos);
 
-    void DrawSeat(int pos) => HeadAt(pos)?.initHead(getCommonUserInfo(getMemberByPos(pos)), LeaderId, isFirst: false);
+    void DrawSeat(int pos, bool isFirst = false) => HeadAt(pos)?.initHead(getCommonUserInfo(getMemberByPos(pos)), LeaderId, isFirst);
 }

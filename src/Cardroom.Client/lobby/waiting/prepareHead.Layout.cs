@@ -5,6 +5,9 @@ public sealed partial class prepareHead
     const float HeadSize = 140;
     const float PlateDrop = -92;
 
+    /// <summary>How far the name plate hangs below the portrait.</summary>
+    const float PlateOverhang = 48;
+
     PlateButton sitBtn = null!;
     Node memberNode = null!;
     Avatar headImage = null!;
@@ -33,9 +36,6 @@ public sealed partial class prepareHead
         headImage = memberNode.Add(new Avatar(HeadSize, SeatLook.TeamColor(pos)));
         offLineNode = memberNode.Picture(Plate.Flat(Palette.Ink.Faded(0.7f), Radius.Full)).Fill(4).Named("Offline");
         offLineNode.Icon(Icon.WifiOff, 64, Palette.Coral);
-
-        // The side seats speak upwards and the others sideways, which keeps every bubble off the names and the table's id.
-        Chat = memberNode.Add(new SeatChat(pos % 2 == 0 ? Anchors.Top : Anchors.Right));
         playerName = memberNode.Badge("", style: Styles.Strong).AtMost(240);
         playerName.Parent!.At(0, PlateDrop);
 
@@ -44,5 +44,15 @@ public sealed partial class prepareHead
         readyMark.Icon(Icon.Check, 36);
         kickBtn = memberNode.Tile("Kick", null, kickBtnCallBack).Sized(80).At(62, 50);
         Disc(kickBtn.Face, Plates.Coral).Icon(Icon.Kick, 34);
+        Chat = Add(CreateChat());
     }
+
+    /// <summary>Each seat speaks clockwise along the rail, so that every bubble has a corner of the table to itself.</summary>
+    SeatChat CreateChat() => pos switch
+    {
+        1 => new(Anchors.Left),
+        2 => new(Anchors.Bottom) { Clearance = PlateOverhang },
+        3 => new(Anchors.Right),
+        _ => new(Anchors.Top),
+    };
 }

@@ -49,6 +49,9 @@ public sealed class SeatChat : Node
         bubble.Picture(Plate.Flat(Palette.Ivory, 3)).Sized(TailSize).Turned(45).Position = Outwards * Gap;
     }
 
+    /// <summary>How far beyond the portrait's edge the bubble starts, to pass what stands there.</summary>
+    public float Clearance { get; init; }
+
     public bool IsSpeaking => speekNode.Active;
 
     /// <summary>The text in the bubble; null while there is no bubble.</summary>
@@ -85,7 +88,7 @@ public sealed class SeatChat : Node
     /// <summary>Points the tail at the portrait, and slides the balloon as far as it takes to keep it on the display.</summary>
     void Place()
     {
-        bubble.Position = Vector2.Transform(Outwards * Size / 2, ViewMatrix);
+        bubble.Position = Vector2.Transform(Outwards * (Size / 2 + new Vector2(Clearance)), ViewMatrix);
         var centre = bubble.Position / WorldScale + Outwards * (balloon.Size / 2 + new Vector2(Gap));
         var reach = (App.ViewSize / WorldScale - balloon.Size) / 2 - new Vector2(Space.Small);
         balloon.Position = Outwards * Gap + Vector2.Clamp(centre, -reach, reach) - centre;

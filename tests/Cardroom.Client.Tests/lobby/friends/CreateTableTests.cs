@@ -81,6 +81,20 @@ public sealed class CreateTableTests
     }
 
     [Fact]
+    public void Each_help_button_explains_its_own_option()
+    {
+        using var game = Creating();
+        (string, string)[] helps =
+            [("Bet", "Choose your bet"), ("Fee", "Owner:"), ("Visibility", "Public:"), ("Must trump", "lf you")];
+        foreach (var (topic, start) in helps)
+        {
+            Assert.StartsWith(start, game.Tap($"{topic} help").Box);
+            game.Tap("OK");
+        }
+        Assert.False(Create(game.Tap("Public")).Gps);
+    }
+
+    [Fact]
     public void The_waiting_room_s_rules_show_the_room_s_options_and_cannot_be_changed()
     {
         using var game = Waiting(Room(Ann, Member(Ann, 1)));

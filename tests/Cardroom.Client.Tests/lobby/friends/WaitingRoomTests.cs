@@ -1,3 +1,4 @@
+using System.Numerics;
 using static Cardroom.Client.Tests.FriendSetup;
 
 namespace Cardroom.Client.Tests;
@@ -132,6 +133,22 @@ public sealed class WaitingRoomTests
         using var game = Waiting(Room(Ann, Member(Ann, 1), Member(Bob, 2)));
         game.Server.Send(Swap(Bob, 2, 4), new GC_CHAT_MESSAGE { Id = Bob, SendText = "Hello" });
         Assert.Equal([null, null, null, "Hello"], App.Root.FindAll<prepareHead>().Select(head => head.Chat.Line?.Text));
+
+        // Leaving does not cut a last word short.
+        Assert.True(game.Server.Send(new GC_KJ_FRIEND_KICK { Pos = 4 }).Shows("Hello"));
+    }
+
+    [Fact]
+    public void Four_of_the_largest_bubbles_cover_neither_each_other_nor_a_seat()
+    {
+        using var game = Waiting(Room(Ann, Member(Ann, 1), Member(Bob, 2), Member(Cat, 3), Member(Dan, 4)));
+        var speech = string.Join(' ', Enumerable.Repeat("blah", 60));
+        game.Server.Send(new[] { Ann, Bob, Cat, Dan }.Select(id => new GC_CHAT_MESSAGE { Id = id, SendText = speech })).Advance(0.5);
+
+        var seats = App.Root.FindAll<prepareHead>();
+        Node[] parts = [.. seats, .. seats.Select(seat => seat.Chat.Line!.Parent!)];
+        foreach (var (index, part) in parts.Index())
+            Assert.DoesNotContain(parts[..index], other => Overlap(part, other));
     }
 
     [Fact]
@@ -146,6 +163,10 @@ public sealed class WaitingRoomTests
         friend_prepare2.handleLocation(new GC_KJ_FRIEND_LOCATION { Playerid = Dan, Position = place });
         Assert.Equal([null, place], friend_prepare2.roomInfo.PlayerInfoList.Select(member => member.Positon));
     }
+
+    static bool Overlap(Node one, Node other) => Vector2.LessThanAll(
+        Vector2.Abs(one.ViewMatrix.Translation - other.ViewMatrix.Translation),
+        (one.Size * one.WorldScale + other.Size * other.WorldScale) / 2);
 
     static GC_KJ_FRIEND_SWAP_POS Swap(int id, int from, int to, int result = 1) =>
         new() { Playerid = id, Pos = from, NewPos = to, Result = result };
