@@ -83,14 +83,14 @@ public sealed class SparResultTests
     }
 
     [Fact]
-    public void Sharing_is_no_choice_so_the_seat_still_times_out()
+    public void The_seat_times_out_quietly_while_the_player_is_away_sharing()
     {
-        // Without the activity no share sheet opens, which would pause the app.
-        using var game = AtResult(Result(), options: new() { Equip = device => device with { Activity = null } });
+        using var game = AtResult(Result());
 
         game.Tap("Share").Advance(4);
 
-        Assert.True(game.Server.Has<CG_COIN_QUIT_OUTTIME>());
+        Assert.Equal(CoinResult.MustChangeTable, game.Find<overcoin3>().m_existCode);
+        Assert.False(game.Shows<TipPop>());
     }
 
     [Fact]

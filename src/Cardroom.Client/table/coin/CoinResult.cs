@@ -132,7 +132,10 @@ public abstract partial class CoinResult : ResultPopup
         if (isClickBtn || m_existCode != 0)
             yield break;
         m_existCode = MustChangeTable;
-        NetWorkLogic.Send(new CG_COIN_QUIT_OUTTIME(), showLoading: false);
+
+        // Sharing pauses the app, which hangs up on purpose: that is no lost connection to report.
+        if (NetManager.m_netManager.IsConnect())
+            NetWorkLogic.Send(new CG_COIN_QUIT_OUTTIME(), showLoading: false);
     }
 
     /// <summary>Shows the stake, and how it changes for the next game.</summary>
