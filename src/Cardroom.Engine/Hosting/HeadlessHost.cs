@@ -90,5 +90,10 @@ public sealed class HeadlessHost : IDisposable
         Renderer.SavePng(bitmap, path);
     }
 
-    public void Dispose() => App.Stop();
+    /// <summary>Stops the app, and waits for what it left to do in the background, which must not run into the next one.</summary>
+    public void Dispose()
+    {
+        App.Stop();
+        App.Background.Settle(Patience);
+    }
 }
