@@ -10,7 +10,6 @@ public sealed class WindowTests : ProgramTest
     const string LoggedIn = "收到登录返回";
     const string GoogleButton = "Sign in with Google";
     const string DesktopButton = "DesktopLogin";
-    static readonly SKSizeI UsualSize = new(1280, 720);
 
     [Theory]
     [InlineData("raster", "the processor", 900, 1000)]
@@ -23,7 +22,7 @@ public sealed class WindowTests : ProgramTest
         var game = Play([], launcher: [$"CARDROOM_RENDERER={renderer}"]);
         var window = new RealWindow(Screen, game);
         Assert.Contains($"drawn by {drawnBy}", game.Log);
-        Assert.Equal(UsualSize, window.Size);
+        Assert.Equal(RealWindow.UsualSize, window.Size);
 
         window.Resize(size);
         window.AwaitPicture("the login screen between bars", model.Host.Paint(size));
@@ -104,7 +103,7 @@ public sealed class WindowTests : ProgramTest
         using var model = ModelLoginScreen(DeviceKind.Desktop, DesktopButton);
         var game = Play([.. options, "name=Ann"], folder, launcher);
         var window = new RealWindow(Screen, game);
-        window.AwaitPicture("the login screen", model.Host.Paint(UsualSize));
+        window.AwaitPicture("the login screen", model.Host.Paint(RealWindow.UsualSize));
         window.Click(Harness.CentreOf(model.Find(DesktopButton)));
         return game;
     }

@@ -11,6 +11,8 @@ namespace Cardroom.Desktop.Tests;
 /// </summary>
 sealed class RealWindow
 {
+    public static readonly SKSizeI UsualSize = new(1280, 720);
+
     const float ViewWidth = 1920;
 
     /// <summary>Text is smoothed a little differently by each way of drawing.</summary>
@@ -49,6 +51,9 @@ sealed class RealWindow
     /// <summary>Presses the pointer's button until <see cref="Release"/>.</summary>
     public void Hold(Vector2 place) => PointAt(place, "mousedown", 1);
 
+    /// <summary>Takes the pointer to the window's corner, where it lights up no button.</summary>
+    public void PointAway() => screen.Xdotool("mousemove", "--window", id, 0, 0);
+
     public void Release() => screen.Xdotool("mouseup", 1);
 
     /// <summary>The share of a small square around a place that is as light as a card's face.</summary>
@@ -56,7 +61,7 @@ sealed class RealWindow
     {
         const int Reach = 30;
         const int Light = 200;
-        var pixel = PixelAt(place);
+        var pixel = PixelAt(place, Size);
         using var square = screen.Capture(SKRectI.Create(pixel.X - Reach, pixel.Y - Reach, 2 * Reach, 2 * Reach));
         return square.Pixels.Average(color => color is { Red: > Light, Green: > Light, Blue: > Light } ? 1.0 : 0);
     }
@@ -66,29 +71,36 @@ sealed class RealWindow
     /// <summary>Presses keys by their X names, such as "Return" or "ctrl+v".</summary>
     public void Press(params string[] keys) => screen.Xdotool(["key", .. keys]);
 
-    public SKBitmap Capture() => screen.Capture(SKRectI.Create(Size));
-
     /// <summary>Waits until the window shows a picture, such as one that the headless harness painted.</summary>
     public void AwaitPicture(string what, SKBitmap expected)
     {
-        var wanted = expected.Pixels;
-        game.Await($"the window to show {what}", () =>
-        {
-            using var shown = Capture();
-            return shown.Info.Size == expected.Info.Size
-                && shown.Pixels.Zip(wanted, Differ).Count(differs => differs) <= wanted.Length * DifferentPixelsTolerated;
-        });
+        var (wanted, size) = (expected.Pixels, expected.Info.Size);
+        game.Await($"the window to show {what}", () => Size == size && Shows(wanted, SKRectI.Create(size)));
+    }
+
+    /// <summary>Whether an area of the window has these pixels now.</summary>
+    public bool Shows(SKColor[] wanted, SKRectI area)
+    {
+        using var shown = screen.Capture(area);
+        return shown.Pixels.Zip(wanted, Differ).Count(differs => differs) <= wanted.Length * DifferentPixelsTolerated;
+    }
+
+    /// <summary>The pixels that a part of the view covers in a window of this size.</summary>
+    public static SKRectI AreaOf(Vector2 centre, Vector2 extent, SKSizeI size)
+    {
+        var toTopLeft = extent * new Vector2(-0.5f, 0.5f);
+        var (first, last) = (PixelAt(centre + toTopLeft, size), PixelAt(centre - toTopLeft, size));
+        return new SKRectI(first.X, first.Y, last.X, last.Y);
     }
 
     void PointAt(Vector2 place, params object[] then)
     {
-        var pixel = PixelAt(place);
+        var pixel = PixelAt(place, Size);
         screen.Xdotool(["mousemove", "--window", id, pixel.X, pixel.Y, .. then]);
     }
 
-    SKPointI PixelAt(Vector2 place)
+    static SKPointI PixelAt(Vector2 place, SKSizeI size)
     {
-        var size = Size;
         var offset = place * MathF.Min(size.Width / ViewWidth, size.Height / App.DesignHeight);
         return new SKPointI((int)(size.Width / 2 + offset.X), (int)(size.Height / 2 - offset.Y));
     }
