@@ -35,6 +35,8 @@ public abstract partial class TrickTable
                 seat.setTurn(false);
             else if (isreconnect || !seat._isMyTurn)
                 seat.setTurn(true, isreconnect ? room.ActionUseTime : 0, room.TuanguanTime);
+            else
+                myLog.Log("重新刷新head" + seat._isMyTurn);
         }
     }
 

@@ -3,7 +3,8 @@ namespace Cardroom.Client;
 // Card codes, and the cards on the table.
 public abstract partial class pokerBase
 {
-    const int Ranks = 13;
+    protected const int Ranks = 13;
+
     const int ExtraFace = 53;
 
     /// <summary>The cards of the running trick, in the order in which they were played.</summary>

@@ -4,6 +4,9 @@ namespace Cardroom.Client;
 public abstract partial class pokerBase
 {
     const double ChipTime = 0.5;
+    const double HeadFloatDelay = 0.5;
+    const double HeadFloatTime = 0.8;
+    const double TableFloatTime = 1;
     const int RememberedChipPoints = 10;
 
     /// <summary>How far an amount floats up, in world units.</summary>
@@ -70,10 +73,10 @@ public abstract partial class pokerBase
             yield break;
         }
         _tableMoneyText.Text = shapeMoney(getTableMoney());
-        yield return Wait.Seconds(0.5);
+        yield return Wait.Seconds(HeadFloatDelay);
         headCs.updateMoney(PlayerMoney);
         _addHeadMoneyText.WorldPosition = headCs.getHeadPos();
-        FloatUp(_addHeadMoneyText, addMoney, seconds: 0.8);
+        FloatUp(_addHeadMoneyText, addMoney, HeadFloatTime);
     }
 
     /// <summary>Floats an amount up from the pot, unless one is floating already.</summary>
@@ -82,7 +85,7 @@ public abstract partial class pokerBase
         if (haveMoney == 0)
             _addTableMoneyText.Active = false;
         else if (!_addTableMoneyText.Active)
-            FloatUp(_addTableMoneyText, haveMoney, seconds: 1);
+            FloatUp(_addTableMoneyText, haveMoney, TableFloatTime);
         yield return Wait.Frame;
     }
 

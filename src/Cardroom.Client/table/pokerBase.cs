@@ -36,7 +36,7 @@ public abstract partial class pokerBase : sceneBase
     /// <summary>The server has accepted the request to continue at this coin table.</summary>
     public virtual void handleCoinPrePare() { }
 
-    public virtual int getNextPos(int pos) => pos % 4 + 1;
+    public virtual int getNextPos(int pos) => pos % playerCount + 1;
 
     /// <summary>The player's seat as the server numbers it.</summary>
     public virtual int getMyPos() => 1;

@@ -21,12 +21,12 @@ public static class Celebration
             return radiance.PopIn();
         }
 
-        /// <summary>Throws icons and sparkles out from the node's centre, over everything on its canvas.</summary>
-        public void Shower(string icon, float reach = 300)
+        /// <summary>Throws icons and sparkles out from the node's centre, on a layer or else over everything on its canvas.</summary>
+        public void Shower(string icon, float reach = 300, Node? layer = null)
         {
-            if (node.FindAbove<Canvas>() is not { } canvas)
+            if ((layer ?? node.FindAbove<Canvas>()) is not { } parent)
                 return;
-            var shower = canvas.Add("Shower");
+            var shower = parent.Add("Shower");
             shower.WorldPosition = node.WorldPosition;
             for (var index = 0; index < Pieces; index++)
             {

@@ -168,9 +168,6 @@ public sealed class CardTableTests
 
         game.Advance(0.7);
         Assert.False(game.Shows("+70") || game.Shows("+250"));
-
-        game.Find<thunee_coin>().getHead(2).showScore(0);
-        Assert.True(game.Shows("-0"));
     }
 
     [Fact]

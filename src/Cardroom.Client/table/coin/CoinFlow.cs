@@ -105,6 +105,8 @@ public sealed partial class CoinFlow
     {
         if (table is not { Room: { StartType: TrickTable.NewDeal or TrickTable.Rebuild } room, myInfo: { } me })
             return;
+        if (room.StartType == TrickTable.Rebuild)
+            myLog.Log("重连开始====");
         if (room.StartType == TrickTable.NewDeal || room.RoomState is not (sceneBase.Room_Wait or sceneBase.Room_Ready_To_Play))
         {
             Redraw(room);

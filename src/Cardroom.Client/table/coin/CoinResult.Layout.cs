@@ -6,6 +6,10 @@ public abstract partial class CoinResult
 
     Node giftBtn = null!;
     Node titleIcon = null!;
+
+    /// <summary>Lies under the window's contents, so that flying coins never hide the figures.</summary>
+    Node showerLayer = null!;
+
     Image emblem = null!;
     Label moneyText = null!;
     Label reasonText = null!;
@@ -24,6 +28,7 @@ public abstract partial class CoinResult
         PopupFrame.Shade(Node);
         Window = Node.Add(new Stage()).Add("Result").At(0, -30);
         var body = Window.Column(Space.Medium).Wide(WindowWidth).Padded(Space.Huge, Space.Huge).On(Plates.Window);
+        showerLayer = body.Add("Coins").Float();
         titleIcon = body.Add("Title").Float().Dock(Anchors.Top, 0, 4);
         body.Add("UnderTitle").Tall(28);
 
@@ -69,6 +74,6 @@ public abstract partial class CoinResult
             return;
         }
         Window.Radiance(900).At(0, 230).SiblingIndex = 0;
-        Node.After(GrowTime, () => emblem.Shower(Icon.Gold, reach: 420));
+        Node.After(GrowTime, () => emblem.Shower(Icon.Gold, reach: 620, showerLayer));
     }
 }

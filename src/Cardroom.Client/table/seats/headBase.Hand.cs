@@ -22,8 +22,10 @@ public abstract partial class headBase
     /// <summary>Forgets the hand's cards; the table destroys them.</summary>
     public void clearHandList() => kjCardList.Clear();
 
+    public int getCurHandCardSize() => kjCardList.Count;
+
     /// <summary>The shift that centres a hand of this many cards on the row of slots.</summary>
-    public Vector2 getMoveDis(int cardCount) => cardCount <= 0 ? Vector2.Zero : (Slot(int.MaxValue) - Slot(cardCount - 1)) / 2;
+    public Vector2 getMoveDis(int cardCount) => cardCount <= 0 ? Vector2.Zero : (kjCardPosList[^1].Position - Slot(cardCount - 1)) / 2;
 
     /// <summary>Lays a whole hand at once: the player's own face up and sorted, any other face down.</summary>
     public virtual void initHandCard(ITablePlayer player)
@@ -99,7 +101,7 @@ public abstract partial class headBase
         playedFrom = null;
         if (!isEffect)
             return;
-        table.playSound("outcard1");
+        soundOutCard();
         card.SlideTo(outCardPos.Position, PlayTime).Eased(Ease.OutCubic);
         card.ScaleTo(outCardPos.Scale, PlayTime).Eased(Ease.OutBack);
     }
@@ -149,6 +151,8 @@ public abstract partial class headBase
         if (IsLocal)
             clickCard.curSelectCard = null;
     }
+
+    void soundOutCard() => table.playSound("outcard1");
 
     Vector2 Slot(int index) => kjCardPosList[Math.Min(index, kjCardPosList.Count - 1)].Position;
 }

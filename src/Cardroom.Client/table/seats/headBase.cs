@@ -25,6 +25,9 @@ public abstract partial class headBase(TrickTable table, int headPos, int slots)
 
     public bool IsLocal => headPos == 1;
 
+    /// <summary>The milliseconds since 1970.</summary>
+    public static long NowMs() => App.Time.Now.ToUnixTimeMilliseconds();
+
     /// <summary>Whether a player is shown.</summary>
     public bool isShow() => realHead.ActiveInTree;
 

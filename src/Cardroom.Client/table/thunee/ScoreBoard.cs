@@ -61,6 +61,13 @@ public sealed class ScoreBoard : Stack
         };
     }
 
+    /// <summary>The card of a team room, where nothing has been played.</summary>
+    public void ShowZeros()
+    {
+        Show(new(), new(), bid: 0, trumpSuit: null);
+        (lastTrick.Text, lastTrick.Color) = ("0", Figure.Color);
+    }
+
     static Label AddCell(Node line, string text, TextStyle style) => line.Text(text, style).Sized(ColumnWidth, style.Size + 4);
 
     void AddCaptions(params string[] captions)

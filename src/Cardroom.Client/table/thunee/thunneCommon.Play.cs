@@ -29,7 +29,7 @@ public abstract partial class thunneCommon
 
     public override void sendOutCard(int card) => NetWorkLogic.Send(new CG_THUNEE_OUT_CARD { Card = card });
 
-    public override int nomalValue(int pokerNum) => (pokerNum % 13) switch
+    public override int nomalValue(int pokerNum) => (pokerNum % Ranks) switch
     {
         11 => ThuneeRank.Jack,
         9 => ThuneeRank.Nine,
@@ -50,7 +50,7 @@ public abstract partial class thunneCommon
         var (ours, theirs) = (TeamScore(getMyPos()), TeamScore(getMyPos() + 1));
         scoreNode.Active = isMatchRoom() || (ShowsScore && ours is not null && theirs is not null);
         if (isMatchRoom())
-            scoreNode.Show(new(), new(), bid: 0, trumpSuit: null);
+            scoreNode.ShowZeros();
         else if (ours is not null && theirs is not null)
             scoreNode.Show(ours, theirs, Trump.Score, IsOutCard() ? getCardColor(getKouTrumpValue()) : null);
     }
@@ -79,6 +79,7 @@ public abstract partial class thunneCommon
         checkQk();
     }
 
+    /// <summary>Opens Jodhi ("QK") to one team, or closes it. A player who has declared stays as they are.</summary>
     static void updateQkStatue(int qkstatus)
     {
         if (qkstatus is not (OpenToOddSeats or OpenToEvenSeats or ClosedToAll))
@@ -106,10 +107,12 @@ public abstract partial class thunneCommon
         Hold(played.WinPos == 0 ? OutCardNotOver(played) : OutCardOver(played));
     }
 
+    /// <summary>Shows a card that does not end its trick.</summary>
     IEnumerable<Wait> OutCardNotOver(GC_THUNEE_OUT_CARD outCardInfo)
     {
         myLog.Log("执行出牌逻辑" + msg_doing);
         yield return doActionOutCard(outCardInfo.ActionPos, outCardInfo.OutCard);
+        myLog.Log("执行出牌逻辑0.4f结束");
         headList[0].HideWaitText();
         if (outCardInfo.OverInfo is not null)
         {
@@ -121,8 +124,10 @@ public abstract partial class thunneCommon
         if (firstLead)
             ExposeTrump(outCardInfo);
         updateNextPos(outCardInfo);
-        if (firstLead && !IsThuneeOrRoyals)
-            yield return Wait.Seconds(RevealPause);
+        if (!firstLead || IsThuneeOrRoyals)
+            yield break;
+        yield return Wait.Seconds(RevealPause);
+        myLog.Log("第一个人出牌结束");
     }
 
     /// <summary>The first lead turns the trump card up or, under Thunee and Royals, is the trump card.</summary>
@@ -142,11 +147,13 @@ public abstract partial class thunneCommon
         updateScore();
     }
 
+    /// <summary>Shows a trick's fourth card, gathers the trick and scores it.</summary>
     IEnumerable<Wait> OutCardOver(GC_THUNEE_OUT_CARD outCardInfo)
     {
         var winPos = outCardInfo.WinPos;
         var keeper = getWinHeapPosition(winPos);
         yield return doActionOutCard(outCardInfo.ActionPos, outCardInfo.OutCard);
+        myLog.Log($"cardMaxIndex{getWinPosIndex(outCardInfo.ActionPos, winPos)} _outCardList.Count{_outCardList.Count}");
         yield return Wait.For(GatherTrick(outCardInfo.ActionPos, winPos, keeper.winHeap));
         if (TeamScore(winPos) is { } winners && TeamScore(winPos + 1) is { } losers)
         {
@@ -165,6 +172,7 @@ public abstract partial class thunneCommon
         yield return Wait.Frame;
         foreach (var player in DealOrder())
         {
+            myLog.Log("排序后的手牌==" + player.HandCard);
             DealPacket(player, first: 0, FirstPacket);
             yield return PacketPause(player);
             getHead(player.Pos).CentreHand(FirstPacket);
@@ -182,9 +190,10 @@ public abstract partial class thunneCommon
         yield return Wait.Frame;
         foreach (var player in DealOrder())
         {
+            myLog.Log("排序后的2手牌==" + player.HandCard);
             var seat = getHead(player.Pos);
             seat.preDealCard2InitPos();
-            DealPacket(player, FirstPacket, HandSize - FirstPacket, oneAside: seat.kjCardList.Count < FirstPacket);
+            DealPacket(player, FirstPacket, HandSize - FirstPacket, oneAside: seat.getCurHandCardSize() < FirstPacket);
             yield return PacketPause(player);
         }
         Snapshot.ActionUseTime = 0;

@@ -55,6 +55,7 @@ public abstract partial class thunneCommon
         InitHead(Refresh);
     }
 
+    /// <summary>Shows the player's panel, and runs the timers of the seats that have to act.</summary>
     void initTurn(bool isreconnect)
     {
         jodhiTurnPrompt.Active = false;
@@ -93,6 +94,7 @@ public abstract partial class thunneCommon
     /// <summary>Shows the turn alarm while the player has a card to choose; the last one plays itself.</summary>
     void checkCountTime()
     {
+        myLog.Log((MustPlayCard ? "检查actionMy1" : "检查actionMy") + getActionInfo(getMyPos()));
         deletePopCount();
         if (MustPlayCard && myInfo!.HandCard.Count > 1)
             popCount();

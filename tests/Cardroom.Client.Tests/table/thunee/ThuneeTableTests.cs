@@ -156,6 +156,41 @@ public sealed class ThuneeTableTests
     }
 
     [Fact]
+    public void A_team_that_comes_back_from_a_table_keeps_each_member_once_and_outlives_its_founder()
+    {
+        // Ann was at seat 1, and is now at a seat that an opponent's view used to show.
+        using var game = AtTable(InPlay(Hand));
+        var (ann, mate) = (Seated(1, []), Seated(3, []));
+        (ann.Pos, mate.Pos) = (2, 4);
+
+        game.Server.Send(new GC_COIN_BACK_MATCH { PlayerInfoList = { ann, mate } }, new GC_THUNEE_ADD_MEMBER { Member = mate });
+        Assert.Equal([2, 4], game.Table.Room!.Players.Select(player => player.Pos));
+        Assert.Equal("123456", thunneCommon.roomInfo!.Id);
+        Assert.Equal(["Us", "0", "0", "Opp", "0", "0"], Harness.TextsIn(game.Find<ScoreBoard>()).SkipWhile(text => text != "Us").Take(6));
+
+        game.Server.Send(new GC_QUIT_ROOM { Pos = 4, Type = sceneBase.QUIT_BY_MYSELF, Id = ann.Id });
+        Assert.False(game.Shows("Cleo"));
+        Assert.Contains(game.Texts, text => text.Contains($"Team ID</color><color=#FFF600> {ann.Id}"));
+    }
+
+    [Fact]
+    public void A_seat_can_be_cleared_down_to_its_ready_mark_or_emptied()
+    {
+        using var game = AtTable(InPlay(Hand));
+        var table = game.Find<thunee_coin>();
+
+        table.getHead(2).showScore(0);
+        Assert.True(game.Shows("-0"));
+        table.getHead(2).FriendConinueInit(isReady: false);
+        Assert.Equal(["UnReady"], Harness.TextsIn(table.getHead(2).Node));
+
+        table.do_kickPlayer(3);
+        Assert.Empty(game.CardsShownAt(2));
+        Assert.Null(table.getPlayerByPos(3));
+        Assert.Equal(game.Clock.GetUtcNow().ToUnixTimeMilliseconds(), headBase.NowMs());
+    }
+
+    [Fact]
     public void A_team_member_chooses_among_the_stakes_that_the_server_offers()
     {
         var me = Seated(1, []);

@@ -9,6 +9,9 @@ public sealed class overcoin2 : coinoverBase
     /// <summary>From this leave code on the team has been dissolved, and the tens digit is the seat that lacked gold.</summary>
     const int TeamDissolved = 10;
 
+    /// <summary>Having played this many games is noted in the settings.</summary>
+    const int MilestoneGames = 5;
+
     const double TaskCheckDelay = 0.2;
     const float BelowWindow = -450;
 
@@ -28,7 +31,7 @@ public sealed class overcoin2 : coinoverBase
         ShowScoreLine(outcome.ScoreLine);
         var title = won ? outcome.WinTitle : "You Lose";
         ShowResult(score, title, outcome.Sound(won), me.BaseScore, nextInfo, overinfo.ReviveGiftInfo.Count > 0);
-        if (me.GameCount > 4)
+        if (me.GameCount >= MilestoneGames)
             App.Settings.SetInt("isSendFiveEvent", 1);
     }
 

@@ -58,6 +58,11 @@ public sealed partial class thunee_coin : thunneCommon, ICoinTable
         ((overcoin2)popup).InitOver(score, overinfo, myInfo!, overinfo.AmountList.ElementAtOrDefault(getMyPos() - 1) ?? new());
     }
 
+    /// <summary>Nobody is sent away from a Thunee table after its result.</summary>
+    public void kickoutPlayer(IGameResult result) => myLog.Log("检测踢出玩家");
+
+    public void do_kickPlayer(int pos) => getHead(pos).LeaveGame();
+
     public override void GetMoney() => coin.GetMoney();
 
     public override void handleCoinPrePare() => ResetTableForConinue();
@@ -124,5 +129,6 @@ public sealed partial class thunee_coin : thunneCommon, ICoinTable
         }
     }
 
+    /// <summary>None of the three other seats shows a player.</summary>
     bool otherAllHide() => !headList.Skip(1).Any(seat => seat.isShow());
 }

@@ -16,8 +16,8 @@ public sealed class kouTrumpBet(thunneCommon table) : Component
     /// <param name="actionMard">The <see cref="TrumpChoice"/> that is offered.</param>
     public void initPanel(int actionMard)
     {
-        lastCard.Active = actionMard is TrumpChoice.LastCard or TrumpChoice.Redeal;
-        btnRefresh.Active = actionMard == TrumpChoice.Redeal;
+        if (actionMard is >= TrumpChoice.HandCard and <= TrumpChoice.Redeal)
+            (lastCard.Active, btnRefresh.Active) = (actionMard >= TrumpChoice.LastCard, actionMard == TrumpChoice.Redeal);
         foreach (var (card, code) in choices.Take(LastCardIndex).Zip(table.myInfo!.HandCard))
             card.setSpriteByNum(code);
         Select(Nothing);
@@ -39,22 +39,22 @@ public sealed class kouTrumpBet(thunneCommon table) : Component
             Send(TrumpChoice.HandCard, choices[index].npokerNum);
     }
 
+    /// <summary>Asks for a re-deal.</summary>
     public static void reFreshCardBtn() => Send(TrumpChoice.Redeal);
 
     protected override void OnCreate()
     {
-        var column = Node.Column(Space.Medium).Padded(Space.Huge, Space.Large).On(Plates.Window);
-        column.Text("Choose your trump card", Styles.Title with { Size = 44 });
-        var row = column.Row(Space.Medium);
+        window = Node.Column(Space.Medium).Padded(Space.Huge, Space.Large).On(Plates.Window);
+        window.Text("Choose your trump card", Styles.Title with { Size = 44 });
+        var row = window.Row(Space.Medium);
         for (var i = 0; i < LastCardIndex; i++)
             AddChoice(row, $"Trump card {i + 1}");
-        lastCard = AddChoice(row, "Last card");
+        lastCard = AddChoice(row, "Last card").Hidden();
         choices[LastCardIndex].Badge("Last card", Plates.Glass, Styles.Strong);
 
-        var buttons = column.Row(Space.Medium);
-        btnRefresh = buttons.Button("Re-deal", reFreshCardBtn, ButtonKind.Secondary, Icon.Refresh);
+        var buttons = window.Row(Space.Medium);
+        btnRefresh = buttons.Button("Re-deal", reFreshCardBtn, ButtonKind.Secondary, Icon.Refresh).Hidden();
         buttons.Button("OK", OkBtn).Wide(300);
-        window = column;
     }
 
     protected override void OnEnable() => window.Scaled(1).PopIn();

@@ -23,9 +23,9 @@ public sealed partial class thuneeHead : headBase
     public override void Init()
     {
         base.Init();
-        readyText.Parent!.Active = scoreText.Active = false;
+        ConinueInit();
+        readyText.Parent!.Active = trumpBadge.Active = false;
         kouPos.Active = winHeap.Active = jodhiEffectTs.Active = false;
-        trumpBadge.Active = false;
         setCallTrump(0);
         setCallDouble_thunee(CallThuneeType.None);
     }
@@ -71,6 +71,16 @@ public sealed partial class thuneeHead : headBase
         (readyText.Text, readyText.Color) = isReady ? ("Ready", Palette.Chosen) : ("UnReady", NotReady);
         readyText.Parent!.Active = true;
     }
+
+    /// <summary>Clears the seat down to its ready mark.</summary>
+    public void FriendConinueInit(bool isReady)
+    {
+        Init();
+        showFriendReady(isReady);
+    }
+
+    /// <summary>Hides the last game's score.</summary>
+    public void ConinueInit() => scoreText.Active = false;
 
     /// <summary>Shows a signed score. Nought counts as a loss.</summary>
     public void showScore(int score)
