@@ -21,7 +21,7 @@ public static class Celebration
             return radiance.PopIn();
         }
 
-        /// <summary>Throws icons and sparkles out from the node's centre, on a layer or else over everything on its canvas.</summary>
+        /// <summary>Throws icons and sparkles out from the node's centre, on a layer or over its whole canvas.</summary>
         public void Shower(string icon, float reach = 300, Node? layer = null)
         {
             if ((layer ?? node.FindAbove<Canvas>()) is not { } parent)

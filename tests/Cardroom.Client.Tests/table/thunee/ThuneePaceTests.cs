@@ -58,12 +58,14 @@ public sealed class ThuneePaceTests
 
     static GC_THUNEE_ROOM_INFO At(int stage) => Snapshot(stage, Hand);
 
-    static GC_THUNEE_ROOM_INFO WithThreeCardsDown() => InPlay([9], turn: 4)
-        .With(room => room.OutCardList.Add(Enumerable.Range(1, 3).Select(seat => new thunee_out_card { Pos = seat, Card = 10 + seat })));
+    static GC_THUNEE_ROOM_INFO WithThreeCardsDown() => InPlay([9], turn: 4).With(room =>
+        room.OutCardList.Add(Enumerable.Range(1, 3).Select(seat => new thunee_out_card { Pos = seat, Card = 10 + seat })));
 
-    static GC_THUNEE_KOU_CARD TurnDown(int mark, action_info next) => new() { Pos = 2, ActionMark = mark, ActionInfoList = { next } };
+    static GC_THUNEE_KOU_CARD TurnDown(int mark, action_info next) =>
+        new() { Pos = 2, ActionMark = mark, ActionInfoList = { next } };
 
     static GC_THUNEE_CALL_KING_CARD Bid(int score, action_info next) => new() { Pos = 2, Score = score, ActionInfoList = { next } };
 
-    static GC_THUNEE_CALL_THUNEE Call(int type, params action_info[] next) => new() { Pos = 2, CallType = type, ActionInfoList = { next } };
+    static GC_THUNEE_CALL_THUNEE Call(int type, params action_info[] next) =>
+        new() { Pos = 2, CallType = type, ActionInfoList = { next } };
 }

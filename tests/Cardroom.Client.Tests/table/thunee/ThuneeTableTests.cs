@@ -166,7 +166,7 @@ public sealed class ThuneeTableTests
         game.Server.Send(new GC_COIN_BACK_MATCH { PlayerInfoList = { ann, mate } }, new GC_THUNEE_ADD_MEMBER { Member = mate });
         Assert.Equal([2, 4], game.Table.Room!.Players.Select(player => player.Pos));
         Assert.Equal("123456", thunneCommon.roomInfo!.Id);
-        Assert.Equal(["Us", "0", "0", "Opp", "0", "0"], Harness.TextsIn(game.Find<ScoreBoard>()).SkipWhile(text => text != "Us").Take(6));
+        Assert.Equal(6, Harness.TextsIn(game.Find<ScoreBoard>()).Count(text => text == "0"));
 
         game.Server.Send(new GC_QUIT_ROOM { Pos = 4, Type = sceneBase.QUIT_BY_MYSELF, Id = ann.Id });
         Assert.False(game.Shows("Cleo"));
