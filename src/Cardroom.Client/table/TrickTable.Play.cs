@@ -103,6 +103,9 @@ public abstract partial class TrickTable
     /// <summary>The three losing cards slip under the winning one, which then leaves for a pile, or vanishes where it lies.</summary>
     protected IEnumerable<Wait> GatherTrick(int lastPos, int winPos, Node? pile = null)
     {
+        if (_outCardList.Count == 0)
+            yield break;
+
         // A rebuilt trick lacks the card of a player who has left since.
         var missing = playerCount - _outCardList.Count;
         var winner = _outCardList[Math.Clamp(getWinPosIndex(lastPos, winPos) - missing, 0, _outCardList.Count - 1)];

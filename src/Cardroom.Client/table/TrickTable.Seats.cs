@@ -3,7 +3,7 @@ namespace Cardroom.Client;
 // Who sits where, and what happens to a seat whatever the game.
 public abstract partial class TrickTable
 {
-    public override int getMyPos() => myInfo?.Pos ?? base.getMyPos();
+    public override int getMyPos() => myInfo is { Pos: >= 1 and <= playerCount } me ? me.Pos : base.getMyPos();
 
     public override headBase getHead(int pos) =>
         headList[getTableIdByUseId(Math.Clamp(pos, 1, playerCount), playerCount, getMyPos())];

@@ -56,12 +56,12 @@ public sealed class CutConnectionTests
     static void PlayThroughCuts(Trial trial, Action<Func<bool>> playUntil, string[] waysOn, Func<bool> finished)
     {
         var game = trial.Game;
+        trial.CutAtMessages(0.05);
         for (var cuts = 0; !finished(); cuts++)
         {
             if (cuts == MostCuts)
                 throw game.Failure("The game does not finish.");
             var cutAt = App.Time.RealSeconds + trial.Random.NextDouble() * trial.Pick(0.3, 5, 30);
-            CutAtSomeMessage(trial);
             bool IsOver() => !trial.Network.IsOpen || App.Time.RealSeconds >= cutAt;
             while (!IsOver())
             {
@@ -69,28 +69,15 @@ public sealed class CutConnectionTests
                 GoOn(trial, waysOn);
             }
 
-            trial.Note("cut");
-            trial.Network.Cut(reset: trial.Chance(0.5));
+            trial.Cut();
             LogInAgain(trial);
         }
 
-        trial.Network.Passes = _ => true;
+        trial.CutAtMessages(0);
     }
 
     /// <summary>The turn may run out between the two taps that play a card.</summary>
     static bool IsLate(Harness game) => game.Services.World.FindPlayer(Player.id)!.Table is Table { Pacer.SecondsUsed: >= 13 and <= 21 };
-
-    /// <summary>The moments when a request or its reply is under way are short, and matter most.</summary>
-    static void CutAtSomeMessage(Trial trial) => trial.Network.Passes = message =>
-    {
-        if (trial.Chance(0.05))
-        {
-            trial.Note($"lose {message.Descriptor.Name}");
-            trial.Network.Cut(reset: trial.Chance(0.5));
-        }
-
-        return true;
-    };
 
     static void GoOn(Trial trial, string[] waysOn)
     {

@@ -2,7 +2,7 @@ using Cardroom.LocalServices.Testing;
 
 namespace Cardroom.Journeys;
 
-/// <summary>Random taps through the whole app, from the login screen on, over a sound but sometimes slow connection.</summary>
+/// <summary>Random taps through the whole app, from the login screen on, with a second person about and a connection that is sometimes slow.</summary>
 public sealed class RandomWalkTests
 {
     const int StepsPerLeg = 200;
@@ -39,10 +39,22 @@ public sealed class RandomWalkTests
             }
         });
 
-    static void WalkOneLeg(Trial trial, Wanderer wanderer, Companion companion)
+    [Theory]
+    [MemberData(nameof(Walks))]
+    public void No_walk_over_a_failing_connection_meets_an_error_or_a_dead_end(DeviceKind device, int seed) =>
+        Trial.Run(seed, device, trial =>
+        {
+            var (wanderer, companion) = (new Wanderer(trial), new Companion(trial));
+            trial.Game.Services.Switches.QuietLobby = false;
+            for (var leg = 0; leg < 3; leg++)
+                WalkOneLeg(trial, wanderer, companion, cutChance: 0.03);
+        });
+
+    static void WalkOneLeg(Trial trial, Wanderer wanderer, Companion companion, double cutChance = 0)
     {
         var world = trial.Game.Services.World;
         trial.Network.Delay = trial.Pick(0, 0.1, 0.4);
+        trial.CutAtMessages(cutChance);
 
         // Deals in which a robot calls Thunee are short and worth many balls, so that a friend series can come to its end.
         for (var deal = trial.Pick(0, 6); deal > 0; deal--)
@@ -52,8 +64,13 @@ public sealed class RandomWalkTests
             wanderer.Act();
             if (trial.Chance(0.2))
                 companion.Act();
+            if (trial.Chance(cutChance))
+                trial.Cut();
         }
 
+        // A quiet client takes two heartbeats to notice that the connection has gone.
+        trial.CutAtMessages(0);
+        trial.Game.Advance(3);
         wanderer.GoHome();
         var account = world.FindPlayer(Player.id)!.Account;
         Assert.Equal((account.Gold, account.Diamonds, account.Credits), (Player.money, Player.room_card, Player.Score));

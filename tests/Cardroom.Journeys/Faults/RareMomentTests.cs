@@ -67,13 +67,49 @@ public sealed class RareMomentTests : IDisposable
     }
 
     [Fact]
-    public void A_series_whose_last_cards_never_come_still_ends_in_its_final_result()
+    public void A_final_result_that_no_last_card_led_to_opens_on_a_lost_connection_and_gives_way_to_a_running_game()
     {
         game.CreateFriendTable().StartFriendSeries().Advance(4);
         Ann.Send(new GC_THUNEE_FRIEND_GAME_OVER());
         game.Settle().Services.Cut(Player.id);
 
-        game.WaitUntil(game.Shows<overfinish2>);
+        game.WaitUntil(game.Shows<overfinish2>).Advance(0.5).Tap("Friend Hall").WaitUntil(() => !game.Shows<overfinish2>());
+
+        game.Services.Cut(Player.id);
+        game.WaitUntil(() => game.Box == GameManager.NetErrorText);
+    }
+
+    [Fact]
+    public void A_deal_that_ends_again_and_again_leaves_one_result_even_when_its_cards_are_cleared_in_flight()
+    {
+        game.CreateFriendTable().StartFriendSeries().Advance(4);
+        void EndDeal()
+        {
+            for (var pos = 1; pos < 4; pos++)
+                Ann.Send(new GC_THUNEE_OUT_CARD { ActionPos = pos, OutCard = 11 });
+            game.Advance(3);
+            Ann.Send(new GC_THUNEE_OUT_CARD { ActionPos = 4, OutCard = 9, WinPos = 1, OverInfo = new() });
+            game.Settle();
+        }
+
+        EndDeal();
+        EndDeal();
+        game.Advance(5);
+        EndDeal();
+        Ann.Send(new GC_KJ_FRIEND_PREPARE { Pos = 1, IsPrepare = true });
+        game.Advance(5);
+
+        Assert.Single(App.Root.FindAll<friend_over2>());
+    }
+
+    [Fact]
+    public void A_seat_number_out_of_range_for_the_player_breaks_nothing()
+    {
+        game.Tap("Thunee").WaitForScene("select2").Tap("Create Team").WaitFor("TeamRoom");
+
+        Ann.Send(new GC_COIN_BACK_MATCH { PlayerInfoList = { new thunee_player_info { Id = Player.id, Pos = 10 } } });
+
+        Assert.Null(game.Settle().Box);
     }
 
     Harness PlayToCoinResult()

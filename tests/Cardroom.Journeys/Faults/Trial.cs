@@ -1,3 +1,4 @@
+using SkiaSharp;
 using Xunit.Sdk;
 
 namespace Cardroom.Journeys;
@@ -60,6 +61,20 @@ sealed class Trial
     /// <summary>Lets a random time pass.</summary>
     public void Pause(double longest) => Game.Advance(Random.NextDouble() * longest);
 
+    /// <summary>From now on each message may take the connection with it. These moments are short, and matter most.</summary>
+    public void CutAtMessages(double probability) => Network.Passes = message =>
+    {
+        if (Chance(probability))
+            Cut($"cut, losing {message.Descriptor.Name}");
+        return true;
+    };
+
+    public void Cut(string step = "cut")
+    {
+        Note(step);
+        Network.Cut(reset: Chance(0.5));
+    }
+
     /// <summary>Changes the signed-in player's balances, on both sides.</summary>
     public void SetBalances(int gold, int diamonds)
     {
@@ -84,6 +99,7 @@ sealed class Trial
         {
             Seed = seed,
             Device = device,
+            Display = Pick<SKSizeI>(new(1920, 1080), new(1024, 768), new(2520, 1080)),
             Arguments = [$"name={Harness.PlayerName}"],
             Microphone = new ToneMicrophone(),
             Configure = config => config.port = Network.Port,

@@ -112,7 +112,13 @@ public sealed partial class thunee_friend : thunneCommon
     void Reenter(GC_THUNEE_ROOM_INFO room)
     {
         m_friendOver = room.FriendOver;
-        if (App.Root.Find<overfinish2>() is { } finalResult)
+        if (!room.IsFinish)
+        {
+            // The next series may have begun meanwhile, from another device.
+            PopupManager.instance.RemovePop(overfinish2.Path);
+            NetManager.m_netManager._isPopLost = true;
+        }
+        else if (App.Root.Find<overfinish2>() is { } finalResult)
         {
             finalResult.netConnectSuccess();
             return;
