@@ -20,6 +20,10 @@ need_library() { [[ $libraries == *"$2"* ]] || missing+=("$1"); }
 need_command() { command -v "$2" >/dev/null || missing+=("$1"); }
 need_font() { [ -n "$(fc-list "$2" 2>/dev/null)" ] || missing+=("$1"); }
 
+# A bare system lacks even these: .NET needs them to fetch packages, and the game to sign its requests.
+need_library libssl3 libssl.so.
+[ -n "$(ls /etc/ssl/certs 2>/dev/null)" ] || missing+=(ca-certificates)
+
 need_command fontconfig fc-list
 need_font fonts-lato "Lato"
 need_font fonts-roboto-slab "Roboto Slab"
