@@ -63,7 +63,11 @@ public sealed class AccountStore
             return;
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         var draft = path + ".tmp";
-        File.WriteAllBytes(draft, bytes);
+        using (var file = File.Create(draft))
+        {
+            file.Write(bytes);
+            file.Flush(flushToDisk: true);
+        }
         File.Move(draft, path, overwrite: true);
         saved = bytes;
     }
@@ -77,7 +81,9 @@ public sealed class AccountStore
         catch (JsonException error)
         {
             var aside = path + ".damaged";
-            File.Move(path, aside, overwrite: true);
+            for (var number = 2; File.Exists(aside); number++)
+                aside = $"{path}.damaged{number}";
+            File.Move(path, aside);
             log($"The accounts could not be read and were moved to {aside}: {error.Message}");
             return new Ledger();
         }

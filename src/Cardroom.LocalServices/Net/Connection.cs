@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using System.Net.Sockets;
 using System.Runtime.InteropServices;
 using Cardroom.Protocol;
@@ -11,6 +10,9 @@ sealed class Connection : IDisposable
 {
     const int LargestRequest = 8_196;
     const int LargestBacklog = 1 << 20;
+
+    /// <summary>A client that never stops sending must leave time for the others, and for the check of its backlog.</summary>
+    const int ReadsPerTurn = 4;
 
     readonly Action<string> log;
     readonly byte[] received = new byte[LargestRequest];
@@ -44,18 +46,17 @@ sealed class Connection : IDisposable
 
     public void Close() => HasEnded = true;
 
-    /// <summary>The next whole request, if one has arrived. Frames that cannot be understood are refused and skipped.</summary>
-    public bool TryReceive([NotNullWhen(true)] out IMessage? request)
+    /// <summary>One turn's share of the requests that have arrived. Frames that make no sense are refused and skipped.</summary>
+    public IEnumerable<IMessage> Receive()
     {
-        request = null;
-        while (request is null && !HasEnded)
+        for (var reads = 0; reads < ReadsPerTurn && ReadMore(); reads++)
         {
-            if (WholeFrame() is { } header)
-                request = Take(header);
-            else if (!ReadMore())
-                break;
+            while (!HasEnded && WholeFrame() is { } header)
+            {
+                if (Take(header) is { } request)
+                    yield return request;
+            }
         }
-        return request is not null;
     }
 
     public void Flush()

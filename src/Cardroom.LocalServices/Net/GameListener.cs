@@ -38,7 +38,7 @@ sealed class GameListener : IDisposable
             world.Guard("Accepting a client", AcceptAll);
         foreach (var connection in connections)
         {
-            while (connection.TryReceive(out var request))
+            foreach (var request in connection.Receive())
                 Handle(connection, request);
             if (connection.HasEnded)
                 world.SignOut(connection);

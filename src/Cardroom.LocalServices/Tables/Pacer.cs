@@ -68,6 +68,9 @@ public sealed class Pacer(Table table)
     /// <summary>Holds the robots while a client redraws the table. The turn clock runs on.</summary>
     internal void AllowForRebuild()
     {
+        // Otherwise a client could hold up the whole table by asking for one picture after another.
+        if (turns is not null && SecondsUsed >= turns.TurnSeconds)
+            return;
         heldUntil = Now;
         shownAt = Latest(shownAt, Now + TimeSpan.FromSeconds(RebuildSeconds));
         Replan();

@@ -61,12 +61,14 @@ public sealed class AccountTests : IDisposable
     public void A_damaged_accounts_file_is_set_aside_not_overwritten()
     {
         rig.Server.Dispose();
+        File.WriteAllText(AccountsFile + ".damaged", "earlier");
         File.WriteAllText(AccountsFile, "{\"accounts\": [");
 
         rig.Restart();
 
         Assert.Equal(10_000, rig.SignIn().Login.Money);
-        Assert.Equal("{\"accounts\": [", File.ReadAllText(AccountsFile + ".damaged"));
+        Assert.Equal("{\"accounts\": [", File.ReadAllText(AccountsFile + ".damaged2"));
+        Assert.Equal("earlier", File.ReadAllText(AccountsFile + ".damaged"));
     }
 
     [Fact]

@@ -49,6 +49,22 @@ public sealed class ConnectionTests : IDisposable
     }
 
     [Fact]
+    public void A_client_that_floods_the_server_is_served_in_turns_and_loses_nothing()
+    {
+        const int Lines = 50;
+        var served = 0;
+        rig.World.Router.On<CG_TEST_ADD_MONEY>((_, _) => served++);
+        var padding = FrameHeader.Frame(new CG_CHAT_MESSAGE { SendText = new('a', 1_000) });
+        byte[] line = [.. padding, .. FrameHeader.Frame(new CG_TEST_ADD_MONEY())];
+
+        rig.SignIn().SendBytes([.. Enumerable.Repeat(line, Lines).SelectMany(bytes => bytes)]);
+        Assert.InRange(served, 1, Lines - 1);
+
+        rig.Server.Step();
+        Assert.Equal(Lines, served);
+    }
+
+    [Fact]
     public void A_handler_or_timer_that_throws_is_logged_and_the_server_goes_on()
     {
         var ran = new List<string>();

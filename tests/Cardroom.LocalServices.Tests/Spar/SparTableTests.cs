@@ -85,6 +85,20 @@ public sealed class SparTableTests : IDisposable
     }
 
     [Fact]
+    public void Asking_for_the_table_again_and_again_cannot_hold_up_a_robot_for_ever()
+    {
+        rig.World.Spar.Rig(dealer: 1);
+        var ann = Seat();
+        for (var request = 0; request < 20; request++)
+        {
+            ann.Send(new CG_GAME_RECONNECT());
+            rig.Advance(1);
+        }
+
+        Assert.Equal(2, ann.Next<GC_SPAR_OUT_CARD>().ActionPos);
+    }
+
+    [Fact]
     public void A_turn_runs_out_fifteen_seconds_after_the_deal_has_been_shown()
     {
         rig.World.Spar.Rig(dealer: 4);

@@ -210,13 +210,15 @@ public sealed class CoinTableTests : IDisposable
     [Theory]
     [InlineData(7_199, 3_200, "a", 100)]
     [InlineData(3_000, 3_000, "", 0)]
+    [InlineData(2_999, 2_999, "", 0)]
     public void A_loser_pays_at_most_what_he_has_and_moves_to_a_level_he_can_afford(int gold, int paid, string level, int stake)
     {
         var ann = SitDown(WorkedDeal.All["partner catch"].Rigged);
         ann.Account.Gold = gold;
         var over = Finish(ann);
 
-        Assert.Equal([-paid, (paid + 3_200) / 2, -3_200, (paid + 3_200) / 2], over.Money);
+        Assert.Equal([-paid, (paid + 3_200) / 2, -3_200, (paid + 3_201) / 2], over.Money);
+        Assert.Equal(0, over.Money.Sum());
         Assert.Equal(new next_amount { Lvl = level, Amount = stake }, over.AmountList[0]);
         Assert.Equal([1], over.RoomLvCoinCondition);
         Assert.Null(ann.Player.Table);

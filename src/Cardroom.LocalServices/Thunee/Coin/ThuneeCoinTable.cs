@@ -19,7 +19,12 @@ sealed class ThuneeCoinTable(CoinRoom room, RoomLevel level) : CoinTable(room, l
 
         var losers = Occupied.Where(seat => Seats.Team(seat.Number) != result.WinningTeam).ToList();
         var (paid, due) = (losers.Sum(Paid), losers.Sum(Due));
-        Settle(seat => (int)(losers.Contains(seat) ? -Paid(seat) : Math.Max(1, Due(seat) * paid / due)));
+        var winners = Occupied.Except(losers).ToList();
+
+        // The second winner gets what is left, so that rounding loses no coin.
+        var first = Due(winners[0]) * paid / due;
+        var second = winners.Sum(Due) * paid / due - first;
+        Settle(seat => (int)(losers.Contains(seat) ? -Paid(seat) : Math.Max(1, seat == winners[0] ? first : second)));
     }
 
     public void DescribeWinnings(thunee_game_over_Info over, Seat viewer)
