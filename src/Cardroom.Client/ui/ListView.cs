@@ -31,7 +31,9 @@ public sealed class ListView : ScrollView
         Content.DestroyChildren();
         List<T> all = [.. entries];
         emptyState.Active = all.Count == 0;
-        building = Run(Build(all, addRow));
+
+        // A step of the list's own would end if the list were hidden half-way, and leave it short of rows.
+        building = App.Root.Run(Build(all, addRow));
     }
 
     /// <summary>Shows the entries as cells of equal width, row by row.</summary>
@@ -49,6 +51,8 @@ public sealed class ListView : ScrollView
         {
             if (index > 0 && index % RowsPerFrame == 0)
                 yield return Wait.Frame;
+            if (!Exists)
+                yield break;
             addRow(Content, entry);
         }
     }

@@ -80,5 +80,5 @@ public sealed class Mixer
         }
     }
 
-    void DropEnded() => playbacks.RemoveAll(static playback => playback.HasEnded);
+    void DropEnded() => playbacks.RemoveAll(static playback => !playback.IsPlaying);
 }

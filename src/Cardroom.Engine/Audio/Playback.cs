@@ -4,7 +4,6 @@ namespace Cardroom.Engine;
 public sealed class Playback
 {
     volatile bool ended;
-    volatile bool paused;
 
     // In frames of the clip. Only the mixer moves it, under its lock.
     double position;
@@ -24,20 +23,14 @@ public sealed class Playback
     /// <summary>From 0 (silent) to 1 (as recorded).</summary>
     public float Volume { get; set => field = Math.Clamp(value, 0, 1); }
 
-    /// <summary>False while paused, once stopped, and after the end of a clip that does not loop.</summary>
-    public bool IsPlaying => !ended && !paused;
+    /// <summary>False once stopped, and after the end of a clip that does not loop.</summary>
+    public bool IsPlaying => !ended;
 
     /// <summary>Seconds from the start of the clip.</summary>
     public double Time => position / Clip.Rate;
 
-    internal bool HasEnded => ended;
-
     /// <summary>Ends this playing for good.</summary>
     public void Stop() => ended = true;
-
-    public void Pause() => paused = true;
-
-    public void Resume() => paused = false;
 
     internal void Skip(double seconds)
     {

@@ -13,7 +13,7 @@ public partial class Node
     Extent vertical;
 
     /// <summary>The point of the parent that the node hangs from: (0, 0) bottom left to (1, 1) top right.</summary>
-    public Vector2 Anchor { get; set => Change(ref field, value); } = Anchors.Center;
+    public Vector2 Anchor { get; set => ChangeLayout(ref field, value); } = Anchors.Center;
 
     /// <summary>The point of the node itself that is put on the anchor.</summary>
     public Vector2 Pivot { get; set => Change(ref field, value); } = Anchors.Center;
@@ -116,6 +116,8 @@ public partial class Node
         ref var extent = ref ExtentOf(axis);
         if (extent.Version != LayoutVersion)
         {
+            // Lengths that depend on each other in a circle meet this zero, and not the end of the stack.
+            (extent.Resolved, extent.Version) = (0, LayoutVersion);
             extent.Resolved = MathF.Max(0, extent.Sizing switch
             {
                 Sizing.Stretched => (Parent?.Length(axis) ?? 0) - extent.Value,
@@ -123,7 +125,6 @@ public partial class Node
                 Sizing.Fixed => extent.Value,
                 _ => NaturalLength(axis),
             });
-            extent.Version = LayoutVersion;
         }
         return extent.Resolved;
     }

@@ -62,7 +62,6 @@ public sealed class SceneManager
     {
         var root = App.Root.Add(name).Fill();
         root.SiblingIndex = 0;
-        root.Add(new Camera());
         return root;
     }
 }
@@ -79,17 +78,4 @@ public sealed class SceneLoad(string name)
     public float Progress { get; internal set; }
 
     public bool IsDone => Progress >= 1;
-}
-
-/// <summary>Every scene has one. It frames the world sprites; canvases ignore it.</summary>
-public sealed class Camera() : Node("Main Camera")
-{
-    const float DesignSize = App.DesignHeight / 2 / PixelsPerUnit;
-
-    /// <summary>Half the visible height, in the units of the scene's sprites.</summary>
-    public float OrthographicSize
-    {
-        get => DesignSize / (Parent?.Scale ?? 1);
-        set => Parent?.Scale = DesignSize / value;
-    }
 }

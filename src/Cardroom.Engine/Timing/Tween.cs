@@ -16,6 +16,7 @@ public sealed class Tween
     double startsAt = App.Time.Seconds;
     bool realTime;
     bool ended;
+    bool killed;
     Repeat repeat;
 
     internal Tween(Node target, TweenChannel channel, double seconds, Func<Action<float>> begin)
@@ -63,7 +64,7 @@ public sealed class Tween
         return this;
     }
 
-    /// <summary>Never ends. A repeating tween on a showing node keeps the screen painting, so use it for passing states only.</summary>
+    /// <summary>Goes on until killed or taken over. It keeps the screen painting, so use it for passing states only.</summary>
     public Tween Repeating(Repeat mode = Repeat.Restart)
     {
         repeat = mode;
@@ -87,6 +88,7 @@ public sealed class Tween
     /// <summary>Stops where it is, with the rest of its sequence. No completion runs.</summary>
     public void Kill()
     {
+        killed = true;
         End();
         successor?.Kill();
     }
@@ -102,15 +104,16 @@ public sealed class Tween
             apply = begin();
         }
 
-        var done = repeat == Repeat.None && elapsed + Routine.Tolerance >= duration;
+        var done = (repeat == Repeat.None || Superseded) && elapsed + Routine.Tolerance >= duration;
         if (!Superseded)
             apply(done ? 1 : ease(Progress(elapsed)));
-        if (!done)
+        if (!done || killed)
             return;
 
         End();
         completed?.Invoke();
-        successor = next?.Invoke().Delayed(duration - elapsed);
+        if (!killed)
+            successor = next?.Invoke().Delayed(duration - elapsed);
     }
 
     float Progress(double elapsed)

@@ -15,14 +15,11 @@ public sealed class AudioTests
     }
 
     [Fact]
-    public void A_slower_clip_is_resampled_across_its_loop_point_and_resumes_where_it_paused()
+    public void A_slower_clip_is_resampled_across_its_loop_point_until_it_is_stopped()
     {
         var music = mixer.Play(new AudioClip([0, 0.5f], 1, Mixer.Rate / 2), loop: true);
         Assert.Equal([0, 0.25f, 0.5f, 0.25f, 0], Left(Mix(frames: 5)));
 
-        music.Pause();
-        Assert.Equal([0f], Left(Mix(frames: 1)));
-        music.Resume();
         Assert.Equal([0.25f, 0.5f], Left(Mix(frames: 2)));
         music.Stop();
         Assert.Equal([0f], Left(Mix(frames: 1)));

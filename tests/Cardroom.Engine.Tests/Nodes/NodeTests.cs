@@ -59,7 +59,7 @@ public class NodeTests : EngineTest
         var widget = Ui.Add("widget").Sized(200, 100).Dock(Anchors.TopRight, 60, 40);
         Assert.Equal(new Vector2(8, 4.5f), widget.WorldPosition);
 
-        App.Root.Find<Camera>()!.OrthographicSize *= 2;
+        App.Scenes.Root.Scale = 0.5f;
         var sprite = App.Scenes.Root.Add("table").Turned(90).Add("card");
         sprite.WorldPosition = widget.WorldPosition;
 

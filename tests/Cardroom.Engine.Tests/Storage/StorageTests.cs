@@ -16,6 +16,7 @@ public sealed class StorageTests : IDisposable
             first.SetString("forgotten", "x");
             first.Clear();
             first.SetString("name", "Zoë \"张\"");
+            first.SetString("cut through an emoji", "😀"[..1]);
             first.SetString("digits", "12");
             first.SetInt("musicOn", -1);
             first.SetInt("deleted", 1);

@@ -90,6 +90,30 @@ public class TimingTests : EngineTest
         Assert.Equal(["overtaken"], Trace);
     }
 
+    [Fact]
+    public void A_tween_that_is_killed_from_inside_goes_no_further()
+    {
+        var (card, other) = (Ui.Add("card"), Ui.Add("other"));
+        card.After(0.1, card.KillTweens).Then(() => card.After(0.1, () => Trace.Add("sequence")));
+        other.Animate(0, _ => other.KillTweens()).OnComplete(() => Trace.Add("completion"));
+        Host.Advance(1);
+
+        Assert.Empty(Trace);
+    }
+
+    [Fact]
+    public void A_repeating_tween_ends_once_it_is_overtaken()
+    {
+        var card = Ui.Add("card");
+        var pulse = card.ScaleTo(2, 0.2).Repeating(Repeat.BackAndForth);
+        Host.Advance(1);
+        Assert.True(pulse.IsActive);
+
+        card.ScaleTo(1, 0.1);
+        Host.Advance(0.3);
+        Assert.False(pulse.IsActive);
+    }
+
     IEnumerable<Wait> After(Wait wait, string entry)
     {
         yield return wait;

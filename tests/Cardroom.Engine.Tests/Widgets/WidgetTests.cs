@@ -1,4 +1,5 @@
 using System.Numerics;
+using SkiaSharp;
 
 namespace Cardroom.Engine.Tests;
 
@@ -23,6 +24,25 @@ public class WidgetTests : EngineTest
         Assert.Equal((420, 200), (text.Width, background.Height));
     }
 
+    [Fact]
+    public void Sizes_that_depend_on_each_other_in_a_circle_still_resolve()
+    {
+        // The row's height needs the flexible picture's width, which needs the other's, which needs the row's height.
+        var row = Ui.Row().Wide(600);
+        row.Add(new Image(new Square())).Flexible();
+        row.Add(new Image(new Square())).FillHeight();
+
+        Assert.Equal(600, row.Height);
+    }
+
+    [Fact]
+    public void A_child_that_is_docked_after_its_row_was_arranged_moves_there()
+    {
+        var child = Ui.Row().Sized(600, 300).Add("child").Sized(100);
+        Assert.Equal(0, child.WorldPosition.Y);
+        Assert.Equal(1, child.Dock(Anchors.Top).WorldPosition.Y);
+    }
+
     [Theory]
     [InlineData("one two three", 400, 50, false, "one two three")]
     [InlineData("one two three", 200, 50, false, "one two three")]
@@ -42,7 +62,7 @@ public class WidgetTests : EngineTest
     public void A_rich_label_colours_what_its_tags_enclose_and_shows_broken_tags_as_they_are()
     {
         var label = Ui.Add(new Label("<color=#FF0000>I</color>", Style with { Size = 400 }) { Rich = true });
-        Assert.Equal(SkiaSharp.SKColors.Red, PixelAt(0, 0));
+        Assert.Equal(SKColors.Red, PixelAt(0, 0));
 
         label.Text = "<color=#GG0000>a</color><color=#";
         Assert.Equal([label.Text], label.ShownLines);
@@ -85,6 +105,13 @@ public class WidgetTests : EngineTest
 
         Assert.Equal(["open"], Trace);
         Assert.Null(Ui.FindNamed("all"));
+    }
+
+    sealed class Square : IPicture
+    {
+        public Vector2 NativeSize => Vector2.One;
+
+        public void Paint(SKCanvas canvas, SKSize size) { }
     }
 
     sealed class PlainDropdown(string[] options) : Dropdown(options)
