@@ -6,9 +6,6 @@ public sealed class NetManager : Component
     /// <summary>Off during a friend game's final result: the server closes the connection then, and no box is wanted.</summary>
     public bool _isPopLost = true;
 
-    /// <summary>A paused phone has hung up on purpose and logs in again when it resumes, so a timer's request needs no box.</summary>
-    bool inBackground;
-
     public NetManager()
     {
         Logic = new NetWorkLogic(this);
@@ -47,7 +44,7 @@ public sealed class NetManager : Component
     {
         myLog.Log("弹窗ConnectLost 回调");
         CurrentScreen<sceneBase>()?.sceneNetLost();
-        if (!_isPopLost || inBackground)
+        if (!_isPopLost)
             return;
         Game.HideLoading();
         Game.PopNetError(retry: () => Loading.CommonLoginCallBack(isLoading: false));
@@ -68,8 +65,6 @@ public sealed class NetManager : Component
     }
 
     protected override void OnUpdate() => Logic.WaitPacket();
-
-    protected override void OnPause(bool paused) => inBackground = paused && Game.Device.IsPhone && SceneName != Loading.Scene;
 
     protected override void OnDestroy() => Logic.DisconnectServer(isShowPop: false);
 }

@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Cardroom.Journeys;
 
-/// <summary>A server that talks nonsense. The worst that it may bring about is a lost connection, and the player gets back in.</summary>
+/// <summary>A server that talks nonsense brings about a lost connection at worst, and the player gets back in.</summary>
 public sealed class BadMessageTests
 {
     const string FrameRefused = "ProcessPacket";

@@ -38,7 +38,7 @@ sealed class Companion
         }
         else
         {
-            var request = bob.Player.Table is { } table && table.Players.Any(player => player.Id == Player.id) ? Meddling() : Following();
+            var request = bob.Player.Table?.Players.Any(player => player.Id == Player.id) == true ? Meddling() : Following();
             trial.Note($"Bob sends {request.Descriptor.Name} {request}");
             bob.Send(request);
         }
@@ -65,5 +65,7 @@ sealed class Companion
         new CG_COIN_START_MATCH(),
         new CG_CHANGE_TEAM_AMOUNT { Basescore = trial.Pick(400, 1_000) },
         new CG_KJ_COIN_PREPARE { Level = trial.Pick("a", "b") },
-        trial.Pick<IMessage>(new CG_KJ_COIN_CHANGE_TABLE { Level = "b", Appid = "2" }, new CG_QUIT_ROOM { Type = sceneBase.QUIT_BY_MYSELF }));
+        trial.Pick<IMessage>(
+            new CG_KJ_COIN_CHANGE_TABLE { Level = "b", Appid = "2" },
+            new CG_QUIT_ROOM { Type = sceneBase.QUIT_BY_MYSELF }));
 }

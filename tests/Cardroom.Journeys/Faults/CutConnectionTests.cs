@@ -33,7 +33,8 @@ public sealed class CutConnectionTests
     public void A_friend_series_finishes_and_the_diamonds_agree(int seed) => Trial.Run(seed, DeviceKind.Android, trial =>
     {
         var game = trial.Game.BeginLogin().WaitForLogin();
-        game.CreateFriendTable("Single", trial.Pick("Share", "Loser", "Owner")).StartFriendSeries(trial.Pick("partner catch", "thunee"));
+        game.CreateFriendTable("Single", trial.Pick("Share", "Loser", "Owner"));
+        game.StartFriendSeries(trial.Pick("partner catch", "thunee"));
         var player = new ThuneePlayer(game);
 
         PlayThroughCuts(trial, done => player.PlayUntil(done), ["Continue"],
@@ -65,7 +66,7 @@ public sealed class CutConnectionTests
             bool IsOver() => !trial.Network.IsOpen || App.Time.RealSeconds >= cutAt;
             while (!IsOver())
             {
-                playUntil(() => IsOver() || CurrentScreen<TrickTable>() is null || game.Shows<CoinResult>() || game.Shows<friend_over2>() || IsLate(game));
+                playUntil(() => IsOver() || IsBetweenGames(game) || IsLate(game));
                 GoOn(trial, waysOn);
             }
 
@@ -76,8 +77,12 @@ public sealed class CutConnectionTests
         trial.CutAtMessages(0);
     }
 
+    static bool IsBetweenGames(Harness game) =>
+        CurrentScreen<TrickTable>() is null || game.Shows<CoinResult>() || game.Shows<friend_over2>();
+
     /// <summary>The turn may run out between the two taps that play a card.</summary>
-    static bool IsLate(Harness game) => game.Services.World.FindPlayer(Player.id)!.Table is Table { Pacer.SecondsUsed: >= 13 and <= 21 };
+    static bool IsLate(Harness game) =>
+        game.Services.World.FindPlayer(Player.id)!.Table is Table { Pacer.SecondsUsed: >= 13 and <= 21 };
 
     static void GoOn(Trial trial, string[] waysOn)
     {
@@ -105,7 +110,9 @@ public sealed class CutConnectionTests
             game.WaitUntil(() => Game.m_login || game.Box is not null);
         }
 
-        game.WaitUntil(() => game.Box is not null || game.Shows<overfinish2>() || game.Shows<friend_over2>() || trial.Network.IsOpen, seconds: 15);
+        // At the end of a series the loss goes unannounced.
+        bool HasNoticed() => game.Box is not null || game.Shows<friend_over2>() || game.Shows<overfinish2>();
+        game.WaitUntil(() => HasNoticed() || trial.Network.IsOpen, seconds: 15);
         trial.Pause(longest: trial.Chance(0.85) ? 2 : trial.Pick(30, 30, 150));
         if (game.Box is null)
             return;

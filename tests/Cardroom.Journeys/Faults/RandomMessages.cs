@@ -45,7 +45,8 @@ sealed class RandomMessages(Trial trial)
     /// <summary>Drops or replaces one field of a sound message, or of a record in it.</summary>
     public void Spoil(IMessage message)
     {
-        var places = RecordsIn(message).SelectMany(record => record.Descriptor.Fields.InDeclarationOrder(), (record, field) => (record, field));
+        var places = RecordsIn(message)
+            .SelectMany(record => record.Descriptor.Fields.InDeclarationOrder(), (record, field) => (record, field));
         if (places.ToList() is not [_, ..] all)
             return;
         var (owner, spoilt) = trial.Pick(all);

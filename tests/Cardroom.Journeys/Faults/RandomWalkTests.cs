@@ -2,7 +2,7 @@ using Cardroom.LocalServices.Testing;
 
 namespace Cardroom.Journeys;
 
-/// <summary>Random taps through the whole app, from the login screen on, with a second person about and a connection that is sometimes slow.</summary>
+/// <summary>Random taps through the whole app, with a second person about and a connection that is sometimes slow.</summary>
 public sealed class RandomWalkTests
 {
     const int StepsPerLeg = 200;
@@ -14,7 +14,7 @@ public sealed class RandomWalkTests
     public static IEnumerable<object[]> Walks =>
         Trial.Seeds(3).Select(seed => new object[] { Enum.GetValues<DeviceKind>()[seed % 3], seed });
 
-    /// <summary>A walk goes on, in legs that each end in the lobby, until it has been everywhere and has seen each kind of result.</summary>
+    /// <summary>Each leg ends in the lobby. A walk goes on until it has seen every scene, most popups and each result.</summary>
     [Theory]
     [MemberData(nameof(Walks))]
     public void No_walk_meets_an_error_a_stuck_overlay_a_lost_connection_or_a_dead_end(DeviceKind device, int seed) =>
@@ -24,14 +24,15 @@ public sealed class RandomWalkTests
             trial.Game.Services.Switches.QuietLobby = false;
             WatchForTrouble(trial);
             var (places, popups) = (App.Scenes.Names.ToHashSet(), App.Templates.Paths.Select(Path.GetFileName).ToHashSet());
-            string[] results = [Path.GetFileName(overcoin2.Path), Path.GetFileName(overcoin3.Path), Path.GetFileName(friend_over2.Path)];
+            string[] results = [overcoin2.Path, overcoin3.Path, friend_over2.Path];
             trial.EachFrame += () =>
             {
                 places.Remove(SceneName);
                 popups.ExceptWith(Game.getUiCanvas(isGetTop: true)?.Children.Select(popup => popup.Name) ?? []);
             };
 
-            for (var leg = 0; places.Count > 0 || popups.Overlaps(results) || popups.Count > App.Templates.Paths.Count() / 2; leg++)
+            var half = popups.Count / 2;
+            for (var leg = 0; places.Count > 0 || popups.Count > half || popups.Overlaps(results.Select(Path.GetFileName)); leg++)
             {
                 if (leg == MostLegs)
                     throw trial.Game.Failure($"The walk never reached {string.Join(", ", places.Concat(popups))}.");

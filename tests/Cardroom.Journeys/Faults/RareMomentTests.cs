@@ -52,6 +52,17 @@ public sealed class RareMomentTests : IDisposable
     }
 
     [Fact]
+    public void A_player_hears_of_the_fee_for_a_table_that_is_dissolved_between_a_login_and_the_request_for_it()
+    {
+        game.CreateFriendTable().StartFriendSeries().Tap("menu").Tap("Dissolve");
+        using var otherDevice = WirePlayer.SignIn(game.Services, Harness.PlayerName);
+
+        game.WaitUntil(() => Ann.Table is null);
+
+        Assert.Equal(game.Account.Diamonds, otherDevice.Next<GC_KJ_DELETE_ROOM>().Mydiamond);
+    }
+
+    [Fact]
     public void A_coin_game_begun_on_another_device_takes_the_place_of_a_friend_table()
     {
         game.CreateFriendTable().StartFriendSeries();

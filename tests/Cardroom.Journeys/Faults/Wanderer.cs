@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Cardroom.Journeys;
 
-/// <summary>A player who knows no rules: tries whatever the pointer can reach, the least tried first, and can look for the way out.</summary>
+/// <summary>A player who knows no rules: tries whatever the pointer can reach, and can look for the way out.</summary>
 sealed class Wanderer(Trial trial)
 {
     /// <summary>Time enough to sit out a deal that the server plays.</summary>
@@ -13,15 +13,16 @@ sealed class Wanderer(Trial trial)
     /// <summary>The controls that lead towards the lobby, the most direct first.</summary>
     static readonly string[] WaysOut =
     [
-        "Done", "Skip", "Sign in", "Agree", "close", "Keep My Account", "Quit", "Leave", "Friend Hall", "back", "Collect", "OK", "Cancel",
-        "Dissolve", "Continue", "DesktopLogin", "Sign in with Facebook",
+        "Done", "Skip", "Sign in", "Agree", "close", "Keep My Account", "Quit", "Leave", "Friend Hall", "back", "Collect", "OK",
+        "Cancel", "Dissolve", "Continue", "DesktopLogin", "Sign in with Facebook",
     ];
 
     readonly Dictionary<string, int> tries = [];
 
     Harness Game => trial.Game;
 
-    static bool IsHome => SceneName == Config.lobbyName && Shortcuts.Game.m_login && Controls().Any(control => control.Name == "Thunee");
+    static bool IsHome =>
+        SceneName == Config.lobbyName && Shortcuts.Game.m_login && Controls().Any(control => control.Name == "Thunee");
 
     /// <summary>Does one thing: mostly a tap, at times a double tap, a drag, a long press, some typing or nothing at all.</summary>
     public void Act()
@@ -51,7 +52,16 @@ sealed class Wanderer(Trial trial)
     }
 
     /// <summary>Goes to the lobby by pointer alone, and fails at a dead end.</summary>
-    public void GoHome() => GoOutUntil(() => IsHome && Game.Advance(1) is not null && IsHome);
+    public void GoHome()
+    {
+        // The lobby opens its popups a moment after the player has arrived.
+        do
+        {
+            GoOutUntil(() => IsHome);
+            Game.Advance(1);
+        }
+        while (!IsHome);
+    }
 
     /// <summary>Takes one way out after another, until the condition holds.</summary>
     public void GoOutUntil(Func<bool> arrived)
@@ -99,12 +109,13 @@ sealed class Wanderer(Trial trial)
             : controls.MinBy(control => (1 + tries.GetValueOrDefault(KeyOf(control))) * (0.3 + trial.Random.NextDouble()))!;
     }
 
-    static bool IsMove(Node control) => CurrentScreen<TrickTable>() is { IsMatching: false } table
-        && (control is clickCard ? table.isCanOut(control.FindAbove<pokerNew>()!.npokerNum) : table._uiLayer.Subtree().Contains(control));
+    static bool IsMove(Node control) => CurrentScreen<TrickTable>() is { IsMatching: false } table && (control is clickCard
+        ? table.isCanOut(control.FindAbove<pokerNew>()!.npokerNum)
+        : table._uiLayer.Subtree().Contains(control));
 
     /// <summary>Figures are left out, so that the keys of a keypad and the rows of a list count as one control.</summary>
     static string KeyOf(Node control) =>
-        string.Concat($"{control.FindAbove<Component>()?.GetType().Name} {control}".Where(letter => !char.IsDigit(letter))) + SceneName;
+        SceneName + string.Concat($"{control.FindAbove<Component>()} {control}".Where(letter => !char.IsDigit(letter)));
 
     void TryOut(Node control, bool held, bool twice)
     {

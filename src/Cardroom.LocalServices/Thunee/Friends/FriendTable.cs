@@ -182,7 +182,9 @@ public sealed partial class FriendTable : Table
 
     void Dissolve()
     {
-        Broadcast(viewer => new GC_KJ_DELETE_ROOM { Leaderid = Leader!.Id, Mydiamond = viewer.Account.Diamonds });
+        // Also to someone who has logged in again and has yet to ask for the table: their login told them of more diamonds.
+        foreach (var player in Players)
+            player.Send(new GC_KJ_DELETE_ROOM { Leaderid = Leader!.Id, Mydiamond = player.Account.Diamonds });
         Close();
     }
 
