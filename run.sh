@@ -2,7 +2,7 @@
 # Sets up what is missing, builds the game and starts it. Arguments go to the game: see ./run.sh --help.
 set -euo pipefail
 root=$(cd "$(dirname "${BASH_SOURCE[0]}")" && pwd)
-source "$root/tools/environment.sh"
+export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 
 bash "$root/tools/setup.sh"
 

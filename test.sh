@@ -2,7 +2,7 @@
 # Sets up what is missing, checks the formatting, builds, and runs every test. Arguments go to `dotnet test`.
 set -euo pipefail
 cd "$(dirname "${BASH_SOURCE[0]}")"
-source tools/environment.sh
+export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 
 bash tools/setup.sh --tests
 

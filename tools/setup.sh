@@ -20,7 +20,8 @@ need_library() { [[ $libraries == *"$2"* ]] || missing+=("$1"); }
 need_command() { command -v "$2" >/dev/null || missing+=("$1"); }
 need_font() { [ -n "$(fc-list "$2" 2>/dev/null)" ] || missing+=("$1"); }
 
-# A bare system lacks even these: .NET needs them to fetch packages, and the game to sign its requests.
+# A bare system lacks even what .NET needs to start and to fetch packages. ICU's package is named after its version.
+need_library '^libicu[0-9]+$' libicuuc.so.
 need_library libssl3 libssl.so.
 [ -n "$(ls /etc/ssl/certs 2>/dev/null)" ] || missing+=(ca-certificates)
 
@@ -49,7 +50,7 @@ fi
 
 give_up() {
   echo "Cardroom needs these packages (Debian's names). Install them, then try again:" >&2
-  echo "  sudo apt-get install ${missing[*]}" >&2
+  echo "  sudo apt-get install ${missing[*]@Q}" >&2
   exit 1
 }
 
