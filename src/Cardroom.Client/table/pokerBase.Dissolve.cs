@@ -54,6 +54,14 @@ public abstract partial class pokerBase
     /// <summary>Closes the vote panel. The vote itself stays stored.</summary>
     public void removeDeleteRoomPop() => votePanel?.Node.Destroy();
 
+    /// <summary>The vote may be over by the time the player is back. If it is not, the snapshot brings it again.</summary>
+    public override void sceneNetLost()
+    {
+        base.sceneNetLost();
+        vote = null;
+        removeDeleteRoomPop();
+    }
+
     /// <summary>Notes the server's word on the vote: a flag for every seat means that one is running.</summary>
     /// <param name="DeleteAgreeList">Who has agreed, seat 1 first.</param>
     /// <param name="usetime">The seconds of the vote that have gone.</param>

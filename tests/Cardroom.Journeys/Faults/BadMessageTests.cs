@@ -151,7 +151,7 @@ public sealed class BadMessageTests
         if (SceneName == scene)
             return;
         wanderer.GoHome();
-        trial.SetBalances(gold: 10_000, diamonds: 100);
+        trial.SetBalances(gold: 10_000, diamonds: 1_000);
         foreach (var target in Routes[scene])
             game.Tap(target).Advance(0.5);
         game.WaitForScene(scene).Advance(scene.Contains("_game") ? trial.Random.Next(15) : 0);

@@ -123,6 +123,41 @@ public sealed class RareMomentTests : IDisposable
         Assert.Null(game.Settle().Box);
     }
 
+    [Fact]
+    public void A_vote_does_not_outlast_the_connection_that_announced_it()
+    {
+        game.CreateFriendTable();
+        Ann.Send(new GC_KJ_START_DELETE_ROOM { DeleteAgreeList = { true, false, false, false } });
+        game.WaitUntil(game.Shows<startDeleteRoom>).Services.Cut(Player.id);
+
+        game.WaitFor(GameManager.NetErrorText).Tap("OK").WaitForLogin();
+
+        Assert.True(game.CanTap("back"));
+    }
+
+    [Fact]
+    public void An_account_that_was_deleted_while_the_player_was_away_ends_on_the_login_screen()
+    {
+        using var otherDevice = WirePlayer.SignIn(game.Services, Harness.PlayerName);
+        otherDevice.Send(new CG_CANCEL_ACCOUNT());
+
+        game.WaitFor(GameManager.NetErrorText).Tap("OK").WaitForScene(Loading.Scene).WaitFor("Sign in with Google");
+
+        Assert.Equal(["Your account has been deleted!"], game.Toasts);
+    }
+
+    [Fact]
+    public void The_largest_figures_overflow_nothing()
+    {
+        game.CreateFriendTable().StartFriendSeries().Advance(4);
+        var claim = new jodhiInfo { Score = int.MaxValue };
+
+        Ann.Send(new GC_THUNEE_CALL_JODHI { Pos = 1, JodhiInfoList = { claim, claim } });
+
+        Assert.Empty(game.Advance(5).Problems);
+        Assert.Equal("-2147.5M", sceneBase.SignedMoney(int.MinValue));
+    }
+
     Harness PlayToCoinResult()
     {
         game.Services.World.Thunee.Rig(WorkedDeal.All[ShortDeal].Rigged);

@@ -67,7 +67,7 @@ sealed class Wanderer(Trial trial)
     public void GoOutUntil(Func<bool> arrived)
     {
         var deadline = App.Time.RealSeconds + LongestWayHome;
-        for (; !arrived(); Game.Advance(0.5))
+        for (; !arrived(); trial.Pause(longest: 1.5))
         {
             if (App.Time.RealSeconds > deadline)
                 throw Game.Failure($"A dead end. Within reach: {string.Join(", ", Controls())}");

@@ -85,8 +85,12 @@ sealed class GC_LOGIN_RETHandler() : Ipacket<GC_LOGIN_RET>(Release.After, Logged
                     RouteByScene(onLoginScreen: changeLoginChangeScene);
                 break;
             case AccountDeleted:
+                // On any other screen the server would refuse every request, the ways back among them.
+                if (CurrentScreen<Loading>() is { } loginScreen)
+                    loginScreen.OfferLogin();
+                else
+                    SignOut();
                 Game.setTip("Your account has been deleted!");
-                CurrentScreen<Loading>()?.OfferLogin();
                 break;
         }
     }

@@ -36,6 +36,14 @@ public abstract partial class Ipacket
 
     protected static void LogScene() => myLog.Log("login sceneName" + SceneName);
 
+    /// <summary>Returns to the login screen, without the account that no longer exists.</summary>
+    protected static void SignOut()
+    {
+        LastLogin.Forget();
+        NetManager.m_netManager.disConnect(isShowPop: false);
+        Game.ChangeScene(Loading.Scene);
+    }
+
     static bool JoinRoomBtn(string roomNum)
     {
         if (!TryReadId(roomNum, out var id))

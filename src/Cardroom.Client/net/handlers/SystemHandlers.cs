@@ -19,12 +19,7 @@ sealed class GC_BROADCAST_SERVER_UPDATEHandler() : Ipacket<GC_BROADCAST_SERVER_U
 /// <summary>The account has been deleted.</summary>
 sealed class GC_CANCEL_ACCOUNTHandler() : Ipacket<GC_CANCEL_ACCOUNT>(logged: Logged.NameOnly)
 {
-    protected override void Handle(GC_CANCEL_ACCOUNT message)
-    {
-        LastLogin.Forget();
-        NetManager.m_netManager.disConnect(isShowPop: false);
-        Game.ChangeScene(Loading.Scene);
-    }
+    protected override void Handle(GC_CANCEL_ACCOUNT message) => SignOut();
 }
 
 /// <summary>The balances that the lobby's test button brought.</summary>

@@ -8,12 +8,15 @@ public abstract partial class sceneBase
     const int ThuneeGameId = 3;
 
     /// <summary>An amount in full below 10,000, then in thousands ("K") and from 10,000,000 in millions ("M").</summary>
-    public static string shapeMoney(int money) => money switch
+    public static string shapeMoney(long money) => money switch
     {
         < 10_000 => money.ToString(CultureInfo.InvariantCulture),
         < 10_000_000 => Shorten(money / 1e3f, "K"),
         _ => Shorten(money / 1e6f, "M"),
     };
+
+    /// <summary>Gold won or lost, with its sign. Nothing won counts as a loss.</summary>
+    public static string SignedMoney(long change) => (change > 0 ? "+" : "-") + shapeMoney(Math.Abs(change));
 
     /// <summary>The shorter form: in full below 1,000, then "K", "M" and "B".</summary>
     public static string shapeMoney1(int money) => money switch

@@ -73,7 +73,7 @@ public abstract partial class CoinResult : ResultPopup
         var streak = CurrentScreen<TrickTable>()?.myInfo?.LianWinCount ?? 0;
         _roomLvl = nextInfo.Lvl;
         Dress(won, title);
-        moneyText.Text = (won ? "+" : "-") + sceneBase.shapeMoney(Math.Abs(score));
+        moneyText.Text = sceneBase.SignedMoney(score);
         streakNode.Active = won && streak > 1;
         streakText.Text = $"{streak}";
         if (!soundIsPlay)

@@ -54,7 +54,7 @@ public abstract partial class thunneCommon
         if (!ShowsScore)
             yield break;
         var ours = SameTeam(packet.Pos, getMyPos());
-        var score = packet.JodhiInfoList.Sum(jodhi => jodhi.Score);
+        var score = int.CreateSaturating(packet.JodhiInfoList.Sum(jodhi => (long)jodhi.Score));
         yield return Wait.For(FlyPoints(score, effect.WorldPosition, scoreNode.JodhiPlace(ours), ours));
         TeamScore(packet.Pos)?.QkScore += score;
         updateScore();

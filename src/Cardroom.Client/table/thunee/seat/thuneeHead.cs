@@ -85,7 +85,7 @@ public sealed partial class thuneeHead : headBase
     /// <summary>Shows a signed score. Nought counts as a loss.</summary>
     public void showScore(int score)
     {
-        scoreText.Text = (score > 0 ? "+" : "-") + sceneBase.shapeMoney(Math.Abs(score));
+        scoreText.Text = sceneBase.SignedMoney(score);
         scoreText.Active = true;
         scoreText.Scaled(0).ScaleTo(1, ScoreGrowTime);
     }
