@@ -152,7 +152,7 @@ public sealed class BadMessageTests
             return;
         wanderer.GoHome();
         trial.SetBalances(gold: 10_000, diamonds: 1_000);
-        foreach (var target in Routes[scene])
+        foreach (var target in Routes[scene].TakeWhile(_ => SceneName != scene))
             game.Tap(target).Advance(0.5);
         game.WaitForScene(scene).Advance(scene.Contains("_game") ? trial.Random.Next(15) : 0);
     }
