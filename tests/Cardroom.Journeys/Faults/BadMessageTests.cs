@@ -127,9 +127,9 @@ public sealed class BadMessageTests
         trial.Network.Cut();
         game.Step(3);
 
-        // Maintenance and a forced update are meant to be the end, and a refused purchase is tried again until the app is quit.
+        // A server update is meant to be the end, and a refused purchase is tried again until the app is quit.
         var isEnd = App.QuitRequested || game.Box?.Contains("maintenance") == true || game.Shows("Update");
-        if (isEnd || App.Settings.GetInt("payFailTimes", 0) > 0)
+        if (isEnd || Player.serverUpdateInfo is not null || App.Settings.GetInt("payFailTimes", 0) > 0)
             trial.Restart();
         wanderer.GoOutUntil(() => Game.m_login && !Game.IsWaiting && !Game.SceneChanging);
     }

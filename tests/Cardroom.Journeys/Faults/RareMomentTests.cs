@@ -36,15 +36,6 @@ public sealed class RareMomentTests : IDisposable
     }
 
     [Fact]
-    public void A_broadcast_of_an_unknown_kind_does_not_disable_the_buttons_of_a_result()
-    {
-        PlayToCoinResult();
-        Ann.Send(new GC_BROADCAST_SERVER_UPDATE { Code = 2 });
-
-        game.Settle().Tap("Quit").WaitForScene("select2");
-    }
-
-    [Fact]
     public void A_game_stands_still_between_a_login_and_the_request_for_the_table()
     {
         using var bob = WirePlayer.SignIn(game.Services, "Bob");

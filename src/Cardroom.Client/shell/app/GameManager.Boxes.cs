@@ -115,7 +115,7 @@ public sealed partial class GameManager
         setTipPop("Server is currently under maintenance,please try again later!", onOk: _ => App.Quit());
     }
 
-    /// <summary>Shows the stored server broadcast. True when it did: the caller then gives up what it was doing.</summary>
+    /// <summary>Shows the stored server broadcast. True when there is one: the caller then gives up what it was doing.</summary>
     public bool checkServerUpdate()
     {
         if (MyPlayerData.serverUpdateInfo is not { } notice)
@@ -125,7 +125,7 @@ public sealed partial class GameManager
             popMainTenance();
         else if (notice.Code == ForcedUpdate)
             popForceUpdate(notice);
-        return notice.Code is Maintenance or ForcedUpdate;
+        return true;
     }
 
     static TipPop? FindNetError() => App.Root.FindAll<TipPop>().FirstOrDefault(box => box.Node.Name == NetErrorBox);
