@@ -43,6 +43,7 @@ public static class Styles
 {
     public static readonly FontFace Regular = new(400, "Lato", "Noto Sans", "DejaVu Sans");
     public static readonly FontFace Bold = new(700, "Lato", "Noto Sans", "DejaVu Sans");
+    public static readonly FontFace Heavy = new(900, "Lato", "Noto Sans", "DejaVu Sans");
     public static readonly FontFace Slab = new(700, "Roboto Slab", "Noto Serif", "DejaVu Serif");
 
     public static readonly TextStyle Body = new(Regular, 32, Palette.Ivory);
@@ -52,6 +53,11 @@ public static class Styles
     public static readonly TextStyle Amount = new(Bold, 36, Palette.GoldLight);
     public static readonly TextStyle Heading = new(Slab, 40, Palette.Ivory) { ShadowColor = SKColors.Black.Faded(0.35f) };
     public static readonly TextStyle Title = Heading with { Size = 52, Color = Palette.GoldLight, BottomColor = Palette.Gold };
+
+    /// <summary>Dark letters on a bright ground look thinner than they are, so these are a weight up.</summary>
+    public static readonly TextStyle OnGold = new(Heavy, 32, Palette.Walnut);
+
+    public static readonly TextStyle SmallOnGold = OnGold with { Size = 28 };
 
     /// <summary>Big moments over a busy picture: a call, a result, a prize.</summary>
     public static readonly TextStyle Hero = Title with { Size = 84, OutlineColor = Palette.Walnut, OutlineWidth = 4 };
@@ -89,6 +95,9 @@ public static class Plates
         BorderWidth = 3,
         Shadow = 24,
     };
+
+    /// <summary>A small window that stays on the table: a score board.</summary>
+    public static readonly Plate Board = Window with { Corner = Radius.Medium, Shadow = 8 };
 
     /// <summary>A large area on a backdrop.</summary>
     public static readonly Plate Panel = new(Palette.Navy.Faded(0.88f), Palette.Ink.Faded(0.88f), Radius.Large)

@@ -27,7 +27,7 @@ public sealed class CardTunOver : Node
 
     /// <summary>The label of a trump card that is its maker's unseen last card.</summary>
     public static Node AddLastLabel(Node card) =>
-        card.Badge("Last", Plates.Gold, Styles.Strong with { Size = 52, Color = Palette.Walnut }).Parent!.Named("Last");
+        card.Badge("Last", Plates.Gold, Styles.OnGold with { Size = 52 }).Parent!.Named("Last");
 
     /// <summary>Turns the card towards a screen seat and flips it to show <paramref name="num"/>.</summary>
     public void startTurn(int headPos, bool isLast, int num)

@@ -13,8 +13,10 @@ public class pokerNew : Node
     /// <summary>Codes are read modulo this: the 52 cards and two extra faces.</summary>
     public const int Codes = 54;
 
-    static readonly SKColor Greyed = 0xFF848C94;
-    static readonly Plate Shadow = Plate.Flat(Palette.Ivory, Corner) with { Shadow = 9 };
+    static readonly SKColor Greyed = 0xFF939BA6;
+
+    /// <summary>Even on all sides, because it turns with the card.</summary>
+    static readonly Plate Shadow = Plate.Flat(SKColors.Black.Faded(0.42f), Corner + 3) with { Shadow = 14, Glow = 0xC0000000 };
 
     readonly Image pokerBg;
     readonly Image pokerImage;
@@ -23,7 +25,7 @@ public class pokerNew : Node
 
     public pokerNew(int pokerNum) : base("Card")
     {
-        this.Sized(CardWidth, CardHeight).Picture(Shadow).Fill(2);
+        this.Sized(CardWidth, CardHeight).Picture(Shadow).Fill(-3);
         pokerBg = Add(new Image()).Fill();
         pokerImage = Add(new Image()).Fill();
         setSpriteByNum(pokerNum);

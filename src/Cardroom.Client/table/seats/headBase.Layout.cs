@@ -7,7 +7,7 @@ public abstract partial class headBase
 
     static readonly Plate Ring = Plate.Outline(0xFF7DFFBA, 11, Radius.Full);
     static readonly Plate LateRing = Ring with { Border = Palette.Coral };
-    static readonly Plate TurnGlow = Plate.Flat(Palette.Ink, Radius.Full) with { Shadow = 30, Glow = Palette.GoldLight };
+    static readonly Plate TurnGlow = Plate.Flat(0xFF1E5C48, Radius.Full) with { Shadow = 30, Glow = Palette.GoldLight };
     static readonly Plate NamePlate = Plates.Glass with { Corner = Radius.Medium, Top = Palette.Navy, Bottom = Palette.Ink };
 
     readonly List<Node> kjCardPosList = [];

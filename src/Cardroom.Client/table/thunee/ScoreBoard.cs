@@ -5,12 +5,15 @@ namespace Cardroom.Client;
 /// <summary>The score card of a Thunee deal: each team's card and Jodhi points, the bid, the trump and the last trick.</summary>
 public sealed class ScoreBoard : Stack
 {
-    const float ColumnWidth = 132;
+    const float LineHeight = 52;
+    const float NameWidth = 88;
+    const float PointsWidth = 100;
 
     static readonly SKColor OurColor = new(255, 48, 48);
     static readonly SKColor TheirColor = new(21, 86, 140);
-    static readonly TextStyle Caption = Styles.Small with { Color = 0xFF6B5638, LineHeight = 1.1f };
-    static readonly TextStyle Figure = Styles.Strong with { Size = 36, Color = Palette.Ink, LineHeight = 1.1f };
+    static readonly TextStyle Points = Styles.Amount with { Size = 40, LineHeight = 1.1f };
+    static readonly TextStyle Figure = Styles.OnGold with { Color = Palette.Ink };
+    static readonly Plate Ticket = Plates.Paper with { Corner = Radius.Small, Shadow = 0 };
 
     readonly (Label Cards, Label Jodhi) us;
     readonly (Label Cards, Label Jodhi) them;
@@ -19,20 +22,23 @@ public sealed class ScoreBoard : Stack
     readonly Image trumpIcon;
     readonly Label lastTrick;
 
-    public ScoreBoard() : base(Axis.Vertical, 2)
+    public ScoreBoard() : base(Axis.Horizontal, 20)
     {
-        this.Padded(Space.Small, 10).On(Plates.Paper with { Border = Palette.GoldDark, BorderWidth = 3 });
-        AddCaptions("", "Cards", "Jodhi");
-        us = AddTeam("Us", OurColor);
-        them = AddTeam("Opp", TheirColor);
-        Add("Rule").FillWidth(Space.Medium).Tall(8).Picture(new SolidPicture(Palette.GoldDark.Faded(0.5f))).FillWidth().Tall(2);
-        AddCaptions("Trump", "Bid", "Last trick");
+        this.Padded(Space.Small, 14).On(Plates.Board);
 
-        var line = this.Row();
-        noTrump = AddCell(line, "?", Figure with { Color = Caption.Color });
-        trumpIcon = noTrump.Icon(Icon.Spade, 44).Named("Trump suit");
-        bidText = AddCell(line, "", Figure).Named("Bid points");
-        lastTrick = AddCell(line, "", Figure).Named("Last trick winner");
+        var teams = this.Column(6);
+        var captions = teams.Row().Tall(36);
+        captions.Add("Corner").Wide(NameWidth);
+        captions.Text("Cards", Styles.Small).Wide(PointsWidth);
+        captions.Text("Jodhi", Styles.Small).Wide(PointsWidth);
+        us = AddTeam(teams, "Us", Plates.Coral);
+        them = AddTeam(teams, "Opp", Plates.Blue);
+
+        var facts = this.Column(6).Aligned(Anchors.Right);
+        noTrump = AddFact(facts, "Trump");
+        trumpIcon = noTrump.Icon(Icon.Spade, 40).Named("Trump suit");
+        bidText = AddFact(facts, "Bid").Named("Bid points");
+        lastTrick = AddFact(facts, "Last trick").Named("Last trick winner");
     }
 
     /// <summary>The world position of a team's card points.</summary>
@@ -68,19 +74,20 @@ public sealed class ScoreBoard : Stack
         (lastTrick.Text, lastTrick.Color) = ("0", Figure.Color);
     }
 
-    static Label AddCell(Node line, string text, TextStyle style) => line.Text(text, style).Sized(ColumnWidth, style.Size + 4);
-
-    void AddCaptions(params string[] captions)
+    /// <summary>A caption and its value. The value stands on ivory, where the suits and the teams' colours can be read.</summary>
+    static Label AddFact(Node column, string caption)
     {
-        var line = this.Row();
-        foreach (var caption in captions)
-            AddCell(line, caption, Caption);
+        var line = column.Row(Space.Small - 4);
+        line.Text(caption, Styles.Small);
+        return line.Picture(Ticket).Sized(84, LineHeight).Text("", Figure).Fill();
     }
 
-    (Label Cards, Label Jodhi) AddTeam(string name, SKColor color)
+    static (Label Cards, Label Jodhi) AddTeam(Node column, string name, Plate plate)
     {
-        var line = this.Row();
-        AddCell(line, name, Figure with { Size = 32, Color = color });
-        return (AddCell(line, "", Figure).Named($"{name} cards"), AddCell(line, "", Figure).Named($"{name} Jodhi"));
+        var line = column.Row().Tall(60).On(Plates.Well with { Corner = Radius.Small });
+        line.Picture(plate with { Corner = Radius.Small, Lip = 0, Gloss = 0, Shadow = 0 }).Wide(NameWidth).FillHeight()
+            .Text(name, Styles.Strong with { Size = 30 });
+        Label AddPoints(string kind) => line.Text("", Points).Wide(PointsWidth).Named($"{name} {kind}");
+        return (AddPoints("cards"), AddPoints("Jodhi"));
     }
 }

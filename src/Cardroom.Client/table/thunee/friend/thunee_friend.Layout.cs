@@ -15,7 +15,7 @@ public sealed partial class thunee_friend
     {
         AddMenuEntry(Icon.Exit, "Dissolve", multiDeleteRoom);
 
-        var board = Hud.Row().Padded(Space.Tiny, Space.Tiny).On(Plates.Window with { Corner = Radius.Medium, Shadow = 8 })
+        var board = Hud.Row().Padded(Space.Tiny, Space.Tiny + 4).On(Plates.Board)
             .Dock(Anchors.TopLeft, EdgeInset + Space.TapTarget + Space.Small, EdgeInset).Named("Series");
         sixList.Add(AddSide(board, "Us", ours: true));
         var games = board.Column().Wide(120).At(0, 18);
@@ -36,5 +36,5 @@ public sealed partial class thunee_friend
         board.Add(new BallCounter(side, ours, CounterScale)).Named($"{side} balls");
 
     /// <summary>A series' game number is the games that it takes to win.</summary>
-    void ShowSeriesLength() => lengthText.Text = $"first to {Snapshot.FriendData?.GameNumber}";
+    void ShowSeriesLength() => lengthText.Text = $"First to {Snapshot.FriendData?.GameNumber}";
 }

@@ -25,6 +25,6 @@ public sealed class changeColorNum(Axis axis = Axis.Horizontal) : Stack(axis, ax
     {
         var entry = this.Row(4);
         entry.Icon(Suits.IconOf(suit), 42, Suits.ColorOf(suit));
-        entry.Text(text, Styles.Strong with { Size = 40, Color = color });
+        entry.Text(text, Styles.OnGold with { Size = 40, Color = color });
     }
 }

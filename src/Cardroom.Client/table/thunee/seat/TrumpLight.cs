@@ -13,6 +13,6 @@ public static class TrumpLight
         if (!isShow)
             return;
         var light = card.Picture(Frame).Fill(-3).Named(Name);
-        light.Badge("Trump", Plates.Gold, Styles.Strong with { Color = Palette.Walnut }).Parent!.Dock(Anchors.Bottom, 0, 14);
+        light.Badge("Trump", Plates.Gold, Styles.OnGold).Parent!.Dock(Anchors.Bottom, 0, 14);
     }
 }

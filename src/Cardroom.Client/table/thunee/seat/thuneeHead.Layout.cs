@@ -37,9 +37,9 @@ public sealed partial class thuneeHead
             .Text("", Styles.SmallStrong with { Color = Palette.Ink });
 
         callText = Badges.Badge("", CallPlate, Styles.Heading with { Size = 32 });
-        CallTrumpText = Badges.Badge("", Plates.Gold, Styles.Strong with { Color = Palette.Walnut });
+        CallTrumpText = Badges.Badge("", Plates.Gold, Styles.OnGold);
         trumpBadge = Badges.Row(10).Padded(18, 4).On(Plates.Paper with { Corner = Radius.Full, Border = Palette.Gold, BorderWidth = 3 });
-        trumpBadge.Text("Trump", Styles.SmallStrong with { Color = Palette.Walnut });
+        trumpBadge.Text("Trump", Styles.SmallOnGold);
         trumpNode = trumpBadge.Add(new changeColorNum());
         readyText = Badges.Badge("", Plates.Glass, Styles.Strong);
         scoreText = Badges.Text("", Styles.Title);
