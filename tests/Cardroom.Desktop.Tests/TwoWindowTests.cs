@@ -27,7 +27,7 @@ public sealed class TwoWindowTests : ProgramTest
         var id = Regex.Match(ann.Game.Log, """ROOM_INFO\{ "id": "(\d{6})""").Groups[1].Value;
         bob.Click(["Join by ID", "Clear", .. id.Select(digit => $"{digit}")], until: SceneLoaded + friend_prepare2.Scene);
         bob.Click(["Seat 4", "Ready"], until: nameof(Protocol.GC_KJ_FRIEND_PREPARE)).Seat = 4;
-        ann.Click(["Start with robots"], until: "ReiveMsg");
+        ann.Click(["Start with Robots"], until: "ReiveMsg");
         bob.Game.AwaitLog("ReiveMsg");
         Assert.Equal("Bob", (string?)ann.TableMessages[0]["playerInfoList"]![3]!["name"]);
 

@@ -6,7 +6,7 @@ public sealed class DeviceJourneys
     [Theory]
     [InlineData(DeviceKind.Android)]
     [InlineData(DeviceKind.Desktop)]
-    [InlineData(DeviceKind.IPhone, "Rules", "Group chat", "Feedback")]
+    [InlineData(DeviceKind.IPhone, "Rules", "Group Chat", "Feedback")]
     public void Every_button_of_the_lobby_leads_somewhere_but_for_the_links_that_an_iPhone_does_not_open(
         DeviceKind device, params string[] links)
     {

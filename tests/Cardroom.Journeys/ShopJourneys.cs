@@ -23,7 +23,7 @@ public sealed class ShopJourneys
     public void The_gift_pack_is_sold_once()
     {
         using var game = Harness.LoggedInLocally();
-        game.Tap("add diamond").WaitForScene("shop").Tap("Gift pack").Tap("Confirm").Tap("Collect");
+        game.Tap("add diamond").WaitForScene("shop").Tap("Gift Pack").Tap("Confirm").Tap("Collect");
         Assert.Equal((60_000, 200, false), (Player.money, Player.room_card, game.Shows<newPackItem>()));
     }
 
@@ -58,7 +58,7 @@ public sealed class ShopJourneys
     {
         using var game = Harness.LoggedInLocally(new HarnessOptions { Device = DeviceKind.IPhone });
         game.Services.Switches.Confirmations = ConfirmationMode.Refuse;
-        game.Tap("Shop").WaitForScene("shop").Tap("Phone store").Tap("Buy diamonds.2").Tap("Confirm").WaitFor("neterror");
+        game.Tap("Shop").WaitForScene("shop").Tap("Phone Store").Tap("Buy diamonds.2").Tap("Confirm").WaitFor("neterror");
         var transaction = App.Settings.GetString("ios_transactionid", "");
 
         game.Services.Switches.Confirmations = default;

@@ -29,7 +29,7 @@ public sealed class SparJourneyTests
         PlayOut(game, NextDeal(game));
         Assert.Equal(neighbours, Neighbours(game));
 
-        Assert.True(game.Tap("Change table").Shows("Matching"));
+        Assert.True(game.Tap("Change Table").Shows("Matching"));
         PlayOut(game, NextDeal(game));
         Assert.NotEqual(neighbours, Neighbours(game));
 

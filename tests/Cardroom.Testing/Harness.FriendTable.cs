@@ -32,6 +32,6 @@ public sealed partial class Harness
     {
         foreach (var deal in deals)
             Services.World.Thunee.Rig(WorkedDeal.All[deal].Rigged);
-        return Tap("Start with robots").WaitForScene(thunee_friend.Scene);
+        return Tap("Start with Robots").WaitForScene(thunee_friend.Scene);
     }
 }

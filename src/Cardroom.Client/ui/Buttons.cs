@@ -102,7 +102,8 @@ public sealed class TextButton : PlateButton
     {
         var onGold = Enabled && Kind == ButtonKind.Primary;
         var color = onGold ? Palette.Walnut : Enabled ? Palette.Ivory : Palette.Mist;
-        Caption.Style = Caption.Style with { Color = color, ShadowColor = onGold ? SKColors.White.Faded(0.35f) : SKColors.Black.Faded(0.3f) };
+        var (style, shadow) = onGold ? (Styles.OnGold, SKColors.White.Faded(0.35f)) : (Styles.Strong, SKColors.Black.Faded(0.3f));
+        Caption.Style = style with { Size = Caption.Style.Size, Color = color, ShadowColor = shadow };
         glyph?.Tint = color;
     }
 }

@@ -51,7 +51,7 @@ public sealed class Tabs : ChoiceRow
     }
 
     protected override void Dress(PlateButton button, Label caption, bool chosen) =>
-        (button.Plate, caption.Color) = chosen ? (Current, Palette.Walnut) : (Other, Palette.Mist);
+        (button.Plate, caption.Style) = chosen ? (Current, Styles.OnGold) : (Other, Styles.Strong with { Color = Palette.Mist });
 }
 
 /// <summary>The values of one setting.</summary>
@@ -93,13 +93,20 @@ public sealed class Switch : Toggle
 public sealed class Select : Dropdown
 {
     readonly Label caption;
+    readonly Image arrow;
 
     public Select(IReadOnlyList<string> options, float width, Action<int> onChoose) : base(options)
     {
         this.Sized(width, 80).On(Plates.Row);
         caption = this.Text(options[0], Styles.Strong).Aligned(Anchors.Left).Fill(Space.Medium, 0, 64, 0);
-        this.Icon(Icon.ChevronDown, 32, Palette.Gold).Dock(Anchors.Right, Space.Medium);
+        arrow = this.Icon(Icon.ChevronDown, 32, Palette.Gold).Dock(Anchors.Right, Space.Medium);
         Chosen += onChoose;
+    }
+
+    /// <summary>False shows the choice without offering to change it.</summary>
+    public bool Interactive
+    {
+        set => BlocksPointer = arrow.Active = value;
     }
 
     protected override void ShowSelected(string option) => caption.Text = option;

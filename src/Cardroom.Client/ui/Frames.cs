@@ -22,7 +22,7 @@ public sealed class Stage : Node
         var (outer, inner) = (Palette.Ink.Faded(0.85f), Palette.Ink.Faded(0.5f));
         var bar = this.Row(Space.Medium).FillWidth().Tall(height).Dock(edge).Padded(Space.Huge, 0);
         bar.On(edge == Anchors.Top ? new Plate(outer, inner, 0) : new Plate(inner, outer, 0));
-        bar.Picture(new SolidPicture(Palette.Gold.Faded(0.35f))).FillWidth().Tall(2).Dock(Vector2.One - edge);
+        bar.Divider(Palette.Gold.Faded(0.35f)).Dock(Vector2.One - edge);
         return bar;
     }
 }
@@ -72,10 +72,10 @@ public sealed class PopupFrame
         Window = root.Column().Wide(width).On(Plates.Window).Named("Window");
 
         var head = Window.Add("Head").FillWidth().Tall(TitleHeight);
-        head.Picture(new SolidPicture(Palette.Gold.Faded(0.3f))).FillWidth(Space.Huge).Tall(2).Dock(Anchors.Bottom);
+        head.Divider(Palette.Gold.Faded(0.3f)).FillWidth(Plates.Window.BorderWidth).Dock(Anchors.Bottom);
         Title = head.Text(title, Styles.Title).Fill(TitleHeight, Space.Tiny, TitleHeight, 0);
         if (onClose is not null)
-            Close = head.IconButton(Icon.Close, onClose, size: 80).Dock(Anchors.Right, 20, -2);
+            Close = head.IconButton(Icon.Close, onClose, size: 80).Dock(Anchors.Right, 18);
 
         Body = Window.Column(Space.Medium).FillWidth(Space.Huge).Padded(0, Space.Large + Space.Tiny).Named("Body");
         if (height is { } fixedHeight)
@@ -99,7 +99,7 @@ public sealed class PopupFrame
     /// <summary>Darkens and blocks everything below, for a popup that draws its own window.</summary>
     public static Image Shade(Node root)
     {
-        var shade = root.Add(new Image(new SolidPicture(new SKColor(3, 8, 16, 184))) { BlocksPointer = true }).Fill().Faded(0);
+        var shade = root.Add(new Image(new SolidPicture(new SKColor(3, 8, 16, 224))) { BlocksPointer = true }).Fill().Faded(0);
         shade.FadeTo(1, ShadeTime).InRealTime();
         return shade;
     }

@@ -22,8 +22,8 @@ public static class Kit
         /// <summary>A picture that covers the parent whatever its shape, cropped at the edges.</summary>
         public Image Backdrop(string path = "Backdrops/lobby") => parent.Add(new Image(path) { Fit = Fit.Cover }).Fill();
 
-        /// <summary>A faint line across a column.</summary>
-        public Image Divider() => parent.Picture(new SolidPicture(Palette.Mist.Faded(0.2f))).FillWidth().Tall(2);
+        /// <summary>A fine line across the parent. As a plate it stays visible in a window where it is thinner than a pixel.</summary>
+        public Image Divider(SKColor? color = null) => parent.Picture(Plate.Flat(color ?? Palette.Mist.Faded(0.2f), 0)).FillWidth().Tall(2);
 
         /// <summary>An icon followed by a figure. Returns the label; its parent is the pair.</summary>
         public Label Amount(string icon, string text, TextStyle? style = null)

@@ -10,7 +10,7 @@ static class SignInSheet
 
     public static void Show(string service, Action<string> signedIn, Action cancelled)
     {
-        var sheet = new StandInSheet($"{service} sign-in");
+        var sheet = new StandInSheet($"{service} Sign-in");
         sheet.Body.Paragraph(
             $"Nothing is sent to {service}. Choose a name, and use it again to come back to the same account.", Styles.Small);
         var field = sheet.Body.TextInput("Your name", LongestName).FillWidth().Named("Name");

@@ -27,7 +27,7 @@ public sealed class StandInAds : IRewardedAds
 
     public void Show(string adUnitId, IRewardedAdsListener listener)
     {
-        var sheet = new StandInSheet("Rewarded video", width: 1100);
+        var sheet = new StandInSheet("Rewarded Video", width: 1100);
         Action End(AdCompletion state) => sheet.Closing(() => listener.OnShowCompleted(adUnitId, state));
 
         PlayFilm(sheet.Body.Picture(Plates.Accent(Palette.Thunee) with { Shadow = 0 }).FillWidth().Tall(480));

@@ -17,12 +17,12 @@ static class StandInIPhoneStore
         if (scene != shop.Scene)
             return;
         var stage = App.Scenes.Root.Add(new Canvas("PhoneStore", BelowPopups)).Add(new Stage());
-        stage.Button("Phone store", Browse, ButtonKind.Confirm, Icon.Phone).Sized(320, 80).Dock(Anchors.TopLeft, 340, Space.Medium);
+        stage.Button("Phone Store", Browse, ButtonKind.Confirm, Icon.Phone).Sized(320, 80).Dock(Anchors.TopLeft, 340, Space.Medium);
     };
 
     static void Browse()
     {
-        var sheet = new StandInSheet("Phone store", width: 1100);
+        var sheet = new StandInSheet("Phone Store", width: 1100);
         sheet.Body.Paragraph("On this phone, purchases start in the store and not in the app.", Styles.Small);
         Product[] products = [Catalogue.StarterPack, .. Catalogue.Packages, Catalogue.LeaguePass];
         sheet.Body.Add(new ListView("")).FillWidth().Tall(470).Show(products, (list, product) =>

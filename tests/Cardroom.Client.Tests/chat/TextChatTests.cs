@@ -30,7 +30,7 @@ public sealed class TextChatTests
         using var game = InRoom();
         game.Tap(Harness.ChatButton).Tap("Send");
         Assert.Contains("Please enter the text you want to send", game.Toasts);
-        game.Tap("Save as phrase");
+        game.Tap("Save as Phrase");
         Assert.Contains("Please enter the text you want to save", game.Toasts);
         Assert.Empty(game.Server.Pending);
 
@@ -55,7 +55,7 @@ public sealed class TextChatTests
         foreach (var phrase in mine)
         {
             game.Find<TextField>().Text = phrase;
-            game.Tap("Save as phrase");
+            game.Tap("Save as Phrase");
         }
         Assert.Equal([.. builtIn.Skip(1), .. mine], Phrases(game));
         Assert.Equal((builtIn[1], "five"), (App.Settings.GetString("quickchat0", ""), App.Settings.GetString("quickchat11", "")));

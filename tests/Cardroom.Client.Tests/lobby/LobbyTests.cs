@@ -56,7 +56,7 @@ public sealed class LobbyTests
         string[] entries =
         [
             "Profile", "add gold", "add diamond", "settings", "Thunee", "Spar", "Whot", "Friend Hall", "Create Table", "Join by ID",
-            "Shop", "Tasks", "Sign-in", "Events", "Ranking", "Invite", "Test gold", "Share", "Rules", "Group chat", "Feedback",
+            "Shop", "Tasks", "Sign-in", "Events", "Ranking", "Invite", "Test Gold", "Share", "Rules", "Group Chat", "Feedback",
         ];
         Assert.All(entries, entry => Assert.True(game.CanTap(entry), entry));
     }
@@ -65,7 +65,7 @@ public sealed class LobbyTests
     public void The_links_open_their_pages_and_test_gold_refreshes_the_balances()
     {
         using var game = Harness.LoggedInLocally(new() { Configure = config => config.isTest = true });
-        game.Tap("Rules").Tap("Group chat").Tap("Feedback").Tap("Test gold");
+        game.Tap("Rules").Tap("Group Chat").Tap("Feedback").Tap("Test Gold");
 
         Assert.Equal([Config.game_rule_url, Config.whatsGroup, Config.feed_back_url], game.OpenedLinks);
         Assert.Equal(["11000", "200"], Harness.TextsIn(game.Find<Balances>()));
@@ -78,7 +78,7 @@ public sealed class LobbyTests
         Game.changeUrl(isTiShen: true);
         Game.FreshScene();
 
-        string[] hidden = ["Shop", "add gold", "add diamond", "Test gold", "Share", "Events", "Invite"];
+        string[] hidden = ["Shop", "add gold", "add diamond", "Test Gold", "Share", "Events", "Invite"];
         Assert.DoesNotContain(hidden, game.Shows);
     }
 

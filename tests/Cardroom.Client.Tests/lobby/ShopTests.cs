@@ -18,7 +18,7 @@ public sealed class ShopTests
     {
         using var game = InShop();
         Assert.Equal([["9999", "R 50"], ["10K", "9000", "R 1234.5", "1K", "extra"]], Cards());
-        Assert.Equal(["Gift pack", "Special price", "25K", "R 14.99"], Harness.TextsIn(game.Find<newPackItem>()));
+        Assert.Equal(["Gift Pack", "Special price", "25K", "R 14.99"], Harness.TextsIn(game.Find<newPackItem>()));
 
         game.Tap("Diamonds");
         Assert.Equal([["1999", "1000", "R 4.99", "999", "extra"]], Cards());

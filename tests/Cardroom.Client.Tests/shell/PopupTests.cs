@@ -103,7 +103,7 @@ public sealed class PopupTests : IDisposable
     {
         var canvas = Game.getUiCanvas(isGetTop: true)!;
         canvas.Add("Review").Fill().Attach<ReviewPop>();
-        Assert.Equal([Config.feed_back_url], game.Tap("Tell us").Tap("close").OpenedLinks);
+        Assert.Equal([Config.feed_back_url], game.Tap("Tell Us").Tap("close").OpenedLinks);
 
         Game.showLoading();
         canvas.Add("Prompt").Fill().Attach<reconectTip>();

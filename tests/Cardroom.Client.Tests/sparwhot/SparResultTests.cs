@@ -54,7 +54,7 @@ public sealed class SparResultTests
     [InlineData("Continue", 0, false, """CG_KJ_COIN_PREPARE { "level": "b" }""")]
     [InlineData("Continue", 300, false, """CG_KJ_COIN_CHANGE_TABLE { "level": "b", "appid": "3" }""")]
     [InlineData("Continue", 0, true, """CG_COIN_QUIT_OUTTIME { } CG_KJ_COIN_CHANGE_TABLE { "level": "b", "appid": "3" }""")]
-    [InlineData("Change table", 0, false, """CG_KJ_COIN_CHANGE_TABLE { "level": "b", "appid": "3" }""")]
+    [InlineData("Change Table", 0, false, """CG_KJ_COIN_CHANGE_TABLE { "level": "b", "appid": "3" }""")]
     [InlineData("Quit", 0, false, """CG_QUIT_ROOM { "type": 2 }""")]
     [InlineData("Quit", 0, true, """CG_COIN_QUIT_OUTTIME { } CG_GET_ROOM_CONFIG { "gameid": 4 }""")]
     [InlineData("Quit", 300, true, """CG_GET_ROOM_CONFIG { "gameid": 4 }""")]

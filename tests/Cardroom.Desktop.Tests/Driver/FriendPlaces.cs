@@ -54,7 +54,7 @@ sealed class FriendPlaces
         Learn(model, "Create Table").Tap("Create Table");
         Learn(model, "Private").Tap("Private");
         Learn(model, "Create").Tap("Create");
-        Learn(model, "Start with robots").StartFriendSeries("bid broken");
+        Learn(model, "Start with Robots").StartFriendSeries("bid broken");
     }
 
     void LearnPlaying(Harness model)

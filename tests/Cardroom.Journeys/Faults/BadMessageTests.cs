@@ -23,7 +23,7 @@ public sealed class BadMessageTests
         [convertShop.Scene] = ["Friend Hall", "Gift Cards"],
         [createRoom2.Scene] = ["Create Table"],
         [friend_prepare2.Scene] = ["Create Table", "Public", "Create"],
-        [thunee_friend.Scene] = ["Create Table", "Public", "Create", "Start with robots"],
+        [thunee_friend.Scene] = ["Create Table", "Public", "Create", "Start with Robots"],
         [thunee_coin.Scene] = ["Thunee", "Level a"],
         [sparCoin.Scene] = ["Spar", "Level a"],
     };

@@ -48,7 +48,7 @@ public sealed class CutConnectionTests
     {
         var game = trial.Game.BeginLogin().WaitForLogin();
         game.Account.Gold = 30_000;
-        PlayThroughCuts(trial, playUntil, ["Continue", "Change table", tile, "Level a"],
+        PlayThroughCuts(trial, playUntil, ["Continue", "Change Table", tile, "Level a"],
             finished: () => game.Account.StatsOf(kind).Played >= GamesInARow);
         AssertHomeAgrees(trial);
     }

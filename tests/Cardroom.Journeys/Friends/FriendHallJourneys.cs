@@ -18,7 +18,7 @@ public sealed class FriendHallJourneys
         Assert.Equal(["Bob", "Sit here", "Cat", "Ann"], Seats(game));
 
         Assert.Equal(["The player count is insufficient!"], game.Tap("Start").Toasts);
-        Assert.Contains("Some players are not ready, so the game cannot start.", game.Tap("Start with robots").Toasts);
+        Assert.Contains("Some players are not ready, so the game cannot start.", game.Tap("Start with Robots").Toasts);
 
         game.Tap("Kick", within: game.Find("Seat 3"));
         Assert.Null(cat.Player.Table);

@@ -78,7 +78,7 @@ public sealed class ThuneeCoinJourneys
         Finish("Continue");
         Assert.True(game.Shows("NextGame"));
         var first = Company();
-        Finish("Change table");
+        Finish("Change Table");
         Assert.True(game.Shows("Matching"));
         player.PlayUntil(() => !game.Table.IsMatching);
         Assert.NotEqual(first, Company());
@@ -188,7 +188,7 @@ public sealed class ThuneeCoinJourneys
         Assert.Contains("+4000", game.Texts);
         Assert.Contains("Bob", Harness.TextsIn(game.Table.headList[2].Node));
 
-        game.Tap("Change table").WaitFor("TeamRoom");
+        game.Tap("Change Table").WaitFor("TeamRoom");
         Assert.Equal([true, false, true, false], game.Table.headList.Select(seat => seat.isShow()));
         bob.Send(new CG_QUIT_ROOM { Type = sceneBase.QUIT_BY_MYSELF });
         game.WaitUntil(() => !game.Shows("Bob")).Tap("Leave").WaitForScene("select2");

@@ -46,7 +46,7 @@ public sealed partial class createRoom2
         gameRow.Interactive = costRow.Interactive = visibilityRow.Interactive = !isHelp;
 
         var rules = form.Column(Space.Small).Flexible().Aligned(Anchors.Left);
-        rules.Text("House rules", Styles.Heading with { Size = 36, Color = Palette.GoldLight }).Tall(48).At(0, -4);
+        rules.Text("House Rules", Styles.Heading with { Size = 36, Color = Palette.GoldLight }).Tall(48).At(0, -4);
         dealChange = AddRule(rules, "Deal change", "The deal passes on after every hand");
         twoToClear = AddRule(rules, "Two to clear", "A game takes a lead of two balls");
         callRoyals = AddRule(rules, "Royals", "Royals may be called");
@@ -89,6 +89,6 @@ public sealed partial class createRoom2
     {
         stakeSlot.DestroyChildren();
         dropdown = stakeSlot.Select(stakes, _ => { }, OptionWidth).Named("Stake");
-        dropdown.BlocksPointer = !isHelp;
+        dropdown.Interactive = !isHelp;
     }
 }

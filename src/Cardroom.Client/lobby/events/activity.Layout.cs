@@ -19,7 +19,7 @@ public sealed partial class activity
         page.Icon(Icon.Events, 220).Faded(0.5f);
         bg = page.Add(new Image { Fit = Fit.Cover, CornerRadius = Radius.Medium }).Fill();
         page.Picture(Plate.Outline(Palette.Mist.Faded(0.3f), 2, Radius.Medium)).Fill();
-        signUpButton = page.Button("Sign up", btnActivity).Wide(460).Dock(Anchors.Bottom, 0, Space.Large);
+        signUpButton = page.Button("Sign Up", btnActivity).Wide(460).Dock(Anchors.Bottom, 0, Space.Large);
         tips = page.Badge("", style: Styles.Amount);
         tips.Parent!.Dock(Anchors.Bottom, 0, Space.Huge);
     }

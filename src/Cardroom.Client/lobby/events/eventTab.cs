@@ -15,5 +15,5 @@ public sealed class eventTab : PlateButton
     }
 
     public void isSelect(bool isSelect) =>
-        (Plate, eventNameText.Color) = isSelect ? (Selected, Palette.Walnut) : (Other, Palette.Ivory);
+        (Plate, eventNameText.Style) = isSelect ? (Selected, Styles.OnGold) : (Other, Styles.Strong);
 }

@@ -11,9 +11,9 @@ public sealed partial class convertShop
 
     void Build()
     {
-        var frame = new ScreenFrame(Node, "Gift cards", BackBtn);
-        dimondText = frame.Bar.Add(new CurrencyPill(Icon.Diamond)).Value;
-        scoreText = frame.Bar.Add(new CurrencyPill(Icon.Credit)).Value;
+        var frame = new ScreenFrame(Node, "Gift Cards", BackBtn);
+        scoreText = frame.Bar.Add(new CurrencyPill(Icon.Credit)).Wide(240).Value;
+        dimondText = frame.Bar.Add(new CurrencyPill(Icon.Diamond)).Wide(240).Value;
         frame.Bar.Button("Records", recordBtn, ButtonKind.Secondary, Icon.Book);
 
         _itemLayer = frame.Body.Add(new ListView("There are no gift cards right now.", spacing: Space.Medium));

@@ -12,11 +12,16 @@ public sealed class convertSuccess : Component
 
     protected override void OnCreate()
     {
-        var body = new PopupFrame(Node, "Your gift card is ready!", width: 1080, onClose: closeBtn).Body;
+        var frame = new PopupFrame(Node, "Your gift card is ready!", width: 1080, onClose: closeBtn);
+        var body = frame.Body;
         var card = body.Add("Card").Sized(340, 280);
         card.Radiance(420);
         card.Picture("Rewards/gift_card").FillWidth();
-        card.Shower(Icon.Credit, reach: 460);
+
+        // The credits fly out from behind the window, so that they never cross the code.
+        var showerLayer = Node.Add("Credits");
+        showerLayer.SiblingIndex = frame.Window.SiblingIndex;
+        showerLayer.Shower(Icon.Credit, reach: 960, showerLayer);
 
         var ticket = body.Column().FillWidth().Padded(0, Space.Medium).On(Plates.Paper);
         codeText = ticket.Text("", new TextStyle(Styles.Bold, 52, Palette.Walnut) { LetterSpacing = 2 });

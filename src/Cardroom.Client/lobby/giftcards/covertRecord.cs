@@ -13,7 +13,7 @@ public sealed class covertRecord : Component
 
     protected override void OnCreate()
     {
-        var body = new PopupFrame(Node, "Gift card records", width: 1340, height: 880, onClose: closeBtn).Body;
+        var body = new PopupFrame(Node, "Gift Card Records", width: 1340, height: 880, onClose: closeBtn).Body;
         recordListContent = body.Add(new ListView("You have no gift cards yet.")).FillWidth().Flexible();
     }
 

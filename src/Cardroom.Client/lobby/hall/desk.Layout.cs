@@ -33,7 +33,7 @@ public sealed partial class desk
     {
         card.Picture = Plates.Panel with { Border = Palette.Gold.Faded(0.8f), BorderWidth = 3 };
         felt.Opacity = 0.55f;
-        var tag = this.Badge("New table", Plates.Gold, Styles.SmallStrong with { Color = Palette.Walnut });
+        var tag = this.Badge("New table", Plates.Gold, Styles.SmallOnGold);
         tag.Parent!.Dock(Anchors.Top, 0, Space.Medium);
     }
 }

@@ -23,7 +23,7 @@ public sealed partial class friendLobby
 
     void Build()
     {
-        var frame = new ScreenFrame(Node, "Friend Tables", BackBtn);
+        var frame = new ScreenFrame(Node, "Friend Hall", BackBtn);
         hideList.Add(frame.Bar.Button("Events", eventBtn, ButtonKind.Secondary, Icon.Events));
         hideList.Add(frame.Bar.Button("Gift Cards", Game.covertBtn, ButtonKind.Secondary, Icon.Gift));
         scoreText = frame.Bar.Add(new CurrencyPill(Icon.Credit)).Wide(240).Value;

@@ -39,13 +39,13 @@ public sealed partial class Lobby
     void BuildTopBar(Stack bar)
     {
         var profile = bar.Tile("Profile", null, clickHead).Sized(400, 104).Face;
-        headImage = profile.Add(new Avatar(104)).Dock(Anchors.Left);
-        Name = profile.Text("", Styles.Heading with { Size = 38 }).Aligned(Anchors.Left).FillWidth(124, 0).Dock(Anchors.Top, 0, 4);
-        var id = profile.Row(Space.Tiny).Dock(Anchors.BottomLeft, 124, 10);
+        headImage = profile.Add(new Avatar(96)).Dock(Anchors.Left);
+        Name = profile.Text("", Styles.Heading with { Size = 38 }).Aligned(Anchors.Left).FillWidth(116, 0).Dock(Anchors.Top, 0, 4);
+        var id = profile.Row(Space.Tiny).Dock(Anchors.BottomLeft, 116, 10);
         id.Text("ID", Styles.SmallStrong).Colored(Palette.Gold);
         playerIdText = id.Text("", Styles.Small);
 
-        bar.Picture("Brand/logo").Tall(108).Float();
+        bar.Picture("Brand/logo").Tall(92).Float();
         bar.Spring();
         balances = bar.Add(new Balances(shopBtn));
         shopObjList.AddRange(balances.ShopButtons);
@@ -63,7 +63,7 @@ public sealed partial class Lobby
         // Only the look of a button: the whole tile takes the tap.
         var invitation = game.IsOpen
             ? face.Button("Play", null, icon: Icon.Play)
-            : face.Button("Coming soon", null, ButtonKind.Secondary);
+            : face.Button("Coming Soon", null, ButtonKind.Secondary);
         invitation.Sized(300, 80).Dock(Anchors.Bottom, 0, 30).BlocksPointer = false;
     }
 
@@ -88,10 +88,10 @@ public sealed partial class Lobby
         bar.EntryButton(Icon.Ranking, "Ranking", RankBtn);
         hideList.Add(bar.EntryButton(Icon.Invite, "Invite", btnInviteBonus));
         bar.Spring();
-        getMoneyBtn = LinkButton(bar, Icon.Plus, "Test gold", testGetMoney);
+        getMoneyBtn = LinkButton(bar, Icon.Plus, "Test Gold", testGetMoney);
         LinkButton(bar, Icon.Share, "Share", lobbyShare).Active = Game.Device.CanShare;
         LinkButton(bar, Icon.Book, "Rules", ClickRules);
-        hideList.Add(LinkButton(bar, Icon.Chat, "Group chat", whatsGroupBtn));
+        hideList.Add(LinkButton(bar, Icon.Chat, "Group Chat", whatsGroupBtn));
         LinkButton(bar, Icon.Mail, "Feedback", FeedBack);
     }
 

@@ -36,7 +36,7 @@ public sealed partial class item_select
         createBtn = Face.Button("Play", singleJoin).Sized(236, 80).Dock(Anchors.Bottom, 0, 26);
 
         _RecommedNode = Face.Picture(Plate.Outline(Palette.Gold, 5, Radius.Large)).Fill();
-        _RecommedNode.Badge("Recommended", Plates.Gold, Styles.SmallStrong with { Color = Palette.Walnut })
+        _RecommedNode.Badge("Recommended", Plates.Gold, Styles.SmallOnGold)
             .Parent!.Dock(Anchors.Top, 0, -22);
     }
 }

@@ -47,7 +47,7 @@ public abstract partial class selectBase
     {
         column.Add(new Image(game.Picture) { Fit = Fit.Contain }).FillWidth().Flexible();
         column.Button("How to Play", TutorailBtn, ButtonKind.Secondary).FillWidth(4);
-        column.Button("Tasks", () => getTask(game.Number), ButtonKind.Secondary).FillWidth(4);
+        column.Button("Tasks", () => getTask(game.Number), ButtonKind.Secondary, Icon.Tasks).FillWidth(4);
     }
 
     /// <summary>Lays out the tips strip, and the button that shows while the player has offers.</summary>

@@ -10,7 +10,7 @@ public sealed partial class epicDeal
 
     void Build()
     {
-        var body = new PopupFrame(Node, "Limited-time offers", width: 1380, onClose: closeBtn).Body;
+        var body = new PopupFrame(Node, "Limited-Time Offers", width: 1380, onClose: closeBtn).Body;
         running = body.Column(Space.Medium);
         var countdown = running.Row(Space.Small - 4).Sized(400, 72).On(Plates.Glass);
         countdown.Icon(Icon.Clock, 40, Palette.Coral);

@@ -22,7 +22,7 @@ public sealed class epicItem(int place) : PlateButton(plate: null, onTap: null)
         var discount = Face.Row(Space.Tiny).Padded(Space.Medium, 6).On(Plates.Gold with { Corner = Radius.Full, Lip = 0 });
         discount.Dock(Anchors.Top, 0, Space.Medium);
         discount.Text($"{offer.Discount}%", Styles.Heading with { Color = Palette.Walnut, ShadowColor = SKColors.Empty });
-        discount.Text("OFF", Styles.Strong with { Color = Palette.Walnut });
+        discount.Text("OFF", Styles.OnGold);
 
         Face.Text(sceneBase.shapeMoney1(offer.GoodsNum), ShopKit.Quantity).Dock(Anchors.Bottom, 0, 168);
         Face.StruckText().Dock(Anchors.Bottom, 0, 122).Text = "R" + ShopKit.Number(offer.OriginalPrice);

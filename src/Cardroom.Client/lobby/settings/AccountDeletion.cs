@@ -46,7 +46,7 @@ public sealed class finalDelete : Component
 
     protected override void OnCreate()
     {
-        var body = new PopupFrame(Node, "Are You Sure?", 1000).Body;
+        var body = new PopupFrame(Node, "Are you sure?", 1000).Body;
         body.Icon(Icon.Warning, 130, Palette.Coral);
         body.Text("This cannot be undone.", Styles.Heading);
         body.Paragraph($"The account of {Player.name} (ID {Player.id}) will be deleted for good, and you will be signed out.");

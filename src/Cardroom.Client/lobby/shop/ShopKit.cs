@@ -32,7 +32,7 @@ static class ShopKit
     /// <summary>The price along the foot of a card. It looks like a button; the whole card is one.</summary>
     public static Label PriceTag(this Node card, bool gold = false) => card
         .Picture(gold ? Plates.Gold : Plates.Green).Sized(300, Space.TapTarget).Dock(Anchors.Bottom, 0, Space.Medium)
-        .Text("", Styles.Strong with { Size = 40, Color = gold ? Palette.Walnut : Palette.Ivory })
+        .Text("", (gold ? Styles.OnGold : Styles.Strong) with { Size = 40 })
         .Fill(Space.Small, 0, Space.Small, 6);
 
     /// <summary>A figure that no longer holds, with a line through it.</summary>

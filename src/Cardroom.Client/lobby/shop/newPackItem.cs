@@ -14,7 +14,7 @@ public sealed class newPackItem : PlateButton
         var stage = Face.Add("Stage").Dock(Anchors.Top, 0, 310);
         stage.Radiance(440);
         stage.Picture("Rewards/gift_pack").Wide(380);
-        Face.Text("Gift pack", Styles.Title).Dock(Anchors.Top, 0, Space.Medium);
+        Face.Text("Gift Pack", Styles.Title).Dock(Anchors.Top, 0, Space.Medium);
         Face.Badge("Special price", Plates.Coral with { Gloss = 0, Shadow = 4 }).Parent!.Dock(Anchors.Top, 0, 100);
 
         var goods = Face.Column(Space.Small).FillWidth(Space.Huge).Dock(Anchors.Bottom, 0, 136);

@@ -8,7 +8,7 @@ public sealed class payfail : Component
 
     protected override void OnCreate()
     {
-        var body = new PopupFrame(Node, "Purchase not confirmed", width: 1040, onClose: btnClose).Body;
+        var body = new PopupFrame(Node, "Purchase Not Confirmed", width: 1040, onClose: btnClose).Body;
         body.Icon(Icon.Warning, 120, Palette.Coral);
         body.Paragraph("We could not confirm your last purchase.", Styles.Heading);
         body.Paragraph("You can buy again as soon as it has gone through. If your goods do not arrive, please let us know.");

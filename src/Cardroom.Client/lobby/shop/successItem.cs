@@ -9,9 +9,10 @@ public sealed class successItem : Node
     public void initItem(int num, int category)
     {
         this.Sized(380, 440).PopIn(EntranceDelay);
+        var showerLayer = Add("Coins");
         this.Picture(ShopKit.Pile(category, PileSize)).FillWidth().Dock(Anchors.Top);
         this.Picture(Plates.Glass with { Border = Palette.Gold, BorderWidth = 3 }).Sized(340, 108).Dock(Anchors.Bottom)
             .Text(ShopKit.Amount(num), ShopKit.Quantity with { Size = 72 }).FillWidth(Space.Medium);
-        this.After(EntranceDelay, () => this.Shower(ShopKit.IconOf(category), reach: 480));
+        this.After(EntranceDelay, () => this.Shower(ShopKit.IconOf(category), reach: 480, showerLayer));
     }
 }

@@ -29,7 +29,7 @@ public sealed class sign : popBase
 
     protected override void OnCreate()
     {
-        var body = new PopupFrame(Node, "Daily sign-in", width: 1530, onClose: closeBtn).Body;
+        var body = new PopupFrame(Node, "Daily Sign-in", width: 1530, onClose: closeBtn).Body;
         body.Spacing = 0;
         var grid = body.Grid(Columns, signItem.Size.X, signItem.Size.Y, Space.Medium);
         var days = Enumerable.Range(1, signItem.BonusDay);

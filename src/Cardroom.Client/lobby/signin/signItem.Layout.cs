@@ -43,7 +43,7 @@ public sealed partial class signItem
         _right = slot.DoneMark(80).Dock(Anchors.Bottom, 0, 20).Hidden();
 
         _curday = slot.Picture(Today).Fill().Hidden();
-        _curday.Badge("Today", Plates.Gold with { Shadow = 4 }, Styles.SmallStrong with { Color = Palette.Walnut })
+        _curday.Badge("Today", Plates.Gold with { Shadow = 4 }, Styles.SmallOnGold)
             .Parent!.Dock(Anchors.TopRight, -Space.Tiny, -Space.Small);
     }
 

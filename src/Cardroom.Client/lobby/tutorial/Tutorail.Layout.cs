@@ -77,7 +77,7 @@ public abstract partial class Tutorail
             card.AddTo(slot, figure.CardWidth);
             var tag = slot.Add("Tag").Tall(48);
             if (card.Tag != "")
-                tag.Badge(card.Tag, card.Stressed ? Plates.Gold : null).Colored(card.Stressed ? Palette.Walnut : Palette.Ivory);
+                tag.Badge(card.Tag, card.Stressed ? Plates.Gold : null, card.Stressed ? Styles.SmallOnGold : null);
         }
     }
 }

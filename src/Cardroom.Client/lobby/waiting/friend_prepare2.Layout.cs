@@ -36,7 +36,7 @@ public sealed partial class friend_prepare2
 
         var actions = footer.Row(Space.Medium);
         actions.Button("Invite", inviteBtn, ButtonKind.Secondary, Icon.Share).Wide(320).Active = Game.Device.CanShare;
-        btnStartWithBot = actions.Button("Start with robots", startWithRobot, ButtonKind.Confirm, Icon.Robot);
+        btnStartWithBot = actions.Button("Start with Robots", startWithRobot, ButtonKind.Confirm, Icon.Robot);
         btnLeft = actions.Button("", LeftBtnClick).Wide(320).Named("btnLeft");
         btnRight = actions.Button("Ready", RightBtnClick, icon: Icon.Check).Wide(320);
         AddChat(frame.Body).Dock(Anchors.BottomRight);

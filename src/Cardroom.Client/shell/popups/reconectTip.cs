@@ -5,7 +5,7 @@ public sealed class reconectTip : Component
 {
     protected override void OnCreate()
     {
-        var body = new PopupFrame(Node, "Connection lost", width: 860).Body;
+        var body = new PopupFrame(Node, "Connection Lost", width: 860).Body;
         body.Paragraph("You are no longer connected to the game.");
         body.Button("Reconnect", ReconnectNet, icon: Icon.Refresh);
     }

@@ -44,7 +44,7 @@ public sealed partial class quickChat
         inputField.Submitted += _ => SendBtn();
 
         var actions = window.Row(SlotGap);
-        actions.Button("Save as phrase", saveBtn, ButtonKind.Secondary, Icon.Star).Wide(SlotWidth);
+        actions.Button("Save as Phrase", saveBtn, ButtonKind.Secondary, Icon.Star).Wide(SlotWidth);
         actions.Button("Send", SendBtn, icon: Icon.Send).Wide(SlotWidth);
     }
 }

@@ -6,10 +6,6 @@ public abstract partial class CoinResult
 
     Node giftBtn = null!;
     Node titleIcon = null!;
-
-    /// <summary>Lies under the window's contents, so that flying coins never hide the figures.</summary>
-    Node showerLayer = null!;
-
     Image emblem = null!;
     Label moneyText = null!;
     Label reasonText = null!;
@@ -28,7 +24,6 @@ public abstract partial class CoinResult
         PopupFrame.Shade(Node);
         Window = Node.Add(new Stage()).Add("Result").At(0, -30);
         var body = Window.Column(Space.Medium).Wide(WindowWidth).Padded(Space.Huge, Space.Huge).On(Plates.Window);
-        showerLayer = body.Add("Coins").Float();
         titleIcon = body.Add("Title").Float().Dock(Anchors.Top, 0, 4);
         body.Add("UnderTitle").Tall(28);
 
@@ -44,7 +39,7 @@ public abstract partial class CoinResult
 
         var buttons = body.Row(Space.Medium).Padded(0, Space.Tiny);
         buttons.Button("Quit", QuitGame, ButtonKind.Secondary, Icon.Exit).Wide(260);
-        buttons.Button("Change table", changeTable, ButtonKind.Secondary, Icon.Swap).Wide(340);
+        buttons.Button("Change Table", changeTable, ButtonKind.Secondary, Icon.Swap).Wide(340);
         buttons.Button("Continue", btnConinue, ButtonKind.Primary, Icon.Play).Wide(320);
 
         SideButtons = body.Column(Space.Medium).Float().Wide(280).Aligned(Anchors.Left).Dock(Anchors.TopRight, -304, Space.Large);
@@ -73,7 +68,9 @@ public abstract partial class CoinResult
             moneyText.Style = moneyText.Style with { Color = Palette.Ivory, BottomColor = Palette.Mist, OutlineColor = Palette.Ink };
             return;
         }
-        Window.Radiance(900).At(0, 230).SiblingIndex = 0;
-        Node.After(GrowTime, () => emblem.Shower(Icon.Gold, reach: 620, showerLayer));
+        // The coins fly out from behind the window, so that they never cross its figures.
+        var radiance = Window.Radiance(900).At(0, 230);
+        radiance.SiblingIndex = 0;
+        Node.After(GrowTime, () => titleIcon.Shower(Icon.Gold, reach: 860, layer: radiance));
     }
 }

@@ -6,7 +6,7 @@ namespace Cardroom.Client.Tests;
 public sealed class WaitingRoomTests
 {
     static readonly string[] Marks = ["Leader", "Ready mark", "Own seat", "Offline", "Kick", "Speaking"];
-    static readonly string[] Actions = ["Start", "Start with robots", "Ready", "Cancel"];
+    static readonly string[] Actions = ["Start", "Start with Robots", "Ready", "Cancel"];
 
     /// <summary>What seats 1 to 4 show: the name, then the marks.</summary>
     static IEnumerable<string> Seats => App.Root.FindAll<prepareHead>().Select(head =>
@@ -19,7 +19,7 @@ public sealed class WaitingRoomTests
     {
         using var game = Waiting(Room(Ann, Member(Ann, 3), Member(Bob, 1, ready: true), Member(Cat, 2)));
         Assert.Equal(["Bob, Ready mark, Kick", "Cat, Kick", "Ann, Leader, Own seat", "Sit here"], Seats);
-        Assert.Equal(["Start", "Start with robots"], Buttons);
+        Assert.Equal(["Start", "Start with Robots"], Buttons);
 
         game.Server.Send(new GC_THUNEE_ADD_MEMBER { Member = Member(Dan, 4) }, new GC_KJ_FRIEND_PREPARE { Pos = 3, IsPrepare = true });
         Assert.Contains("joinroom", game.Sounds);
@@ -29,7 +29,7 @@ public sealed class WaitingRoomTests
         Assert.Equal(2, game.Tap("Kick", within: game.Find("Seat 2")).Server.Next<CG_KJ_FRIEND_KICK>().Pos);
         game.Server.Send(new GC_KJ_FRIEND_KICK { Pos = 2 });
         Assert.Equal(["Bob, Ready mark, Kick", "Sit here", "Ann, Leader, Own seat", "Dan, Kick"], Seats);
-        game.Tap("Start with robots").Server.Next<CG_THUNEE_FRIEND_WITH_ROBOT>();
+        game.Tap("Start with Robots").Server.Next<CG_THUNEE_FRIEND_WITH_ROBOT>();
     }
 
     [Fact]
@@ -72,7 +72,7 @@ public sealed class WaitingRoomTests
 
         game.Server.Send(new GC_PLAYER_ONLINE { Pos = 3 }, new GC_QUIT_ROOM { Pos = 1, Type = 2, Id = Ann });
         Assert.Equal(["Sit here", "Ann, Leader, Own seat", "Cat, Ready mark, Kick", "Sit here"], Seats);
-        Assert.Equal(["Start", "Start with robots"], Buttons);
+        Assert.Equal(["Start", "Start with Robots"], Buttons);
         Assert.True(game.Shows("Earn Diamond Rewards by Playing Games with New Players"));
     }
 

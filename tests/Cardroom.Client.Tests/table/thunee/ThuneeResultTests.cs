@@ -99,7 +99,7 @@ public sealed class ThuneeResultTests
         using var game = Finish(Result(score: 400));
         Player.serverUpdateInfo = new() { Code = 2 };
 
-        game.Tap("Continue").Tap("Change table").Tap("Quit").Advance(5);
+        game.Tap("Continue").Tap("Change Table").Tap("Quit").Advance(5);
 
         Assert.Empty(game.Server.Pending);
     }

@@ -19,7 +19,7 @@ public sealed partial class thunee_coin
         m_amountMateText = CoinFlow.AddStake(mateStake, "Mate");
 
         teamNode = _uiLayer.Column(Space.Large).Wide(980).Padded(Space.Huge, 40).At(0, 30).On(Plates.Window).Named("TeamRoom").Hidden();
-        teamNode.Text("Team up", Styles.Title);
+        teamNode.Text("Team Up", Styles.Title);
         howJoinText = teamNode.Text("", Styles.Body with { Size = 36 }).FillWidth(Space.Huge).Wrapped();
         howJoinText.Rich = true;
         teamReadyText = teamNode.Text("Your team is complete. Choose your stakes and start.", Styles.Body with { Size = 36 });
