@@ -7,11 +7,11 @@ export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 bash "$root/tools/setup.sh"
 
 echo "Building Cardroom..." >&2
-if ! output=$(dotnet build "$root/src/Cardroom.Desktop" --configuration Release --verbosity quiet 2>&1); then
+if ! output=$(dotnet publish "$root/src/Cardroom.Desktop" --configuration Release --verbosity quiet 2>&1); then
   echo "$output" >&2
   exit 1
 fi
 
 # The executable looks for .NET in the usual places only; this finds an SDK unpacked anywhere else.
 export DOTNET_ROOT=${DOTNET_ROOT:-$(dotnet --list-runtimes | sed -n 's|.*\[\(.*\)/shared/.*|\1|p' | tail -n 1)}
-exec "$root/artifacts/bin/Cardroom.Desktop/release/cardroom" "$@"
+exec "$root/artifacts/publish/Cardroom.Desktop/release/cardroom" "$@"

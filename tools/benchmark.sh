@@ -4,13 +4,15 @@
 set -euo pipefail
 cd "$(dirname "${BASH_SOURCE[0]}")/.."
 
+export CARDROOM_RENDERER=raster
 screen=()
 if [ "$(uname -s)" = Linux ] && [ -z "${DISPLAY:-}${WAYLAND_DISPLAY:-}" ]; then
   bash tools/setup.sh --tests
-  screen=(xvfb-run -a)
+  screen=(xvfb-run -a -s "-screen 0 1280x720x24")
 else
   bash tools/setup.sh
 fi
 
+dotnet publish src/Cardroom.Desktop --configuration Release --verbosity quiet --nologo
 dotnet build tools/Cardroom.Benchmark --configuration Release --verbosity quiet --nologo
-"${screen[@]}" dotnet artifacts/bin/Cardroom.Benchmark/release/Cardroom.Benchmark.dll artifacts/bin/Cardroom.Desktop/release/cardroom
+"${screen[@]}" dotnet artifacts/bin/Cardroom.Benchmark/release/Cardroom.Benchmark.dll artifacts/publish/Cardroom.Desktop/release/cardroom

@@ -45,14 +45,7 @@ public static class App
     public static IClipboard Clipboard => Options.Clipboard;
 
     /// <summary>Something visible has changed since the last <see cref="Paint"/>.</summary>
-    public static bool NeedsPaint
-    {
-        get => Damage.Any;
-        set => Damage = value ? Damage.Everywhere : Damage.None;
-    }
-
-    /// <summary>Where it has changed. A host whose target keeps its pixels may clip the next paint to this.</summary>
-    public static Damage Damage { get; internal set; }
+    public static bool NeedsPaint { get; set; }
 
     /// <summary>Asks the host to keep the screen saver off.</summary>
     public static bool KeepAwake { get; set; }
@@ -107,11 +100,14 @@ public static class App
         Routines.Sweep();
     }
 
-    /// <summary>Paints the display into a target of any size, letterboxed.</summary>
-    public static void Paint(SKCanvas canvas, SKSizeI targetSize)
+    /// <summary>
+    /// Paints the display into a target of any size, letterboxed, and gives the areas painted. Over the last frame, which
+    /// the target must still hold, those are only the areas that have changed.
+    /// </summary>
+    public static IReadOnlyList<SKRectI> Paint(SKCanvas canvas, SKSizeI targetSize, bool overLastFrame = false)
     {
         NeedsPaint = false;
-        Renderer.Paint(canvas, new Viewport(targetSize));
+        return Renderer.Paint(canvas, targetSize, overLastFrame);
     }
 
     /// <summary>Asks the host to end the program.</summary>

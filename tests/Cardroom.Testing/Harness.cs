@@ -25,8 +25,8 @@ public sealed partial class Harness : IDisposable, ILinkOpener
     readonly ScriptedServer? server;
     readonly ScriptedWeb? web;
     readonly LocalServer? services;
-    readonly ConcurrentQueue<string> log = [];
     readonly List<string> expectedProblems = [];
+    ConcurrentQueue<string> log = [];
     bool disposed;
 
     Harness(HarnessOptions? options, bool scripted)
@@ -109,6 +109,13 @@ public sealed partial class Harness : IDisposable, ILinkOpener
         StepServers();
         Launch();
         return this;
+    }
+
+    /// <summary>Empties <see cref="LogLines"/> and <see cref="Sounds"/>, which would otherwise pass for a leak.</summary>
+    public void ForgetHistory()
+    {
+        log = [];
+        Sounds.Clear();
     }
 
     /// <summary>Allows logged errors and warnings that contain this text, and requires at least one.</summary>

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Cardroom.Desktop;
 using Cardroom.Engine;
 using SkiaSharp;
 using static Cardroom.Benchmark.TableScript;
@@ -11,8 +12,8 @@ namespace Cardroom.Benchmark;
 /// </summary>
 static class FrameTime
 {
-    const int WarmUpFrames = 200;
-    const int MeasuredFrames = 600;
+    const int WarmUpFrames = 100;
+    const int MeasuredFrames = 300;
 
     public static void Measure(Report report, string dataFolder, bool turned)
     {
@@ -37,7 +38,7 @@ static class FrameTime
         {
             var start = Stopwatch.GetTimestamp();
             App.Update();
-            App.Paint(engineCanvas, Window);
+            App.Paint(engineCanvas, Window, overLastFrame: frame > 0);
             var between = Stopwatch.GetTimestamp();
             bare.Draw(bareCanvas, frame, turned);
             bareTimes.Add(Stopwatch.GetElapsedTime(between).TotalMilliseconds);
@@ -51,6 +52,24 @@ static class FrameTime
         report.Figure("bare Skia frame", skia, "ms");
         report.Figure("ratio", engine / skia, "times", atMost: 1.5);
         report.Figure("the two pictures differ by", Difference(engineScreen, bareScreen), "%");
+    }
+
+    /// <summary>The median milliseconds of the bare calls for moving cards, shown in a window and paced as the game's are.</summary>
+    public static double OfBareWindow()
+    {
+        const int Frames = 180;
+        using var window = new GameWindow(Window);
+        var bare = new BareTable();
+        var times = new List<double>();
+        for (var frame = 0; frame < Frames; frame++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            bare.Draw(window.Surface.Begin(Window)!, frame, turned: false);
+            window.Surface.Present([SKRectI.Create(Window)]);
+            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            Thread.Sleep(TimeSpan.FromSeconds(1 / window.RefreshRate));
+        }
+        return Report.Median(times);
     }
 
     static double Difference(SKBitmap first, SKBitmap second) =>

@@ -15,6 +15,8 @@ try
     FrameTime.Measure(report, scratch.FullName, turned: true);
     StillScene.Measure(report, scratch.FullName);
     StartUp.Measure(report, scratch.FullName, executable);
+    RealGame.Measure(report, scratch.FullName, executable);
+    LongPlay.Measure(report);
     return report.AllMet ? 0 : 1;
 }
 catch (LaunchException error)

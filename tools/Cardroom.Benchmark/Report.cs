@@ -5,7 +5,10 @@ sealed class Report
 {
     public bool AllMet { get; private set; } = true;
 
-    public static double Median(IReadOnlyCollection<double> values) => values.Order().ElementAt(values.Count / 2);
+    public static double Median(IReadOnlyCollection<double> values) => Percentile(values, 50);
+
+    public static double Percentile(IReadOnlyCollection<double> values, int percent) =>
+        values.Order().ElementAt(values.Count * percent / 100);
 
     public void Heading(string text) => Console.WriteLine($"\n{text}");
 
@@ -14,6 +17,6 @@ sealed class Report
         var missed = value > atMost;
         AllMet &= !missed;
         var verdict = atMost is null ? "" : $"at most {atMost}: {(missed ? "MISSED" : "met")}";
-        Console.WriteLine($"  {name,-34}{value,9:0.##} {unit,-12}{verdict}".TrimEnd());
+        Console.WriteLine($"  {name,-44}{value,9:0.##} {unit,-12}{verdict}".TrimEnd());
     }
 }

@@ -3,13 +3,11 @@ using Cardroom.Desktop;
 
 namespace Cardroom.Benchmark;
 
-/// <summary>The real executable: how soon the login screen shows, and what it then costs at rest.</summary>
+/// <summary>The real executable: how soon the login screen shows.</summary>
 static class StartUp
 {
     const int Launches = 7;
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
-    static readonly TimeSpan Settling = TimeSpan.FromSeconds(10);
-    static readonly TimeSpan Measured = TimeSpan.FromSeconds(5);
 
     public static void Measure(Report report, string scratch, string executable)
     {
@@ -24,11 +22,6 @@ static class StartUp
             {
                 AwaitFirstFrame(game, Path.Combine(folder, "cardroom.log"), clock);
                 times.Add(clock.Elapsed.TotalMilliseconds);
-                if (launch < Launches)
-                    continue;
-                report.Figure("first frame, median", Math.Round(Report.Median(times)), "ms", atMost: 1000);
-                report.Figure("first frame, slowest", Math.Round(times.Max()), "ms");
-                MeasureRest(report, game);
             }
             finally
             {
@@ -36,6 +29,8 @@ static class StartUp
                 game.WaitForExit();
             }
         }
+        report.Figure("first frame, median", Math.Round(Report.Median(times)), "ms", atMost: 1000);
+        report.Figure("first frame, slowest", Math.Round(times.Max()), "ms");
     }
 
     static void AwaitFirstFrame(Process game, string logPath, Stopwatch clock)
@@ -46,16 +41,5 @@ static class StartUp
                 throw new LaunchException("the game showed no frame");
             Thread.Sleep(2);
         }
-    }
-
-    static void MeasureRest(Report report, Process game)
-    {
-        Thread.Sleep(Settling);
-        var before = game.TotalProcessorTime;
-        Thread.Sleep(Measured);
-        game.Refresh();
-        var share = (game.TotalProcessorTime - before) / Measured;
-        report.Figure("processor on the login screen", 100 * share, "% of a core", atMost: 2);
-        report.Figure("memory on the login screen", Math.Round(game.WorkingSet64 / 1e6), "MB");
     }
 }

@@ -7,8 +7,8 @@ namespace Cardroom.Benchmark;
 /// <summary>What the real window and frame loop cost while nothing moves.</summary>
 static class StillScene
 {
-    static readonly TimeSpan Settling = TimeSpan.FromSeconds(3);
-    static readonly TimeSpan Measured = TimeSpan.FromSeconds(5);
+    static readonly TimeSpan Settling = TimeSpan.FromSeconds(2);
+    static readonly TimeSpan Measured = TimeSpan.FromSeconds(3);
 
     public static void Measure(Report report, string dataFolder)
     {
@@ -18,11 +18,13 @@ static class StillScene
         using var loop = new FrameLoop(window);
         Run(loop, Settling);
 
-        var (paints, frames, processor) = (loop.Paints, App.Time.Frame, Environment.CpuUsage.TotalTime);
+        var paints = 0;
+        FrameLoop.FrameEnded += (_, painted) => paints += painted ? 1 : 0;
+        var (frames, processor) = (App.Time.Frame, Environment.CpuUsage.TotalTime);
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         Run(loop, Measured);
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
-        (paints, frames, processor) = (loop.Paints - paints, App.Time.Frame - frames, Environment.CpuUsage.TotalTime - processor);
+        (frames, processor) = (App.Time.Frame - frames, Environment.CpuUsage.TotalTime - processor);
         App.Stop();
 
         report.Heading($"The same scene standing still in a window for {Measured.TotalSeconds} s");

@@ -3,7 +3,7 @@ using Cardroom.Engine;
 
 namespace Cardroom.Desktop;
 
-/// <summary>Reads fonts and pictures on other threads before a screen asks for them. The rest is read on first use.</summary>
+/// <summary>Reads fonts, pictures and sounds on other threads before a screen asks for them.</summary>
 static class WarmUp
 {
     /// <summary>Starts on what the first frame shows, while the main thread opens the services and the window.</summary>
@@ -14,6 +14,15 @@ static class WarmUp
         Task.Run(() => Array.ForEach([Styles.Regular, Styles.Bold, Styles.Slab], face => face.Prepare()));
     }
 
-    /// <summary>Goes through every picture, roughly in the order in which a player meets them.</summary>
-    public static void ForTheRest() => Task.Run(() => AssetLibrary.Packaged.Prepare("Icons/", "Games/", "Avatars/", "Table/", ""));
+    /// <summary>Goes through every picture, roughly in the order in which a player meets them, and then every sound.</summary>
+    public static Task ForTheRest() => Task.Run(() =>
+    {
+        var assets = AssetLibrary.Packaged;
+        assets.Prepare("Icons/", "Games/", "Avatars/", "Table/", "");
+        foreach (var path in assets.SoundPaths)
+            assets.LoadSound(path);
+
+        // Reading pictures leaves far more garbage than playing ever does, and the heap would stay that large.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    });
 }

@@ -21,20 +21,22 @@ public sealed class FrameLoop(GameWindow window) : IDisposable
     TimeSpan frameStart;
     TimeSpan lastPaint;
 
-    /// <summary>How many frames have been painted.</summary>
-    public long Paints { get; private set; }
+    /// <summary>For measuring: how long a frame took from its update to its picture being shown, and whether it had one.</summary>
+    public static event Action<TimeSpan, bool>? FrameEnded;
 
     /// <summary>Updates, paints if need be, then takes input until the next frame is due.</summary>
     public void RunFrame()
     {
+        var start = clock.Elapsed;
         App.Update();
         input.FollowEngine();
-        if (App.NeedsPaint && window.CanBeSeen)
+        var paints = App.NeedsPaint && window.CanBeSeen;
+        if (paints)
         {
             window.Paint();
             lastPaint = clock.Elapsed;
-            Paints++;
         }
+        FrameEnded?.Invoke(clock.Elapsed - start, paints);
         TakeInputUntilNextFrame();
     }
 

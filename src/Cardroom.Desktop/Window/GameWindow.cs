@@ -19,8 +19,8 @@ public sealed unsafe class GameWindow : IDisposable
     const SDL_WindowFlags UsualFlags =
         SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
 
-    readonly IWindowSurface surface;
     readonly ResizePreview resizePreview = new();
+    bool showsLastFrame;
 
     /// <exception cref="LaunchException">There is no display, or it has no window to give.</exception>
     public GameWindow(SKSizeI size)
@@ -44,13 +44,15 @@ public sealed unsafe class GameWindow : IDisposable
         if (Handle == null)
             throw new LaunchException($"cannot open a window: {SDL_GetError()}");
 
-        surface = gl ?? (IWindowSurface)new RasterSurface(Handle);
+        Surface = gl ?? (IWindowSurface)new RasterSurface(Handle);
         SDL_SetWindowMinimumSize(Handle, SmallestSide, SmallestSide);
         SDL_ShowWindow(Handle);
-        Log.Info($"The window is open on {SDL_GetCurrentVideoDriver()}, drawn by {surface.Description}.");
+        Log.Info($"The window is open on {SDL_GetCurrentVideoDriver()}, drawn by {Surface.Description}.");
     }
 
     internal SDL_Window* Handle { get; }
+
+    internal IWindowSurface Surface { get; }
 
     /// <summary>False while minimised or wholly covered, when painting would be wasted.</summary>
     internal bool CanBeSeen =>
@@ -79,7 +81,7 @@ public sealed unsafe class GameWindow : IDisposable
     public void Dispose()
     {
         resizePreview.Dispose();
-        surface.Dispose();
+        Surface.Dispose();
         SDL_DestroyWindow(Handle);
         SDL_Quit();
     }
@@ -88,19 +90,15 @@ public sealed unsafe class GameWindow : IDisposable
     internal void Paint()
     {
         var size = PixelSize;
-        if (surface.Begin(size) is not { } canvas)
+        if (Surface.Begin(size) is not { } canvas)
             return;
-        var area = SKRectI.Create(size);
-        if (!resizePreview.TryPaint(canvas, size))
-        {
-            if (surface.KeepsPixels)
-                area = App.Damage.Area(size);
-            using var restore = new SKAutoCanvasRestore(canvas);
-            canvas.ClipRect(area);
-            App.Paint(canvas, size);
-        }
-        surface.Present(area);
+        var isPreview = resizePreview.TryPaint(canvas, size);
+        Surface.Present(isPreview ? [SKRectI.Create(size)] : App.Paint(canvas, size, showsLastFrame && Surface.KeepsPixels));
+        showsLastFrame = !isPreview;
     }
+
+    /// <summary>Has the whole window painted again, after the system has lost or resized its picture.</summary>
+    internal void Invalidate() => (showsLastFrame, App.NeedsPaint) = (false, true);
 
     /// <summary>A place in window coordinates, which are not pixels on a dense screen, as the engine's view pixels.</summary>
     internal Vector2 ToView(float x, float y)

@@ -75,7 +75,7 @@ sealed unsafe class GlSurface : IWindowSurface
         return surface?.Canvas;
     }
 
-    public void Present(SKRectI area)
+    public void Present(IReadOnlyList<SKRectI> areas)
     {
         skia.Flush();
         SDL_GL_SwapWindow(window);

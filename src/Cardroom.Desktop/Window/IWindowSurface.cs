@@ -14,6 +14,6 @@ interface IWindowSurface : IDisposable
     /// <summary>A canvas over the window's physical pixels, whose size is given; null when there is none just now.</summary>
     SKCanvas? Begin(SKSizeI pixels);
 
-    /// <summary>Shows what was drawn since <see cref="Begin"/>, all of which lies in the area.</summary>
-    void Present(SKRectI area);
+    /// <summary>Shows what was drawn since <see cref="Begin"/>, all of which lies in the areas.</summary>
+    void Present(IReadOnlyList<SKRectI> areas);
 }

@@ -40,10 +40,13 @@ sealed unsafe class RasterSurface : IWindowSurface
         return surface?.Canvas;
     }
 
-    public void Present(SKRectI area)
+    public void Present(IReadOnlyList<SKRectI> areas)
     {
-        var changed = new SDL_Rect { x = area.Left, y = area.Top, w = area.Width, h = area.Height };
-        SDL_UpdateWindowSurfaceRects(window, &changed, 1);
+        var changed = stackalloc SDL_Rect[areas.Count];
+        for (var i = 0; i < areas.Count; i++)
+            changed[i] = new SDL_Rect { x = areas[i].Left, y = areas[i].Top, w = areas[i].Width, h = areas[i].Height };
+        if (areas.Count > 0)
+            SDL_UpdateWindowSurfaceRects(window, changed, areas.Count);
         KeepsPixels = true;
     }
 

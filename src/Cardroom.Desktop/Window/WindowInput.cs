@@ -22,7 +22,7 @@ sealed unsafe class WindowInput(GameWindow window) : IDisposable
                 App.Quit();
                 break;
             case SDL_EVENT_WINDOW_EXPOSED or SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED or SDL_EVENT_WINDOW_RESTORED:
-                App.NeedsPaint = true;
+                window.Invalidate();
                 break;
             case SDL_EVENT_WINDOW_MOUSE_LEAVE or SDL_EVENT_WINDOW_FOCUS_LOST:
                 input.PointerLost();

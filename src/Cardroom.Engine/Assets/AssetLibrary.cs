@@ -12,6 +12,7 @@ public sealed class AssetLibrary
     readonly Dictionary<string, string> pictureFiles = [];
     readonly Dictionary<string, string> soundFiles = [];
     readonly ConcurrentDictionary<string, SvgPicture> pictures = new();
+    readonly ConcurrentDictionary<string, AudioClip> sounds = new();
 
     public AssetLibrary(string folder)
     {
@@ -46,9 +47,10 @@ public sealed class AssetLibrary
         return MissingPicture;
     }
 
-    /// <summary>Reads and decodes a sound now; null for an unknown path. The caller keeps what it will play again.</summary>
-    public AudioClip? LoadSound(string path) =>
-        soundFiles.TryGetValue(path, out var file) ? AudioClip.Decode(File.ReadAllBytes(file), Path.GetFileName(path)) : null;
+    /// <summary>Reads and decodes a sound the first time it is asked for; null for an unknown path.</summary>
+    public AudioClip? LoadSound(string path) => soundFiles.TryGetValue(path, out var file)
+        ? sounds.GetOrAdd(file, _ => AudioClip.Decode(File.ReadAllBytes(file), Path.GetFileName(path)))
+        : null;
 
     /// <summary>Parses the pictures whose paths begin with the prefixes, in that order. Slow: call it off the frame loop.</summary>
     public void Prepare(params IEnumerable<string> prefixes)

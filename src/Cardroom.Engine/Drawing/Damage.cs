@@ -1,52 +1,51 @@
-using System.Numerics;
 using SkiaSharp;
 
 namespace Cardroom.Engine;
 
-/// <summary>
-/// What has changed since the last paint: nothing, the inside of one node that clips its children, or everything.
-/// That is enough to keep a running marquee or a scrolling list from costing a whole screen each frame.
-/// </summary>
-public readonly struct Damage
+/// <summary>Finds where a frame differs from the one before, so that a moving card does not cost a whole screen.</summary>
+sealed class Damage
 {
-    readonly Node? inside;
+    readonly List<SKRectI> areas = [];
+    Dictionary<Node, (Mark Mark, int Depth)> shown = [];
+    Dictionary<Node, (Mark Mark, int Depth)> before = [];
 
-    Damage(Node? inside) => (Any, this.inside) = (true, inside);
-
-    public bool Any { get; }
-
-    internal static Damage None => default;
-
-    internal static Damage Everywhere => new(inside: null);
-
-    /// <summary>The pixels of a target that have to be painted again.</summary>
-    public SKRectI Area(SKSizeI target)
+    /// <summary>Takes a frame's marks, and gives the areas, none overlapping, that differ from the last frame it took.</summary>
+    public List<SKRectI> Compare(List<Mark> marks)
     {
-        var whole = SKRectI.Create(target);
-        if (inside is null)
-            return whole;
-        var toTarget = inside.ViewMatrix * new Viewport(target).Matrix;
-        var reach = Vector2.Abs(new Vector2(toTarget.M11, toTarget.M12)) * inside.Width / 2
-            + Vector2.Abs(new Vector2(toTarget.M21, toTarget.M22)) * inside.Height / 2;
-        var (from, to) = (toTarget.Translation - reach, toTarget.Translation + reach);
-        return SKRectI.Intersect(whole, SKRectI.Ceiling(new SKRect(from.X, from.Y, to.X, to.Y), outwards: true));
-    }
-
-    /// <summary>This and a change in how a node looks.</summary>
-    internal Damage With(Node changed)
-    {
-        var clip = ClipAround(changed);
-        return !Any || clip == inside ? new Damage(clip) : Everywhere;
-    }
-
-    static Node? ClipAround(Node node)
-    {
-        // A canvas is not clipped by what stands above it.
-        for (; node is not Canvas && node.Parent is { } parent; node = parent)
+        areas.Clear();
+        (before, shown) = (shown, before);
+        var highest = 0;
+        foreach (var mark in marks)
         {
-            if (parent.ClipsChildren)
-                return parent;
+            shown[mark.Node] = (mark, shown.Count);
+            // A mark that now lies over one that it used to lie under has changed too.
+            if (before.TryGetValue(mark.Node, out var old) && old.Mark == mark && old.Depth >= highest)
+            {
+                highest = old.Depth;
+                before.Remove(mark.Node);
+            }
+            else
+            {
+                Add(mark.Area);
+            }
         }
-        return null;
+        foreach (var gone in before.Values)
+            Add(gone.Mark.Area);
+        before.Clear();
+        return areas;
+    }
+
+    void Add(SKRectI area)
+    {
+        for (var i = 0; i < areas.Count; i++)
+        {
+            if (!areas[i].IntersectsWith(area))
+                continue;
+            area = SKRectI.Union(area, areas[i]);
+            areas.RemoveAt(i);
+            // Having grown, it may reach areas that it passed by.
+            i = -1;
+        }
+        areas.Add(area);
     }
 }

@@ -4,88 +4,56 @@ using SkiaSharp;
 namespace Cardroom.Engine;
 
 /// <summary>What a node draws with.</summary>
-public sealed class Painter : IDisposable
+sealed class Painter : IDisposable
 {
     static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
 
     readonly SKPaint paint = new();
     SKCanvas canvas = null!;
-    Matrix3x2 matrix;
-    SKRect clip;
-
-    internal Painter() { }
+    Mark mark;
 
     /// <summary>The canvas, with its origin at the node's centre and y pointing down.</summary>
-    public SKCanvas Canvas
-    {
-        get
-        {
-            canvas.SetMatrix(new SKMatrix(matrix.M11, -matrix.M21, matrix.M31, matrix.M12, -matrix.M22, matrix.M32, 0, 0, 1));
-            return canvas;
-        }
-    }
+    public SKCanvas Canvas => CanvasAt(mark.Matrix.Translation);
 
-    /// <summary>The node's opacity, its ancestors' included.</summary>
-    public float Opacity { get; private set; }
-
-    /// <summary>Target pixels per pixel of the node, once any scale tween is over.</summary>
-    internal float Resolution { get; private set; }
-
-    /// <summary>The node's angle on the target in degrees clockwise; null while it is flipped or its scale is tweened.</summary>
-    internal float? Turn
-    {
-        get
-        {
-            const float Tolerance = 0.001f;
-            var across = new Vector2(matrix.M11, matrix.M12);
-            var isSquare = Vector2.Distance(across, new Vector2(-matrix.M22, matrix.M21)) < Tolerance;
-            return isSquare && MathF.Abs(across.Length() - Resolution) < Tolerance
-                ? MathF.Round(float.RadiansToDegrees(MathF.Atan2(across.Y, across.X)), 2)
-                : null;
-        }
-    }
-
-    internal RasterCache Rasters { get; } = new();
-
-    /// <summary>A shared anti-aliased paint of a colour, faded by <see cref="Opacity"/>. It is good until the next call.</summary>
+    /// <summary>A shared anti-aliased paint of a colour, faded by the node's opacity. It is good until the next call.</summary>
     public SKPaint Brush(SKColor color)
     {
         paint.Reset();
         paint.IsAntialias = true;
-        paint.Color = color.WithAlpha((byte)(color.Alpha * Opacity));
+        paint.Color = color.WithAlpha((byte)(color.Alpha * mark.Opacity));
         return paint;
     }
 
-    /// <summary>False when a rectangle of this size around the origin lies wholly outside the clip.</summary>
-    public bool CanSee(Vector2 size)
-    {
-        var reachX = (MathF.Abs(matrix.M11) * size.X + MathF.Abs(matrix.M21) * size.Y) / 2;
-        var reachY = (MathF.Abs(matrix.M12) * size.X + MathF.Abs(matrix.M22) * size.Y) / 2;
-        return clip.IntersectsWith(new SKRect(matrix.M31 - reachX, matrix.M32 - reachY, matrix.M31 + reachX, matrix.M32 + reachY));
-    }
-
-    public void Dispose()
-    {
-        paint.Dispose();
-        Rasters.Dispose();
-    }
-
-    internal void PaintLayer(SKCanvas target, Node layer, Viewport viewport)
+    /// <summary>Paints one area of a target afresh.</summary>
+    public void Paint(SKCanvas target, List<Mark> marks, SKRectI area)
     {
         canvas = target;
-        clip = target.DeviceClipBounds;
-        PaintTree(layer, viewport.Matrix, viewport.Scale, opacity: 1);
+        var depth = canvas.Save();
+        canvas.ClipRect(area);
+        canvas.Clear(SKColors.Black);
+        foreach (var next in marks)
+        {
+            if (!next.Area.IntersectsWith(area))
+                continue;
+            mark = next;
+            canvas.Save();
+            canvas.ClipRect(mark.Area);
+            App.Guard(this, static painter => painter.mark.Node.Draw(painter));
+            canvas.RestoreToCount(depth + 1);
+        }
+        canvas.RestoreToCount(depth);
+        mark = default;
     }
 
-    internal void DrawRaster(Raster raster)
+    public void DrawRaster(Raster raster)
     {
-        Rasters.MarkUsed(raster);
         var brush = Brush(SKColors.White);
         brush.IsAntialias = false;
-        if (Turn == raster.Key.Turn)
+        var (centre, turn) = (mark.Matrix.Translation, mark.Turn);
+        if (turn == raster.Key.Turn)
         {
             // At its own angle and size: snapped to whole pixels it is sharp, and a straight copy.
-            var corner = Snap(matrix.Translation - raster.Pixels / 2);
+            var corner = Snap(centre - raster.Pixels / 2);
             canvas.ResetMatrix();
             if (raster.OpaqueCore is { } core)
                 canvas.DrawImage(core, corner.X + 1, corner.Y + 1, SKSamplingOptions.Default, brush);
@@ -95,43 +63,20 @@ public sealed class Painter : IDisposable
         else
         {
             // A turning picture sits where its baked copy will, so that it does not twitch when the copy takes over.
-            if (Turn is not null)
-                matrix.Translation = Snap(matrix.Translation);
             var size = raster.Pixels / raster.Key.Resolution;
-            Canvas.DrawImage(raster.Image, SKRect.Create(-size.X / 2, -size.Y / 2, size.X, size.Y), Smooth, brush);
+            CanvasAt(turn is null ? centre : Snap(centre))
+                .DrawImage(raster.Image, SKRect.Create(-size.X / 2, -size.Y / 2, size.X, size.Y), Smooth, brush);
         }
     }
 
+    public void Dispose() => paint.Dispose();
+
     static Vector2 Snap(Vector2 point) => Vector2.Round(point + new Vector2(0.01f));
 
-    void PaintTree(Node node, Matrix3x2 parentMatrix, float resolution, float opacity)
+    SKCanvas CanvasAt(Vector2 centre)
     {
-        opacity *= Math.Clamp(node.Opacity, 0, 1);
-        if (opacity <= 0 || node.Scale <= 0)
-            return;
-        resolution *= node.SteadyScale ?? node.Scale;
-        var own = node.LocalMatrix * parentMatrix;
-
-        (matrix, Resolution, Opacity) = (own, resolution, opacity);
-        node.Draw(this);
-
-        var outerClip = clip;
-        if (node.ClipsChildren)
-        {
-            canvas.Save();
-            Canvas.ClipRect(node.DrawBounds);
-            clip = canvas.DeviceClipBounds;
-        }
-        foreach (var child in node.DrawOrder)
-        {
-            if (child.Active && child is not Engine.Canvas)
-                PaintTree(child, own, resolution, opacity);
-        }
-        if (node.ClipsChildren)
-            canvas.Restore();
-        clip = outerClip;
-
-        (matrix, Resolution, Opacity) = (own, resolution, opacity);
-        node.DrawOver(this);
+        var matrix = mark.Matrix;
+        canvas.SetMatrix(new SKMatrix(matrix.M11, -matrix.M21, centre.X, matrix.M12, -matrix.M22, centre.Y, 0, 0, 1));
+        return canvas;
     }
 }

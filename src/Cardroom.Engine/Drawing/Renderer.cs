@@ -3,27 +3,19 @@ using SkiaSharp;
 
 namespace Cardroom.Engine;
 
-/// <summary>Paints the tree: world sprites first, then each canvas in order.</summary>
+/// <summary>Paints a frame in three steps: it lists what is in sight, rasterises the pictures that are new, and draws.</summary>
 public sealed class Renderer : IDisposable
 {
+    readonly RasterCache rasters = new();
     readonly Painter painter = new();
-    readonly List<Node> layers = [];
+    readonly Damage damage = new();
+    readonly Survey survey;
     Viewport? lastViewport;
 
-    internal Renderer() { }
+    // Until it is told to look, Skia uses none of the processor's wider instructions, and shades three times slower.
+    static Renderer() => SKGraphics.Init();
 
-    /// <summary>
-    /// Rasterises, off the frame loop, the pictures of a subtree that is not on screen yet, so that showing it later
-    /// costs no long frame. Does nothing before the first paint, when the resolution is not known.
-    /// </summary>
-    public Task Warm(Node subtree)
-    {
-        if (lastViewport is not { } viewport)
-            return Task.CompletedTask;
-        var keys = subtree.FindAll<Image>(includeInactive: true).Select(image => image.KeyAt(viewport.Scale * image.WorldScale));
-        RasterKey[] wanted = [.. keys.OfType<RasterKey>()];
-        return App.Background.Run(() => Array.ForEach(wanted, key => painter.Rasters.Get(key)));
-    }
+    internal Renderer() => survey = new Survey(rasters);
 
     /// <summary>
     /// Captures what the screen shows inside a node's bounds, or all of it, at the window's resolution. The file is
@@ -41,7 +33,11 @@ public sealed class Renderer : IDisposable
     /// <summary>Captures an area given in the display's own pixels, counted from its top left corner.</summary>
     public Task CaptureToPng(string path, SKRectI area) => Capture(path, new Viewport(App.Options.Display), area);
 
-    public void Dispose() => painter.Dispose();
+    public void Dispose()
+    {
+        painter.Dispose();
+        rasters.Dispose();
+    }
 
     internal static void SavePng(SKBitmap bitmap, string path)
     {
@@ -49,27 +45,30 @@ public sealed class Renderer : IDisposable
         File.WriteAllBytes(path, data.AsSpan());
     }
 
-    internal void Paint(SKCanvas canvas, Viewport viewport)
+    internal List<SKRectI> Paint(SKCanvas canvas, SKSizeI target, bool overLastFrame)
     {
-        lastViewport = viewport;
-        canvas.Clear(SKColors.Black);
-        Canvas.CollectLayers(layers);
-        foreach (var layer in layers)
-        {
-            var depth = canvas.Save();
-            canvas.ClipRect(viewport.Bounds);
-            App.Guard((painter, canvas, layer, viewport), static job => job.painter.PaintLayer(job.canvas, job.layer, job.viewport));
-            canvas.RestoreToCount(depth);
-        }
-        layers.Clear();
-        painter.Rasters.EndFrame(viewport.Bounds.Size);
+        lastViewport = new Viewport(target);
+        var marks = Prepare(lastViewport.Value);
+        var areas = damage.Compare(marks);
+        if (!overLastFrame)
+            areas = [SKRectI.Create(target)];
+        foreach (var area in areas)
+            painter.Paint(canvas, marks, area);
+        return areas;
+    }
+
+    List<Mark> Prepare(Viewport viewport)
+    {
+        survey.Take(viewport);
+        rasters.Supply(viewport.Bounds.Size);
+        return survey.Marks;
     }
 
     Task Capture(string path, Viewport viewport, SKRectI area)
     {
         var screen = new SKBitmap((int)viewport.Bounds.Right, (int)viewport.Bounds.Bottom, isOpaque: true);
         using (var canvas = new SKCanvas(screen))
-            Paint(canvas, viewport);
+            painter.Paint(canvas, Prepare(viewport), screen.Info.Rect);
         return App.Background.Run(() =>
         {
             using var whole = screen;

@@ -68,11 +68,17 @@ public partial class Node(string name = "")
     /// <summary>Multiplies down the tree. A fully transparent node still takes the pointer.</summary>
     public float Opacity { get; set => Change(ref field, value); } = 1;
 
-    /// <summary>Children are drawn, and take the pointer, only inside this node.</summary>
+    /// <summary>Children are drawn, and take the pointer, only inside this node. It is not meant to be turned.</summary>
     public bool ClipsChildren { get; set => Change(ref field, value); }
 
     /// <summary>The node takes the pointer inside its bounds, so that nothing below it does.</summary>
     public bool BlocksPointer { get; set; }
+
+    /// <summary>Counts the changes to the node's own looks.</summary>
+    internal int Revision { get; private protected set; }
+
+    /// <summary>How far the node's drawing may reach outside its rectangle; null when it draws nothing.</summary>
+    internal virtual float? Overhang => null;
 
     internal List<Node> DrawOrder
     {
@@ -193,11 +199,8 @@ public partial class Node(string name = "")
 
     public override string ToString() => Name.Length > 0 ? Name : GetType().Name;
 
-    /// <summary>Draws the node itself, under its children.</summary>
-    protected internal virtual void Draw(Painter painter) { }
-
-    /// <summary>Draws over the node's children.</summary>
-    protected internal virtual void DrawOver(Painter painter) { }
+    /// <summary>Draws the node itself, under its children, if it has an <see cref="Overhang"/>.</summary>
+    internal virtual void Draw(Painter painter) { }
 
     /// <summary>Called when <see cref="BlocksPointer"/> made this node the pointer's target. The point is in view pixels.</summary>
     protected internal virtual void OnPointer(PointerPhase phase, Vector2 point) { }
@@ -210,14 +213,9 @@ public partial class Node(string name = "")
         if (EqualityComparer<T>.Default.Equals(current, value))
             return false;
         current = value;
-        Repaint();
+        Revision++;
+        App.NeedsPaint |= ActiveInTree;
         return true;
-    }
-
-    protected void Repaint()
-    {
-        if (ActiveInTree)
-            App.Damage = App.Damage.With(this);
     }
 
     internal static Node CreateRoot(Vector2 size) => new("Root") { Size = size, ActiveInTree = true };

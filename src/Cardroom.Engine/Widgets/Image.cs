@@ -42,6 +42,11 @@ public class Image(IPicture? picture = null) : Node
 
     public FillMode FillMode { get; set => Change(ref field, value); }
 
+    internal override float? Overhang => FillAmount > 0 && Width > 0 && Height > 0 ? Picture?.Bleed : null;
+
+    /// <summary>A plain colour is cheaper to fill than to copy, and a screen-sized one would crowd the cache.</summary>
+    SolidPicture? PlainColor => CornerRadius == 0 ? Picture as SolidPicture : null;
+
     public void Show(string path) => Picture = App.Assets.Picture(path);
 
     public Image Tinted(SKColor tint)
@@ -52,9 +57,25 @@ public class Image(IPicture? picture = null) : Node
 
     public void SetNativeSize() => Size = Picture?.NativeSize ?? Vector2.Zero;
 
-    internal RasterKey? KeyAt(float resolution) => Picture is null || Width <= 0 || Height <= 0 || resolution <= 0
-        ? null
-        : new RasterKey(Picture, Size, MathF.Round(resolution, 4), Fit, Tint, Grey, CornerRadius);
+    /// <summary>Settles which pixels the coming frame shows, and orders them if they are new.</summary>
+    internal void ChooseRaster(in Mark mark, RasterCache rasters)
+    {
+        if (PlainColor is not null)
+            return;
+        // An angle that has held for two paints is worth baking in; one that is still changing is not.
+        var turn = mark.Turn;
+        var key = new RasterKey(Picture!, mark.Size, MathF.Round(mark.Resolution, 4), Fit, Tint, Grey, CornerRadius)
+        {
+            Turn = turn == lastTurn ? turn ?? 0 : 0,
+        };
+        lastTurn = turn;
+        if (raster is not { IsDisposed: false } || raster.Key != key)
+        {
+            raster = rasters.Order(key);
+            Revision++;
+        }
+        rasters.MarkUsed(raster);
+    }
 
     protected override float NaturalLength(Axis axis)
     {
@@ -65,42 +86,18 @@ public class Image(IPicture? picture = null) : Node
             : native.Along(axis);
     }
 
-    protected internal override void Draw(Painter painter)
+    internal override void Draw(Painter painter)
     {
-        if (FillAmount <= 0 || KeyAt(painter.Resolution) is not { } key || !painter.CanSee(Size + new Vector2(2 * key.Picture.Bleed)))
-            return;
-        if (FillAmount >= 1)
+        if (FillAmount < 1)
+            ClipToFill(painter.Canvas, Picture!.Bleed);
+        if (PlainColor is not { } solid)
         {
-            DrawPicture(painter, key);
+            painter.DrawRaster(raster!);
             return;
         }
-
-        var canvas = painter.Canvas;
-        canvas.Save();
-        ClipToFill(canvas, key.Picture.Bleed);
-        DrawPicture(painter, key);
-        canvas.Restore();
-    }
-
-    void DrawPicture(Painter painter, RasterKey key)
-    {
-        // A plain colour is cheaper to fill than to copy, and a screen-sized one would crowd the cache.
-        if (key.Picture is SolidPicture solid && CornerRadius == 0)
-        {
-            var brush = painter.Brush(solid.Color);
-            brush.IsAntialias = false;
-            painter.Canvas.DrawRect(DrawBounds, brush);
-            return;
-        }
-        // An angle that has held for two paints is worth baking in; one that is still changing is not.
-        var turn = painter.Turn;
-        if (turn is { } steady && steady == lastTurn)
-            key = key with { Turn = steady };
-        lastTurn = turn;
-
-        if (raster is not { IsDisposed: false } || raster.Key != key)
-            raster = painter.Rasters.Get(key);
-        painter.DrawRaster(raster);
+        var brush = painter.Brush(solid.Color);
+        brush.IsAntialias = false;
+        painter.Canvas.DrawRect(DrawBounds, brush);
     }
 
     void ClipToFill(SKCanvas canvas, float bleed)

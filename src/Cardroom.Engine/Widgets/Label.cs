@@ -45,6 +45,8 @@ public sealed class Label(string text, TextStyle style) : Node
     /// <summary>The lines as they are drawn, after wrapping and cutting.</summary>
     public IEnumerable<string> ShownLines => Block.Lines;
 
+    internal override float? Overhang => Text.Length > 0 ? Style.Size / 2 + Style.OutlineWidth : null;
+
     protected override float FlexLimit => yields ? PreferredWidth : base.FlexLimit;
 
     List<List<Letter>> Paragraphs => paragraphs ??= TextLines.Measure(Text, Style, Rich);
@@ -100,11 +102,7 @@ public sealed class Label(string text, TextStyle style) : Node
 
     protected override float NaturalLength(Axis axis) => axis == Axis.Horizontal ? Block.Width : Block.Height;
 
-    protected internal override void Draw(Painter painter)
-    {
-        if (Text.Length > 0 && painter.CanSee(Size + new Vector2(Style.Size)))
-            Block.Draw(painter, Size, Align);
-    }
+    internal override void Draw(Painter painter) => Block.Draw(painter, Size, Align);
 
     protected override void OnDestroyed() => block?.Dispose();
 

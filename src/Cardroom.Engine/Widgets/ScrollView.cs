@@ -13,6 +13,7 @@ public class ScrollView : Node
     const float BarThickness = 6;
     const float MinBarLength = 48;
 
+    readonly Bar bar;
     float offset;
     float wheelTarget;
     float speed;
@@ -24,7 +25,9 @@ public class ScrollView : Node
         Axis = axis;
         BlocksPointer = true;
         ClipsChildren = true;
-        Content = Add(new Track(this)).Fill().Add(new Stack(axis, spacing));
+        var track = Add(new Track(this)).Fill();
+        Content = track.Add(new Stack(axis, spacing));
+        bar = track.Add(new Bar(this)).Dock(axis == Axis.Vertical ? Anchors.Right : Anchors.Bottom);
         if (axis == Axis.Vertical)
             Content.FillWidth();
         else
@@ -38,8 +41,6 @@ public class ScrollView : Node
 
     /// <summary>Centres content that is too short to scroll, where it would otherwise lie at the start.</summary>
     public bool CentersContent { get; set => ChangeLayout(ref field, value); }
-
-    public SKColor BarColor { get; set => Change(ref field, value); } = SKColors.White.WithAlpha(70);
 
     /// <summary>How far the content is scrolled from its start.</summary>
     public float Offset
@@ -86,18 +87,6 @@ public class ScrollView : Node
         speed = 0;
     }
 
-    protected internal override void DrawOver(Painter painter)
-    {
-        if (MaxOffset < 1)
-            return;
-        var length = MathF.Max(MinBarLength, Length(Axis) * Length(Axis) / Content.Length(Axis));
-        var start = (Length(Axis) - length) * Offset / MaxOffset - Length(Axis) / 2;
-        var bar = Axis == Axis.Vertical
-            ? SKRect.Create(Width / 2 - BarThickness, start, BarThickness, length)
-            : SKRect.Create(start, Height / 2 - BarThickness, length, BarThickness);
-        painter.Canvas.DrawRoundRect(bar, BarThickness / 2, BarThickness / 2, painter.Brush(BarColor));
-    }
-
     void GlideTo(float target, double seconds)
     {
         glide?.Kill();
@@ -105,14 +94,31 @@ public class ScrollView : Node
         glide = this.Animate(seconds, t => Offset = float.Lerp(from, target, t)).Eased(Ease.OutCubic);
     }
 
-    /// <summary>Places the content, so that it follows when entries come and go.</summary>
+    /// <summary>Places the content and the bar, so that they follow when entries come and go.</summary>
     sealed class Track(ScrollView view) : Layout
     {
         protected override void Arrange()
         {
             var spare = view.Length(view.Axis) - view.Content.Length(view.Axis);
-            var center = spare > 0 && view.CentersContent ? 0 : view.Direction * (spare / 2 + view.Offset);
-            view.Content.Slot = view.Axis == Axis.Vertical ? (null, center) : (center, null);
+            Place(view.Content, spare > 0 && view.CentersContent ? 0 : spare / 2 + view.Offset);
+            var travel = view.Length(view.Axis) - view.bar.Length(view.Axis);
+            Place(view.bar, spare < 0 ? travel * (0.5f - view.Offset / view.MaxOffset) : 0);
         }
+
+        void Place(Node node, float center) =>
+            node.Slot = view.Axis == Axis.Vertical ? (null, view.Direction * center) : (view.Direction * center, null);
+    }
+
+    /// <summary>Shows which part of the content is in view, when not all of it is.</summary>
+    sealed class Bar(ScrollView view) : Node
+    {
+        internal override float? Overhang => view.MaxOffset < 1 ? null : 0;
+
+        internal override void Draw(Painter painter) =>
+            painter.Canvas.DrawRoundRect(DrawBounds, BarThickness / 2, BarThickness / 2, painter.Brush(SKColors.White.WithAlpha(70)));
+
+        protected override float NaturalLength(Axis axis) => axis == view.Axis
+            ? MathF.Max(MinBarLength, view.Length(axis) * view.Length(axis) / MathF.Max(1, view.Content.Length(axis)))
+            : BarThickness;
     }
 }

@@ -30,30 +30,47 @@ public class DrawingTests : EngineTest
     }
 
     [Fact]
-    public void Painting_only_the_damage_gives_the_same_picture_as_painting_everything()
+    public void Painting_only_what_has_changed_gives_the_same_picture_as_painting_everything()
     {
         var band = Ui.Add(new Node { ClipsChildren = true }).Sized(400, 60).At(300.5f, 200).Scaled(1.5f);
         var runner = Block(band, SKColors.Red).Sized(100);
         var escapee = Block(band.Add(new Canvas(sortOrder: 1)), SKColors.Blue).Sized(50);
+        var row = Ui.Row().At(-500, -300);
+        var label = row.Add(new Label("Ann", Style with { OutlineWidth = 4, OutlineColor = SKColors.Gold }));
+        var card = row.Add(new Image(new CornerPicture()));
+        var list = Ui.Add(new ScrollView(Axis.Vertical)).Sized(200).At(600, -300);
+        var entry = list.Content.Add("entry").Tall(300);
+        Node[] pile = [.. new[] { SKColors.Lime, SKColors.Teal, SKColors.Pink, SKColors.Tan }.Select(
+            (color, index) => Block(Ui, color).Sized(80).At(index % 2 * -200 - 300, 300 + index * 10))];
+        Action[] changes =
+        [
+            () => runner.At(190, 0),
+            () => escapee.At(-500, 0),
+            () => (runner.Opacity, band.Position) = (0.5f, Vector2.Zero),
+            () => label.Text = "Ann pushes the card along",
+            () => card.Rotation = 30,
+            () => card.FillAmount = 0.2f,
+            () => entry.Height = 600,
+            () => Array.ForEach(pile[..2], sheet => sheet.BringToFront()),
+            () => row.Active = false,
+            band.Destroy,
+        ];
         var size = App.Options.Display;
         using var screen = Host.Paint();
         using var canvas = new SKCanvas(screen);
 
-        Assert.InRange(Repaint(() => runner.At(190, 0)).Width, 600, 602);
-        Assert.Equal(size, Repaint(() => escapee.At(-500, 0)));
-        Assert.Equal(size, Repaint(() => (runner.Opacity, band.Position) = (0.5f, Vector2.Zero)));
-
-        SKSizeI Repaint(Action change)
+        Assert.All(changes, change =>
         {
             change();
-            var area = App.Damage.Area(size);
-            using var restore = new SKAutoCanvasRestore(canvas);
-            canvas.ClipRect(area);
-            App.Paint(canvas, size);
+            // The second paint bakes a new angle in.
+            var pixels = Repaint() + Repaint();
             using var whole = Host.Paint();
             Assert.True(whole.GetPixelSpan().SequenceEqual(screen.GetPixelSpan()));
-            return area.Size;
-        }
+            Assert.InRange(pixels, 1, size.Width * size.Height / 5);
+        });
+        Assert.Equal(0, Repaint());
+
+        int Repaint() => App.Paint(canvas, size, overLastFrame: true).Sum(area => area.Width * area.Height);
     }
 
     [Fact]

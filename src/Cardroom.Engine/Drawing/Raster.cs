@@ -1,0 +1,176 @@
+using System.Collections.Concurrent;
+using System.Numerics;
+using System.Runtime.InteropServices;
+using SkiaSharp;
+
+namespace Cardroom.Engine;
+
+/// <summary>How a picture with a shape of its own meets a rectangle of another shape.</summary>
+public enum Fit { Contain, Cover, Stretch }
+
+/// <summary>Everything that decides a picture's pixels. Tint and rounding are baked in, so drawing is a plain copy.</summary>
+readonly record struct RasterKey(IPicture Picture, Vector2 Size, float Resolution, Fit Fit, SKColor Tint, bool Grey, float Radius)
+{
+    /// <summary>Degrees clockwise.</summary>
+    public float Turn { get; init; }
+}
+
+/// <summary>A picture's pixels at one size, with a clear margin that holds its bleed and keeps turned edges smooth.</summary>
+sealed class Raster : IDisposable
+{
+    /// <summary>A large raster is painted in bands of about this many pixels, so that several cores can share it.</summary>
+    const int BandPixels = 60_000;
+
+    static readonly float[] GreyMatrix =
+    [
+        0.24f, 0.47f, 0.09f, 0, 0,
+        0.24f, 0.47f, 0.09f, 0, 0,
+        0.24f, 0.47f, 0.09f, 0, 0,
+        0, 0, 0, 1, 0,
+    ];
+
+    /// <summary>Left uncleared when it is allocated: first touching memory is slow, and the bands share that too.</summary>
+    readonly SKData memory;
+    readonly Action<SKCanvas> draw;
+
+    public Raster(RasterKey key)
+    {
+        Key = key;
+        var inside = Vector2.Max(Vector2.One, Vector2.Round(key.Size * key.Resolution));
+        var margin = 1 + MathF.Ceiling(key.Picture.Bleed * key.Resolution);
+        Pixels = inside + new Vector2(2 * margin);
+        memory = SKData.Create(Bytes);
+        draw = canvas =>
+        {
+            canvas.Translate(margin, margin);
+            canvas.Scale(inside.X / key.Size.X, inside.Y / key.Size.Y);
+            Paint(canvas, key);
+        };
+    }
+
+    /// <summary>A turned copy. Without a graphics card, turning pixels costs twenty times what copying them does.</summary>
+    public Raster(RasterKey key, Raster upright)
+    {
+        Key = key;
+        var bounds = SKRect.Create(-upright.Pixels.X / 2, -upright.Pixels.Y / 2, upright.Pixels.X, upright.Pixels.Y);
+        var reach = SKMatrix.CreateRotationDegrees(key.Turn).MapRect(bounds);
+        Pixels = 2 * new Vector2(MathF.Ceiling(reach.Right), MathF.Ceiling(reach.Bottom));
+        memory = SKData.Create(Bytes);
+        draw = canvas =>
+        {
+            canvas.Translate(Pixels.X / 2, Pixels.Y / 2);
+            canvas.RotateDegrees(key.Turn);
+            canvas.DrawImage(upright.Image, bounds, new SKSamplingOptions(SKFilterMode.Linear));
+        };
+    }
+
+    public RasterKey Key { get; }
+
+    /// <summary>Set by <see cref="Fill"/>.</summary>
+    public SKImage Image { get; private set; } = null!;
+
+    public Vector2 Pixels { get; }
+
+    /// <summary>For a picture that nothing shows through, such as a backdrop: the same pixels without the margin.</summary>
+    public SKImage? OpaqueCore { get; private set; }
+
+    public long Bytes => (long)(Pixels.X * Pixels.Y) * 4;
+
+    public long LastUsed { get; set; }
+
+    public bool IsDisposed { get; private set; }
+
+    SKImageInfo Info => new((int)Pixels.X, (int)Pixels.Y);
+
+    /// <summary>Paints new rasters side by side, and returns when all are done.</summary>
+    public static void Fill(List<Raster> rasters)
+    {
+        var bands = rasters.OrderByDescending(raster => raster.Bytes).SelectMany(raster => raster.Bands());
+        Parallel.ForEach(Partitioner.Create(bands, EnumerablePartitionerOptions.NoBuffering), paint => App.Guard(paint, static run => run()));
+        rasters.ForEach(raster => raster.Finish());
+    }
+
+    public void Dispose()
+    {
+        IsDisposed = true;
+        OpaqueCore?.Dispose();
+        Image?.Dispose();
+        memory.Dispose();
+    }
+
+    bool CoversAllButMargin()
+    {
+        const uint LowestOpaque = 0xFF000000;
+        var pixels = MemoryMarshal.Cast<byte, uint>(memory.AsSpan());
+        var (width, height) = (Info.Width, Info.Height);
+        for (var y = 1; y < height - 1; y++)
+        {
+            if (pixels.Slice(y * width + 1, width - 2).ContainsAnyInRange(0u, LowestOpaque - 1))
+                return false;
+        }
+        return true;
+    }
+
+    static SKImage WithoutMargin(SKImage image)
+    {
+        using var whole = image.PeekPixels();
+        using var core = whole.ExtractSubset(new SKRectI(1, 1, image.Width - 1, image.Height - 1))!;
+        using var opaque = core.WithAlphaType(SKAlphaType.Opaque);
+        return SKImage.FromPixels(opaque);
+    }
+
+    static void Paint(SKCanvas canvas, RasterKey key)
+    {
+        var bounds = SKRect.Create(key.Size.X, key.Size.Y);
+        if (key.Radius > 0 || key.Fit == Fit.Cover)
+        {
+            using var outline = new SKRoundRect(bounds, key.Radius);
+            canvas.ClipRoundRect(outline, antialias: key.Radius > 0);
+        }
+        if (key.Grey || key.Tint != SKColors.White)
+        {
+            using var filter = key.Grey
+                ? SKColorFilter.CreateColorMatrix(GreyMatrix)
+                : SKColorFilter.CreateBlendMode(key.Tint, SKBlendMode.Modulate);
+            using var paint = new SKPaint { ColorFilter = filter };
+            canvas.SaveLayer(paint);
+        }
+
+        var size = FittedSize(key);
+        canvas.Translate((key.Size.X - size.X) / 2, (key.Size.Y - size.Y) / 2);
+        key.Picture.Paint(canvas, new SKSize(size.X, size.Y));
+        canvas.RestoreToCount(1);
+    }
+
+    static Vector2 FittedSize(RasterKey key)
+    {
+        var native = key.Picture.NativeSize;
+        if (key.Fit == Fit.Stretch || native == Vector2.Zero)
+            return key.Size;
+        var ratio = key.Size / native;
+        return native * (key.Fit == Fit.Cover ? MathF.Max(ratio.X, ratio.Y) : MathF.Min(ratio.X, ratio.Y));
+    }
+
+    IEnumerable<Action> Bands()
+    {
+        var count = Math.Clamp(Info.Width * Info.Height / BandPixels, 1, Environment.ProcessorCount);
+        for (var band = 0; band < count; band++)
+        {
+            var rows = new SKRectI(0, Info.Height * band / count, Info.Width, Info.Height * (band + 1) / count);
+            yield return () =>
+            {
+                using var surface = SKSurface.Create(Info, memory.Data);
+                surface.Canvas.ClipRect(rows);
+                surface.Canvas.Clear();
+                draw(surface.Canvas);
+            };
+        }
+    }
+
+    void Finish()
+    {
+        Image = SKImage.FromPixels(Info, memory);
+        if (Key is { Turn: 0, Picture.Bleed: 0 } && CoversAllButMargin())
+            OpaqueCore = WithoutMargin(Image);
+    }
+}

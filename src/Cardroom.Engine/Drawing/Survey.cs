@@ -1,0 +1,52 @@
+using System.Numerics;
+using SkiaSharp;
+
+namespace Cardroom.Engine;
+
+/// <summary>Walks the tree and lists what is in sight, bottom first: world sprites, then each canvas in order.</summary>
+sealed class Survey(RasterCache rasters)
+{
+    /// <summary>Target pixels by which snapping, smoothing and a raster's margin may carry a drawing beyond its box.</summary>
+    const int Fringe = 4;
+
+    readonly List<Node> layers = [];
+
+    public List<Mark> Marks { get; } = [];
+
+    public void Take(Viewport viewport)
+    {
+        Marks.Clear();
+        Canvas.CollectLayers(layers);
+        var display = new Mark(App.Root, App.ViewSize, viewport.Matrix, viewport.Scale, Opacity: 1, SKRectI.Round(viewport.Bounds));
+        foreach (var layer in layers)
+            App.Guard((survey: this, layer, display), static job => job.survey.Visit(job.layer, job.display));
+        layers.Clear();
+    }
+
+    void Visit(Node node, in Mark parent)
+    {
+        var opacity = parent.Opacity * Math.Clamp(node.Opacity, 0, 1);
+        if (opacity <= 0 || node.Scale <= 0)
+            return;
+        var resolution = parent.Resolution * (node.SteadyScale ?? node.Scale);
+        var mark = new Mark(node, node.Size, node.LocalMatrix * parent.Matrix, resolution, opacity, parent.Clip);
+        if (node.Overhang is { } overhang)
+            Add(mark, mark.Box(overhang));
+
+        if (node.ClipsChildren)
+            mark = mark with { Clip = mark.Box(margin: 0) };
+        foreach (var child in node.DrawOrder)
+        {
+            if (child.Active && child is not Canvas)
+                Visit(child, mark);
+        }
+    }
+
+    void Add(in Mark mark, SKRectI box)
+    {
+        if (!box.IntersectsWith(mark.Clip))
+            return;
+        (mark.Node as Image)?.ChooseRaster(mark, rasters);
+        Marks.Add(mark with { Revision = mark.Node.Revision, Area = SKRectI.Intersect(mark.Clip, SKRectI.Inflate(box, Fringe, Fringe)) });
+    }
+}

@@ -1,0 +1,58 @@
+using System.Diagnostics;
+using System.Text.Json;
+using Cardroom.Desktop;
+
+namespace Cardroom.Benchmark;
+
+/// <summary>
+/// The real executable in a fresh process, with its window, its local services and its sound being mixed. A
+/// <see cref="Tour"/> is loaded into it as a start-up hook, and meets every screen for the first time.
+/// </summary>
+static class RealGame
+{
+    public const string ResultVariable = "CARDROOM_TOUR_RESULT";
+
+    static readonly TimeSpan Patience = TimeSpan.FromMinutes(5);
+
+    public static void Measure(Report report, string scratch, string executable)
+    {
+        var bareFrame = FrameTime.OfBareWindow();
+        var result = TakeTour(scratch, executable);
+        var secondVisit = TakeTour(scratch, executable);
+
+        report.Heading("The executable: the longest frame as each screen or popup opens for the first time");
+        foreach (var (name, longest) in result.Openings.Concat(secondVisit.Openings))
+            report.Figure(name, Math.Round(longest), "ms", atMost: 50);
+
+        report.Heading("The executable: a game of Thunee, each frame from its update to the window");
+        report.Figure("bare Skia frame, shown in a window", bareFrame, "ms");
+        foreach (var (name, frames) in result.Moments)
+        {
+            report.Figure($"{name}: median of {frames.Count} frames", Report.Median(frames), "ms");
+            report.Figure($"{name}: to the bare Skia frame", Report.Median(frames) / bareFrame, "times", atMost: 1.5);
+            report.Figure($"{name}: slowest", frames.Max(), "ms");
+        }
+        List<double> busy = [.. result.Moments.Values.SelectMany(frames => frames)];
+        report.Figure("99th percentile of them all", Report.Percentile(busy, 99), "ms", atMost: 16.7);
+        report.Figure("most resident, after all those screens", Math.Round(result.Megabytes), "MB", atMost: 200);
+
+        report.Heading("The executable: left alone");
+        foreach (var (name, share) in result.Rests)
+            report.Figure(name, share, "% of a core", atMost: name is Tour.Lobby or Tour.OnTurn ? null : 2);
+    }
+
+    static TourResult TakeTour(string scratch, string executable)
+    {
+        var path = Path.Combine(scratch, "tour.json");
+        File.Delete(path);
+        var start = new ProcessStartInfo(executable, ["--data-dir", Path.Combine(scratch, "tour")]);
+        start.Environment["DOTNET_STARTUP_HOOKS"] = typeof(Tour).Assembly.Location;
+        start.Environment["SDL_AUDIO_DRIVER"] = "dummy";
+        start.Environment[ResultVariable] = path;
+        using var game = Process.Start(start)!;
+        if (!game.WaitForExit(Patience))
+            game.Kill();
+        var result = File.Exists(path) ? JsonSerializer.Deserialize<TourResult>(File.ReadAllText(path)) : null;
+        return result is { Failure: null } ? result : throw new LaunchException($"the tour broke off: {result?.Failure ?? "no result"}");
+    }
+}

@@ -1,0 +1,125 @@
+using System.Numerics;
+using System.Text.Json;
+using Cardroom.Client;
+using Cardroom.Desktop;
+using Cardroom.Engine;
+
+namespace Cardroom.Benchmark;
+
+/// <summary>
+/// A new player inside the real executable, who works it by pointer in real time. Each step of the route is a condition
+/// to wait for, looked at between frames so that the looking is not measured. This file is the stopwatch and the hand.
+/// </summary>
+sealed partial class Tour(string resultPath)
+{
+    const double Patience = 20;
+
+    /// <summary>How long an opening is watched for once its screen is there: longer than any entrance.</summary>
+    const double Glance = 0.5;
+
+    const double Settling = 1.5;
+    const double RestTime = 3;
+
+    readonly TourResult result = new();
+    IEnumerator<Func<bool>>? route;
+    double stepStart;
+    double longestFrame;
+    List<double>? moment;
+
+    static double Now => App.Time.RealSeconds;
+
+    public void Begin() => FrameLoop.FrameEnded += OnFrame;
+
+    static Func<bool> Pause(double seconds)
+    {
+        var end = Now + seconds;
+        return () => Now >= end;
+    }
+
+    /// <summary>The topmost node of that name or text that a tap would reach.</summary>
+    static Node? Reachable(string target) => App.Root.Subtree().Reverse()
+        .Where(node => node.Name == target || (node as Label)?.Text == target)
+        .FirstOrDefault(node => App.Input.HitTest(CentreOf(node)) is { } hit and not Button { Enabled: false }
+            && (node.Subtree().Contains(hit) || hit == node.FindAbove<Button>()));
+
+    static Vector2 CentreOf(Node node) => node.WorldPosition * Node.PixelsPerUnit;
+
+    /// <summary>Posted, so that whatever the tap builds counts towards the next frame.</summary>
+    static bool Tap(Node? node)
+    {
+        if (node is null)
+            return false;
+        var point = CentreOf(node);
+        App.Background.Post(() =>
+        {
+            App.Input.PointerDown(point);
+            App.Input.PointerUp(point);
+        });
+        return true;
+    }
+
+    IEnumerable<Func<bool>> Taps(params string[] targets)
+    {
+        foreach (var target in targets)
+        {
+            result.Failure = $"it could not tap \"{target}\"";
+            yield return () => !Shortcuts.Game.IsWaiting && (Reachable(target) ?? Reachable("close")) is not null;
+            // The server sends some popups unasked.
+            while (!Tap(Reachable(target)))
+            {
+                Tap(Reachable("close"));
+                yield return Pause(0.1);
+                yield return () => (Reachable(target) ?? Reachable("close")) is not null;
+            }
+            yield return Pause(0.1);
+        }
+    }
+
+    /// <summary>Taps, and notes the longest frame until what that opens has stood for a moment.</summary>
+    IEnumerable<Func<bool>> Open<T>(string name, params string[] targets) where T : class
+    {
+        longestFrame = 0;
+        foreach (var step in Taps(targets))
+            yield return step;
+        result.Failure = $"\"{name}\" did not open";
+        yield return () => App.Root.Find<T>() is not null && !Shortcuts.Game.IsWaiting;
+        yield return Pause(Glance);
+        result.Openings[name] = longestFrame;
+    }
+
+    IEnumerable<Func<bool>> Rest(string name)
+    {
+        yield return Pause(Settling);
+        var (start, before) = (Now, Environment.CpuUsage.TotalTime);
+        yield return Pause(RestTime);
+        result.Rests[name] = 100 * (Environment.CpuUsage.TotalTime - before).TotalSeconds / (Now - start);
+    }
+
+    void OnFrame(TimeSpan took, bool painted)
+    {
+        longestFrame = Math.Max(longestFrame, took.TotalMilliseconds);
+        if (painted)
+            moment?.Add(took.TotalMilliseconds);
+
+        route ??= Route().SelectMany(steps => steps).GetEnumerator();
+        if (route.Current?.Invoke() == false)
+        {
+            if (Now - stepStart > Patience)
+                End($"{result.Failure} in the scene \"{Shortcuts.SceneName}\"");
+            return;
+        }
+        stepStart = Now;
+        if (Shortcuts.CurrentScreen<TrickTable>() is not null)
+            result.Megabytes = Math.Max(result.Megabytes, Environment.WorkingSet / 1e6);
+        if (!route.MoveNext())
+            End(failure: null);
+    }
+
+    void End(string? failure)
+    {
+        FrameLoop.FrameEnded -= OnFrame;
+        result.Failure = failure;
+        File.WriteAllText(resultPath, JsonSerializer.Serialize(result));
+        App.Quit();
+    }
+}
