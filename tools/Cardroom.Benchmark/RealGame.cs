@@ -38,7 +38,7 @@ static class RealGame
 
         report.Heading("The executable: left alone");
         foreach (var (name, share) in result.Rests)
-            report.Figure(name, share, "% of a core", atMost: name is Tour.Lobby or Tour.OnTurn ? null : 2);
+            report.Figure(name, share, "% of a core", atMost: name is Tour.Marquee or Tour.OnTurn ? null : 2);
     }
 
     static TourResult TakeTour(string scratch, string executable)

@@ -12,6 +12,9 @@ public static class PlayCommand
 
     const int IconSide = 128;
 
+    /// <summary>The seconds in which a new scene's pictures push the old scene's out of memory.</summary>
+    const double SceneSettlesAfter = 0.4;
+
     internal static void Run(LaunchOptions options, StopSignal stop)
     {
         var config = options.ConfigPath is { } path ? ConfigFile.Read(path) : null;
@@ -51,6 +54,7 @@ public static class PlayCommand
         using var speaker = new Speaker(App.Mixer);
         ShowIcon(window);
         WarmUp.ForTheRest();
+        App.Scenes.Loaded += _ => App.Scenes.Root.After(SceneSettlesAfter, () => Task.Run(NativeHeap.Trim));
 
         while (!App.QuitRequested && !stop.IsRaised)
             loop.RunFrame();

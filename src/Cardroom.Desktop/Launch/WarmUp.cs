@@ -24,5 +24,6 @@ static class WarmUp
 
         // Reading pictures leaves far more garbage than playing ever does, and the heap would stay that large.
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.Trim();
     });
 }

@@ -12,7 +12,7 @@ namespace Cardroom.Desktop;
 public sealed class FrameLoop(GameWindow window) : IDisposable
 {
     /// <summary>How long nothing must have been painted before the loop slows to its resting pace.</summary>
-    static readonly TimeSpan RestAfter = TimeSpan.FromSeconds(0.5);
+    static readonly TimeSpan RestAfter = TimeSpan.FromSeconds(0.1);
 
     static readonly TimeSpan RestingFrame = TimeSpan.FromSeconds(1.0 / 30);
 

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using SkiaSharp;
@@ -18,9 +17,6 @@ readonly record struct RasterKey(IPicture Picture, Vector2 Size, float Resolutio
 /// <summary>A picture's pixels at one size, with a clear margin that holds its bleed and keeps turned edges smooth.</summary>
 sealed class Raster : IDisposable
 {
-    /// <summary>A large raster is painted in bands of about this many pixels, so that several cores can share it.</summary>
-    const int BandPixels = 60_000;
-
     static readonly float[] GreyMatrix =
     [
         0.24f, 0.47f, 0.09f, 0, 0,
@@ -85,8 +81,7 @@ sealed class Raster : IDisposable
     /// <summary>Paints new rasters side by side, and returns when all are done.</summary>
     public static void Fill(List<Raster> rasters)
     {
-        var bands = rasters.OrderByDescending(raster => raster.Bytes).SelectMany(raster => raster.Bands());
-        Parallel.ForEach(Partitioner.Create(bands, EnumerablePartitionerOptions.NoBuffering), paint => App.Guard(paint, static run => run()));
+        Bands.Run(rasters.OrderByDescending(raster => raster.Bytes).SelectMany(raster => raster.Jobs()));
         rasters.ForEach(raster => raster.Finish());
     }
 
@@ -151,21 +146,12 @@ sealed class Raster : IDisposable
         return native * (key.Fit == Fit.Cover ? MathF.Max(ratio.X, ratio.Y) : MathF.Min(ratio.X, ratio.Y));
     }
 
-    IEnumerable<Action> Bands()
+    IEnumerable<Action> Jobs() => Bands.Split(Info, memory.Data, Info.RowBytes, Info.Rect, (canvas, rows) =>
     {
-        var count = Math.Clamp(Info.Width * Info.Height / BandPixels, 1, Environment.ProcessorCount);
-        for (var band = 0; band < count; band++)
-        {
-            var rows = new SKRectI(0, Info.Height * band / count, Info.Width, Info.Height * (band + 1) / count);
-            yield return () =>
-            {
-                using var surface = SKSurface.Create(Info, memory.Data);
-                surface.Canvas.ClipRect(rows);
-                surface.Canvas.Clear();
-                draw(surface.Canvas);
-            };
-        }
-    }
+        canvas.ClipRect(rows);
+        canvas.Clear();
+        draw(canvas);
+    });
 
     void Finish()
     {

@@ -6,7 +6,7 @@ namespace Cardroom.Engine;
 sealed class RasterCache : IDisposable
 {
     /// <summary>The budget, in whole displays at the current resolution.</summary>
-    const int Screenfuls = 7;
+    const int Screenfuls = 6;
 
     readonly Dictionary<RasterKey, Raster> rasters = [];
     readonly List<Raster> blank = [];
@@ -49,13 +49,13 @@ sealed class RasterCache : IDisposable
         rasters.Clear();
     }
 
+    /// <summary>A turned copy goes as soon as it is out of use: it is quickly made, and its angle seldom comes again.</summary>
     void Trim(long budget)
     {
-        if (bytes <= budget)
-            return;
-        var unused = rasters.Values.Where(raster => raster.LastUsed < frame).OrderBy(raster => raster.LastUsed);
-        foreach (var raster in unused.TakeWhile(_ => bytes > budget))
+        foreach (var raster in rasters.Values.Where(raster => raster.LastUsed < frame).OrderBy(raster => raster.LastUsed))
         {
+            if (bytes <= budget && raster.Key.Turn == 0)
+                continue;
             rasters.Remove(raster.Key);
             bytes -= raster.Bytes;
             raster.Dispose();

@@ -53,8 +53,24 @@ public sealed class Renderer : IDisposable
         if (!overLastFrame)
             areas = [SKRectI.Create(target)];
         foreach (var area in areas)
-            painter.Paint(canvas, marks, area);
+            Draw(canvas, marks, area);
         return areas;
+    }
+
+    void Draw(SKCanvas canvas, List<Mark> marks, SKRectI area)
+    {
+        // A graphics card's surface has no pixels to share, and needs no help.
+        using var target = Bands.CountFor(area) > 1 ? canvas.Surface?.PeekPixels() : null;
+        if (target is null)
+        {
+            painter.Paint(canvas, marks, area);
+            return;
+        }
+        Bands.Run(Bands.Split(target.Info, target.GetPixels(), target.RowBytes, area, (band, rows) =>
+        {
+            using var helper = new Painter();
+            helper.Paint(band, marks, rows);
+        }));
     }
 
     List<Mark> Prepare(Viewport viewport)

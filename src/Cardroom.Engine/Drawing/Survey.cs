@@ -46,7 +46,7 @@ sealed class Survey(RasterCache rasters)
     {
         if (!box.IntersectsWith(mark.Clip))
             return;
-        (mark.Node as Image)?.ChooseRaster(mark, rasters);
+        mark.Node.Prepare(mark, rasters);
         Marks.Add(mark with { Revision = mark.Node.Revision, Area = SKRectI.Intersect(mark.Clip, SKRectI.Inflate(box, Fringe, Fringe)) });
     }
 }

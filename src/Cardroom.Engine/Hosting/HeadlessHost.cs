@@ -79,8 +79,8 @@ public sealed class HeadlessHost : IDisposable
     {
         var size = windowSize ?? App.Options.Display;
         var bitmap = new SKBitmap(size.Width, size.Height);
-        using var canvas = new SKCanvas(bitmap);
-        App.Paint(canvas, size);
+        using var surface = SKSurface.Create(bitmap.Info, bitmap.GetPixels());
+        App.Paint(surface.Canvas, size);
         return bitmap;
     }
 

@@ -199,7 +199,10 @@ public partial class Node(string name = "")
 
     public override string ToString() => Name.Length > 0 ? Name : GetType().Name;
 
-    /// <summary>Draws the node itself, under its children, if it has an <see cref="Overhang"/>.</summary>
+    /// <summary>For a node with an <see cref="Overhang"/> that is in sight: readies whatever <see cref="Draw"/> needs.</summary>
+    internal virtual void Prepare(in Mark mark, RasterCache rasters) { }
+
+    /// <summary>Draws the node itself, under its children. Several threads may do so at once, so it must change nothing.</summary>
     internal virtual void Draw(Painter painter) { }
 
     /// <summary>Called when <see cref="BlocksPointer"/> made this node the pointer's target. The point is in view pixels.</summary>

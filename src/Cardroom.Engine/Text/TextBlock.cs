@@ -56,9 +56,16 @@ sealed class TextBlock : IDisposable
 
     float LineHeight => style.Size * style.LineHeight;
 
-    public void Draw(Painter painter, Vector2 size, Vector2 align)
+    /// <summary>Must come before <see cref="Draw"/>. Text that is only measured is spared it.</summary>
+    public void Prepare()
     {
         runs ??= [.. lines.SelectMany(ToRuns)];
+        if (style.BottomColor is { } bottom)
+            gradient ??= LineGradient(bottom);
+    }
+
+    public void Draw(Painter painter, Vector2 size, Vector2 align)
+    {
         var canvas = painter.Canvas;
         canvas.Translate((align.X - 0.5f) * size.X, (0.5f - align.Y) * (size.Y - Height) - Height / 2);
         canvas.Scale(Scale);
@@ -67,11 +74,11 @@ sealed class TextBlock : IDisposable
             DrawRuns(canvas, Outlined(painter.Brush(style.ShadowColor)), align.X, drop: MathF.Max(2, style.Size / 18));
         if (style.OutlineWidth > 0)
             DrawRuns(canvas, Outlined(painter.Brush(style.OutlineColor)), align.X, drop: 0);
-        foreach (var run in runs)
+        foreach (var run in runs!)
         {
             var brush = painter.Brush(run.Color ?? style.Color);
-            if (run.Color is null && style.BottomColor is { } bottom)
-                brush.Shader = gradient ??= LineGradient(bottom);
+            if (run.Color is null)
+                brush.Shader = gradient;
             canvas.DrawText(run.Blob, -align.X * run.LineWidth, 0, brush);
         }
     }

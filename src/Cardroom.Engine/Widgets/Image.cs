@@ -57,8 +57,7 @@ public class Image(IPicture? picture = null) : Node
 
     public void SetNativeSize() => Size = Picture?.NativeSize ?? Vector2.Zero;
 
-    /// <summary>Settles which pixels the coming frame shows, and orders them if they are new.</summary>
-    internal void ChooseRaster(in Mark mark, RasterCache rasters)
+    internal override void Prepare(in Mark mark, RasterCache rasters)
     {
         if (PlainColor is not null)
             return;

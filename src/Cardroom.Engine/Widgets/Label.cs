@@ -102,7 +102,9 @@ public sealed class Label(string text, TextStyle style) : Node
 
     protected override float NaturalLength(Axis axis) => axis == Axis.Horizontal ? Block.Width : Block.Height;
 
-    internal override void Draw(Painter painter) => Block.Draw(painter, Size, Align);
+    internal override void Prepare(in Mark mark, RasterCache rasters) => Block.Prepare();
+
+    internal override void Draw(Painter painter) => block!.Draw(painter, Size, Align);
 
     protected override void OnDestroyed() => block?.Dispose();
 

@@ -6,7 +6,7 @@ namespace Cardroom.Benchmark;
 // Where the player goes: through every main screen and popup, and then to a Thunee table for one game.
 sealed partial class Tour
 {
-    public const string Lobby = "lobby, with its marquee running";
+    public const string Marquee = "lobby, with its marquee running";
     public const string OnTurn = "table, with the turn clock running";
 
     /// <summary>Until then the login screen is not at rest: the other screens' pictures are being read behind it.</summary>
@@ -16,8 +16,8 @@ sealed partial class Tour
 
     IEnumerable<IEnumerable<Func<bool>>> Route() => LastLogin.Type == "" ? FirstVisit() : [SecondVisit()];
 
-    /// <summary>A returning player is signed in at once, and taken back to their table while the pictures are still being read.</summary>
-    IEnumerable<Func<bool>> SecondVisit() => Open<TrickTable>("from a restart back to the table");
+    /// <summary>A returning player is signed in at once, and reaches the lobby while the pictures are still being read.</summary>
+    IEnumerable<Func<bool>> SecondVisit() => Open<Lobby>("lobby, straight after a restart");
 
     IEnumerable<IEnumerable<Func<bool>>> FirstVisit()
     {
@@ -28,7 +28,7 @@ sealed partial class Tour
         yield return Open<updatePop>("lobby and notice", "Sign in");
         yield return Open<sign>("calendar", "OK");
         yield return Taps("close");
-        yield return Rest(Lobby);
+        yield return Rest(Marquee);
 
         yield return Open<task>("tasks", "Tasks");
         yield return Open<rank>("ranking", "close", "Ranking");

@@ -111,7 +111,9 @@ public abstract partial class headBase(TrickTable table, int headPos, int slots)
     /// <summary>Drains the ring for the milliseconds that have passed since the turn was set.</summary>
     protected virtual void updateLoading(int addtime)
     {
-        LoadingBar.FillAmount = totalSpeed == 0 ? 1 : 1 - (addtime + headUseTime * 1000f) / (totalSpeed * 1000f);
+        var left = totalSpeed == 0 ? 1 : 1 - (addtime + headUseTime * 1000f) / (totalSpeed * 1000f);
+        // A step of less than a degree cannot be seen, and would cost a paint on every frame.
+        LoadingBar.FillAmount = MathF.Round(left * 360) / 360;
         LoadingBar.Picture = LoadingBar.FillAmount < Hurry ? LateRing : Ring;
     }
 
