@@ -116,6 +116,7 @@ public sealed partial class Harness : IDisposable, ILinkOpener
     {
         log = [];
         Sounds.Clear();
+        Sounds.TrimExcess();
     }
 
     /// <summary>Allows logged errors and warnings that contain this text, and requires at least one.</summary>
