@@ -54,7 +54,7 @@ sealed partial class Tour
 
         yield return Open<createRoom2>("new friend table", "Quit", "back", "Create Table");
         yield return Open<friend_prepare2>("waiting room", "Private", "Create");
-        yield return Open<thunee_friend>("friend table", "Start with robots");
+        yield return Open<thunee_friend>("friend table", "Start with Robots");
         yield return [() => App.Root.Find<TrickTable>() is { } table && IsMyTurn(table)];
         yield return Rest("table");
         yield return Open<userinfoGame>("player card", "Head 2");

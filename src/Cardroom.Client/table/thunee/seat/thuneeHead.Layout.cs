@@ -30,7 +30,7 @@ public sealed partial class thuneeHead
         kouPos.Add(new pokerNew(pokerNew.FaceDown)).Turned(Plan.Rotation).Picture(TrumpLight.Frame).Fill(-3);
         lastLabel = CardTunOver.AddLastLabel(kouPos);
 
-        winHeap = AddMarker("Tricks", headPos == 3 ? new(290, 430) : new(-610, 280));
+        winHeap = AddMarker("Tricks", headPos == 3 ? new(290, 430) : new(-610, 252));
         foreach (var angle in (int[])[14, -10, 2])
             winHeap.Add(new pokerNew(pokerNew.FaceDown)).Scaled(PileScale).Turned(angle);
         trickCount = winHeap.Picture(Plates.Paper with { Corner = Radius.Full, Shadow = 4 }).Sized(44).At(34, -40)
