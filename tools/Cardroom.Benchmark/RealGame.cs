@@ -53,6 +53,8 @@ static class RealGame
         if (!game.WaitForExit(Patience))
             game.Kill();
         var result = File.Exists(path) ? JsonSerializer.Deserialize<TourResult>(File.ReadAllText(path)) : null;
-        return result is { Failure: null } ? result : throw new LaunchException($"the tour broke off: {result?.Failure ?? "no result"}");
+        return result is { Failure: null }
+            ? result
+            : throw new LaunchException($"the tour broke off: {result?.Failure ?? "no result"}");
     }
 }

@@ -14,13 +14,14 @@ static class WarmUp
         Task.Run(() => Array.ForEach([Styles.Regular, Styles.Bold, Styles.Slab], face => face.Prepare()));
     }
 
-    /// <summary>Goes through every picture, roughly in the order in which a player meets them, and then every sound.</summary>
+    /// <summary>Goes through every picture, roughly in the order in which a player meets them, then every sound, then the shop.</summary>
     public static Task ForTheRest() => Task.Run(() =>
     {
         var assets = AssetLibrary.Packaged;
         assets.Prepare("Icons/", "Games/", "Avatars/", "Table/", "");
         foreach (var path in assets.SoundPaths)
             assets.LoadSound(path);
+        WebJson.Prepare<shopData>();
 
         // Reading pictures leaves far more garbage than playing ever does, and the heap would stay that large.
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);

@@ -36,7 +36,8 @@ readonly record struct Mark(Node Node, Vector2 Size, Matrix3x2 Matrix, float Res
     public SKRectI Box(float margin)
     {
         var half = Size / 2 + new Vector2(margin);
-        var reach = Vector2.Abs(new Vector2(Matrix.M11, Matrix.M12)) * half.X + Vector2.Abs(new Vector2(Matrix.M21, Matrix.M22)) * half.Y;
+        var reach = Vector2.Abs(new Vector2(Matrix.M11, Matrix.M12)) * half.X
+            + Vector2.Abs(new Vector2(Matrix.M21, Matrix.M22)) * half.Y;
         var (low, high) = (new Vector2(Clip.Left, Clip.Top), new Vector2(Clip.Right, Clip.Bottom));
         var from = Vector2.Round(Vector2.Clamp(Matrix.Translation - reach, low, high));
         var to = Vector2.Round(Vector2.Clamp(Matrix.Translation + reach, low, high));

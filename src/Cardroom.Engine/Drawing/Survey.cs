@@ -47,6 +47,7 @@ sealed class Survey(RasterCache rasters)
         if (!box.IntersectsWith(mark.Clip))
             return;
         mark.Node.Prepare(mark, rasters);
-        Marks.Add(mark with { Revision = mark.Node.Revision, Area = SKRectI.Intersect(mark.Clip, SKRectI.Inflate(box, Fringe, Fringe)) });
+        var area = SKRectI.Intersect(mark.Clip, SKRectI.Inflate(box, Fringe, Fringe));
+        Marks.Add(mark with { Revision = mark.Node.Revision, Area = area });
     }
 }

@@ -10,6 +10,13 @@ public static class WebJson
 {
     static readonly JsonSerializerOptions Options = new() { NumberHandling = JsonNumberHandling.AllowReadingFromString };
 
+    /// <summary>A record's first reading and writing take several frames' time. This spends it on the calling thread.</summary>
+    public static void Prepare<T>() where T : class
+    {
+        TryRead("{}", out T? record);
+        Write(record);
+    }
+
     public static string Write<T>(T record) => JsonSerializer.Serialize(record, Options);
 
     /// <summary>
