@@ -3,7 +3,6 @@ namespace Cardroom.Client;
 /// <summary>What makes a reward feel like one. Each effect comes to rest by itself and takes no input.</summary>
 public static class Celebration
 {
-    const double RaysTurnTime = 5;
     const double FlightTime = 1.1;
     const int Pieces = 22;
 
@@ -12,11 +11,14 @@ public static class Celebration
 
     extension(Node node)
     {
-        /// <summary>A glow with rays that open, turn and slow to a stop. Add it before what it lies behind.</summary>
+        /// <summary>
+        /// A glow with rays that open. Add it before what it lies behind. They do not turn: without a GPU, turning so large
+        /// a picture costs more than all the rest of a frame.
+        /// </summary>
         public Node Radiance(float size)
         {
             var radiance = node.Add("Radiance").Float();
-            radiance.Picture("Effects/rays").Sized(size).SpinTo(-50, RaysTurnTime).Eased(Ease.OutCubic);
+            radiance.Picture("Effects/rays").Sized(size);
             radiance.Picture("Effects/glow").Sized(size * 0.7f);
             return radiance.PopIn();
         }
@@ -41,7 +43,6 @@ public static class Celebration
     static void Throw(Node piece, Vector2 target, float drop) => piece.Animate(FlightTime, time =>
     {
         piece.Position = target * Ease.OutCubic(time) - new Vector2(0, drop * time * time);
-        piece.Rotation = -target.X * time / 2;
         piece.Opacity = MathF.Min(1, 3 * (1 - time));
     }).Eased(Ease.Linear);
 }

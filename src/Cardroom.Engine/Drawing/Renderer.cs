@@ -68,8 +68,8 @@ public sealed class Renderer : IDisposable
         }
         Bands.Run(Bands.Split(target.Info, target.GetPixels(), target.RowBytes, area, (band, rows) =>
         {
-            using var helper = new Painter();
-            helper.Paint(band, marks, rows);
+            using var bandPainter = new Painter();
+            bandPainter.Paint(band, marks, rows);
         }));
     }
 

@@ -89,7 +89,7 @@ sealed partial class Tour
             if (App.Root.Find<overcoin2>() is null)
                 longestFrame = 0;
         }
-        // Only a win has turning rays and a shower of coins, and which it is, is up to the cards.
+        // Only a win has rays and a shower of coins, and which it is, is up to the cards.
         moment = result.Moments[App.Root.FindNamed("Radiance") is null ? "result (lost)" : "result (won)"] = [];
         yield return Pause(ResultTime);
         (result.Openings["result"], moment) = (longestFrame, null);

@@ -1,6 +1,6 @@
 namespace Cardroom.Client;
 
-// Small helpers for paths and lists.
+// Small utilities for paths and lists.
 public abstract partial class sceneBase
 {
     /// <summary>A file's path as a file URL.</summary>
