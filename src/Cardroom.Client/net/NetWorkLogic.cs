@@ -5,6 +5,9 @@ namespace Cardroom.Client;
 /// <summary>The one connection to the game server: connecting, the pump that runs each frame, and losing the connection.</summary>
 public sealed partial class NetWorkLogic
 {
+    /// <summary>The log line of every close, so that one loss can be seen to close the connection once.</summary>
+    public const string ClosedLine = "Closing the connection";
+
     const int ConnectAttempts = 5;
     const double RetryPause = 0.5;
 
@@ -69,15 +72,14 @@ public sealed partial class NetWorkLogic
         ConnectToServer(m_nServerPort);
     }
 
-    /// <summary>Closes the connection; with <paramref name="isShowPop"/> the lost-connection path follows.</summary>
-    internal void DisconnectServer(bool isShowPop)
+    /// <summary>Closes the connection. Only <see cref="NetManager"/> does this, also when the connection is lost.</summary>
+    internal void DisconnectServer()
     {
         if (m_connectStatus == ConnectStatus.INVALID)
             return;
+        myLog.Log(ClosedLine);
         m_Socket.close();
         m_connectStatus = ConnectStatus.DISCONNECTED;
-        if (isShowPop)
-            ConnectLost();
     }
 
     /// <summary>The pump: reads, flushes, then dispatches. It never waits, and no error escapes it.</summary>
@@ -100,7 +102,7 @@ public sealed partial class NetWorkLogic
         catch (Exception error)
         {
             ConnectLost();
-            myLog.Log(error.Message);
+            Log.Error("The network pump failed", error);
         }
     }
 
@@ -111,11 +113,10 @@ public sealed partial class NetWorkLogic
 
     void WaitConnected() => m_connectStatus = ConnectStatus.CONNECTING;
 
+    /// <summary>Reports a lost connection, once for each way in which it was found. The handler closes the socket.</summary>
     void ConnectLost()
     {
         myLog.Log("网络已经断开==");
-        manager.disConnect(isShowPop: false);
-        m_connectStatus = ConnectStatus.DISCONNECTED;
         m_delConnectLost?.Invoke();
     }
 
@@ -171,6 +172,6 @@ public sealed partial class NetWorkLogic
         m_connectStatus = status;
         m_delConnect?.Invoke(IsConnect(), result);
         if (IsDisconnected())
-            m_delConnectLost?.Invoke();
+            ConnectLost();
     }
 }

@@ -100,16 +100,72 @@ public sealed class ConnectionTests
         Assert.Equal(["second True"], told);
     }
 
-    [Fact]
-    public void No_box_is_shown_while_a_final_result_has_turned_it_off()
+    [Theory]
+    [InlineData("a read fails")]
+    [InlineData("a write fails")]
+    [InlineData("a frame cannot be cut")]
+    [InlineData("a handler throws")]
+    [InlineData("a request is sent while not connected")]
+    [InlineData("the connect gives up")]
+    [InlineData("a request gets no reply in time")]
+    public void Every_way_of_losing_the_connection_closes_it_once_and_shows_one_box(string way)
     {
         using var game = Harness.LoggedIn(Blank);
-        NetManager.m_netManager._isPopLost = false;
+        scene_logic.Register("faulty", () => new FaultyScreen());
+        var closes = game.CountLogged(NetWorkLogic.ClosedLine);
+        switch (way)
+        {
+            case "a read fails":
+                game.Server.Drop(reset: true);
+                break;
+            case "a write fails":
+                game.Server.Drop(reset: false);
+                break;
+            case "a frame cannot be cut":
+                game.ExpectProblem("PacketException ReadError").Server.SendBytes([0xFF, 0xFF, 0xFF, 0xFF, 0x01, 0x02]);
+                break;
+            case "a handler throws":
+                Game.ChangeScene("faulty");
+                game.Settle().ExpectProblem(FaultyScreen.Fault);
+                game.Server.Send(new GC_GET_ROOM_CONFIG { Gameid = 3, KjRoomConfigList = { new ROOM_CONFIG() } });
+                break;
+            case "a request is sent while not connected":
+                NetManager.m_netManager.disConnect(isShowPop: false);
+                closes = game.CountLogged(NetWorkLogic.ClosedLine);
+                NetWorkLogic.Send(new CG_GAME_INFO());
+                break;
+            case "the connect gives up":
+                game.Server.StopListening();
+                NetManager.m_netManager.disConnect(isShowPop: false);
+                closes = game.CountLogged(NetWorkLogic.ClosedLine);
+                Loading.CommonLoginCallBack(isLoading: false);
+                break;
+            case "a request gets no reply in time":
+                NetWorkLogic.Send(new CG_GAME_INFO());
+                break;
+        }
 
-        Assert.Null(game.Server.Drop().Box);
-        Assert.False(Connected);
+        game.WaitUntil(() => game.Box == GameManager.NetErrorText, seconds: 6);
+        game.Advance(2);
+        Assert.Single(App.Root.FindAll<TipPop>());
+        Assert.Equal(1, game.CountLogged(NetWorkLogic.ClosedLine) - closes);
+        Assert.False(Game.m_login || Game.IsWaiting || Connected);
     }
 
+    [Fact]
+    public void A_server_that_hangs_up_after_a_friend_series_shows_no_box_until_the_next_connect()
+    {
+        using var game = Harness.LoggedIn(Blank);
+        game.Server.Send(FriendTable()).WaitForScene(thunee_friend.Scene);
+        game.Server.Send(new GC_THUNEE_FRIEND_GAME_OVER());
+        Assert.Null(game.Server.Drop().Advance(6).Box);
+        Assert.True(game.Shows<overfinish2>());
+
+        Loading.CommonLoginCallBack(isLoading: false);
+        game.AnswerLogin(reply => reply.Connect = 1).Server.Next<CG_GAME_RECONNECT>();
+        game.Server.Drop();
+        game.WaitUntil(() => game.Box == GameManager.NetErrorText, seconds: 1);
+    }
     [Fact]
     public void A_request_of_8190_bytes_is_sent_and_a_longer_one_is_refused_whole()
     {
@@ -145,5 +201,22 @@ public sealed class ConnectionTests
         Assert.Equal("127.0.0.9", Game.getIp());
         Game.setIp("localhost");
         Assert.Contains(Game.getIp(), new[] { "127.0.0.1", "::1" });
+    }
+
+    static GC_THUNEE_ROOM_INFO FriendTable() => new()
+    {
+        Id = "123456",
+        RoomState = sceneBase.Room_Start,
+        RoomStage = DealStage.Play,
+        PlayerInfoList = { new thunee_player_info { Id = Harness.PlayerId, Pos = 1, Name = Harness.PlayerName } },
+        FriendData = new() { GameNumber = 1 },
+    };
+
+    /// <summary>A screen that fails whenever it is asked to refresh.</summary>
+    sealed class FaultyScreen : BlankScreen
+    {
+        public const string Fault = "A faulty screen";
+
+        public override void FreshScene() => throw new InvalidOperationException(Fault);
     }
 }

@@ -37,6 +37,8 @@ public sealed class TlsTests
         game.AnswerLogin(reply => reply.PaMaDengMsg = new string('m', 50_000)).WaitForScene("lobby");
         Assert.Equal(50_000, Player.paoMaDengStr.Length);
 
+        // A reset reaches the pump as the error of the read in flight, which is logged with its stack.
+        game.ExpectProblem("The network pump failed: System.IO.IOException");
         game.Server.Drop().WaitUntil(() => game.Box == GameManager.NetErrorText);
     }
 

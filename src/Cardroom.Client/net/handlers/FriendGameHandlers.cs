@@ -22,6 +22,6 @@ sealed class GC_THUNEE_FRIEND_GAME_OVERHandler : Ipacket<GC_THUNEE_FRIEND_GAME_O
         if (CurrentScreen<thunee_friend>() is not { } table)
             return;
         table.m_friendOver = result;
-        NetManager.m_netManager.setIsPopLost(false);
+        NetManager.m_netManager.ExpectHangUp(table);
     }
 }

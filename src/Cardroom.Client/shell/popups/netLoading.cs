@@ -29,11 +29,8 @@ public sealed partial class netLoading : Component
         // Most waits end before this, so the spinner is built only now.
         Build();
         yield return Wait.Seconds(ShownTime);
-        var net = NetManager.m_netManager;
-        if (timeOutIsLoss && net.IsConnect())
-            net.disConnect(isShowPop: true);
-        else if (timeOutIsLoss)
-            net.ConnectLost();
+        if (timeOutIsLoss)
+            NetManager.m_netManager.disConnect(isShowPop: true);
         Game.HideLoading();
     }
 }

@@ -57,7 +57,7 @@ public sealed partial class overfinish2 : GrowingPopup
         Game.checkRankingLeagueDailyGift(showLoading: true);
     }
 
-    protected override void OnDestroy() => NetManager.m_netManager._isPopLost = true;
+    protected override void OnDestroy() => NetManager.m_netManager.HangUpNoLongerExpected();
 
     static void AskForNextGame()
     {
@@ -68,7 +68,7 @@ public sealed partial class overfinish2 : GrowingPopup
 
     void returnLobby()
     {
-        NetManager.m_netManager._isPopLost = true;
+        NetManager.m_netManager.HangUpNoLongerExpected();
         if (Game.checkServerUpdate())
             return;
         if (Game.isOwnerCostRoom())
@@ -80,7 +80,7 @@ public sealed partial class overfinish2 : GrowingPopup
     void btnNextGame()
     {
         myLog.Log("点击nextbtn ==");
-        NetManager.m_netManager._isPopLost = true;
+        NetManager.m_netManager.HangUpNoLongerExpected();
         if (!Game.isOwnerCostRoom())
             WhenConnected(AskForNextGame);
     }

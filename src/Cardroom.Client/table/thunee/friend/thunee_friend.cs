@@ -86,13 +86,6 @@ public sealed partial class thunee_friend : thunneCommon
         Build();
     }
 
-    /// <summary>The table may be left between the series' end and its final result, which would otherwise do this.</summary>
-    protected override void OnDestroy()
-    {
-        NetManager.m_netManager._isPopLost = true;
-        base.OnDestroy();
-    }
-
     protected override void doHandleRoominfo(GC_THUNEE_ROOM_INFO room)
     {
         roomInfo = room;
@@ -116,7 +109,6 @@ public sealed partial class thunee_friend : thunneCommon
         {
             // The next series may have begun meanwhile, from another device.
             PopupManager.instance.RemovePop(overfinish2.Path);
-            NetManager.m_netManager._isPopLost = true;
         }
         else if (App.Root.Find<overfinish2>() is { } finalResult)
         {
