@@ -25,9 +25,7 @@ sealed class GC_KJ_DELETE_ROOMHandler() : Ipacket<GC_KJ_DELETE_ROOM>(Release.Man
     {
         if (notice.HasMydiamond)
             Player.room_card = notice.Mydiamond;
-        if (notice.Leaderid != Player.id)
-            friendLobby.message = "The table has been dissolved";
-        Game.ChangeScene(friendLobby.Scene);
+        Routing.ToHall(notice.Leaderid != Player.id ? "The table has been dissolved" : "");
     }
 }
 
@@ -39,7 +37,7 @@ sealed class GC_FRIEND_NEXT_GAMEHandler : Ipacket<GC_FRIEND_NEXT_GAME>
     protected override void Handle(GC_FRIEND_NEXT_GAME reply)
     {
         if (Refusal(reply.Result) is { } notice)
-            friendLobby.OpenWith(notice);
+            Routing.ToHall(notice);
         else if (reply.Result == MemberAsked && reply.NeedNum != Player.id)
             Announce(playerId: reply.NeedNum, name: reply.Roomid);
     }

@@ -13,9 +13,9 @@ sealed class GC_FRIEND_JOIN_RESULTHandler() : Ipacket<GC_FRIEND_JOIN_RESULT>(log
         if (reply.Result is NoSuchTable or TableFull or TooFewDiamonds)
             CurrentScreen<Lobby>()?.ErrorCode();
         if (reply.Result == NoSuchTable && SceneName == Loading.Scene)
-            Game.GoToLobby();
+            Routing.ToLobby();
         else if (reply.Result == NoRoomToReturnTo)
-            RouteByScene(onLoginScreen: Game.GoToLobby);
+            Routing.RouteByScene(onLoginScreen: Routing.ToLobby);
         else
             CurrentScreen<Loading>()?.OfferLogin();
 

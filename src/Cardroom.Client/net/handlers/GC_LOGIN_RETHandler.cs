@@ -14,7 +14,6 @@ sealed class GC_LOGIN_RETHandler() : Ipacket<GC_LOGIN_RET>(Release.After, Logged
     const int AccountDeleted = 6;
 
     const int SwitchedOn = 0;
-    const string FirstMatchLevel = "b";
 
     protected override void Handle(GC_LOGIN_RET reply)
     {
@@ -81,15 +80,14 @@ sealed class GC_LOGIN_RETHandler() : Ipacket<GC_LOGIN_RET>(Release.After, Logged
             case Normal:
                 Player.paoMaDengStr = reply.PaMaDengMsg;
                 Player.gongGaoInfo = reply.NoticeInfo;
-                if (!checkDeepLink())
-                    RouteByScene(onLoginScreen: changeLoginChangeScene);
+                Routing.AfterLogin();
                 break;
             case AccountDeleted:
                 // On any other screen the server would refuse every request, the ways back among them.
                 if (CurrentScreen<Loading>() is { } loginScreen)
                     loginScreen.OfferLogin();
                 else
-                    SignOut();
+                    Routing.SignOut();
                 Game.setTip("Your account has been deleted!");
                 break;
         }
@@ -104,21 +102,5 @@ sealed class GC_LOGIN_RETHandler() : Ipacket<GC_LOGIN_RET>(Release.After, Logged
             Game.PopPaySuccess(reply.PayMsgInfoList);
         }
         Game.checkPay();
-    }
-
-    /// <summary>Opens the lobby, unless this is the device's first login and the server wants it to start at a table.</summary>
-    static void changeLoginChangeScene()
-    {
-        if (App.Settings.GetInt("NewPlayerIs", 0) == 0 && Player.GameIdList.Count > 0)
-        {
-            App.Settings.SetInt("NewPlayerIs", 1);
-            if (Player.GameIdList[0] == 0)
-            {
-                thunneCommon.matchType = FirstMatchLevel;
-                NetWorkLogic.Send(new CG_THUNEE_JOIN_COIN { Level = FirstMatchLevel });
-                return;
-            }
-        }
-        Game.GoToLobby();
     }
 }

@@ -6,14 +6,10 @@ sealed class GC_ENTER_FRIEND_ROOM_HALLHandler() : Ipacket<GC_ENTER_FRIEND_ROOM_H
     protected override void Handle(GC_ENTER_FRIEND_ROOM_HALL data)
     {
         friendLobby.lobbyData = data;
-        if (CurrentScreen<friendLobby>() is not { } hall)
-        {
-            Game.ChangeScene(friendLobby.Scene, () => checkDeepLink());
+        if (!Routing.ReachHall())
             return;
-        }
-        checkDeepLink();
         friendLobby.sendRankMsg();
-        hall.initScene();
+        CurrentScreen<friendLobby>()?.initScene();
     }
 }
 
@@ -23,7 +19,7 @@ sealed class GC_LEAVE_FRIEND_ROOM_HALLHandler() : Ipacket<GC_LEAVE_FRIEND_ROOM_H
     protected override void Handle(GC_LEAVE_FRIEND_ROOM_HALL reply)
     {
         if (reply.Ret == 0)
-            Game.GoToLobby();
+            Routing.ToLobby();
     }
 }
 
@@ -43,6 +39,6 @@ sealed class GC_GET_FRIEND_NEED_DIAMONDHandler() : Ipacket<GC_GET_FRIEND_NEED_DI
         if (CurrentScreen<friend_prepaer_base>() is { } waitingRoom)
             waitingRoom.ClickRules();
         else
-            Game.ChangeScene($"createRoom{costs.AppId}");
+            Routing.ToCreateTable(costs.AppId);
     }
 }

@@ -37,7 +37,7 @@ public enum Logged
 }
 
 /// <summary>The handler of one server message, as the dispatch sees it. Handlers keep no state.</summary>
-public abstract partial class Ipacket
+public abstract class Ipacket
 {
     public abstract MessageID Id { get; }
 

@@ -13,7 +13,7 @@ sealed class GC_GET_ROOM_CONFIGHandler() : Ipacket<GC_GET_ROOM_CONFIG>(Release.S
         }
         else if (SceneName != Config.lobbyName)
         {
-            Game.GoToLobby();
+            Routing.ToLobby();
         }
     }
 }
@@ -26,7 +26,7 @@ sealed class GC_GET_RANKHandler() : Ipacket<GC_GET_RANK>(Release.Manual, Logged.
         if (!Game.Device.IsPhone)
             LogReceived(list);
         Game.enableInput = true;
-        LogScene();
+        Routing.LogScene();
         if (SceneName != Config.lobbyName || Game.getUiCanvas(isGetTop: false) is not { } canvas)
             Game.HideLoading();
         else if (canvas.Find<rank>() is { } open)

@@ -6,28 +6,20 @@ sealed class GC_SPAR_JOIN_COINHandler : Ipacket<GC_SPAR_JOIN_COIN>
     protected override void Handle(GC_SPAR_JOIN_COIN reply)
     {
         sparCommon.matchType = reply.Level;
-        Game.OpenOrRefresh(sparCoin.Scene);
+        Routing.OpenMatching(sparCoin.Scene);
     }
 }
 
 /// <summary>The server has called the matching off.</summary>
 sealed class GC_SPAR_CANCEL_JOIN_COINHandler : Ipacket<GC_SPAR_CANCEL_JOIN_COIN>
 {
-    protected override void Handle(GC_SPAR_CANCEL_JOIN_COIN reply) => ReturnToLevels(FiveCardTable.LevelScene);
+    protected override void Handle(GC_SPAR_CANCEL_JOIN_COIN reply) => Routing.ReturnToLevels(FiveCardTable.LevelScene);
 }
 
 /// <summary>A table's snapshot. One of a friend room is dropped, since the client has no such rooms for Spar.</summary>
 sealed class GC_SPAR_ROOM_INFOHandler : Ipacket<GC_SPAR_ROOM_INFO>
 {
-    protected override void Handle(GC_SPAR_ROOM_INFO room)
-    {
-        if (room.FriendData is not null)
-            return;
-        if (CurrentScreen<sparCommon>() is { } open)
-            open.ReiveMsg(room);
-        else
-            Game.ChangeScene<sparCommon>(sparCoin.Scene, table => table.ReiveMsg(room));
-    }
+    protected override void Handle(GC_SPAR_ROOM_INFO room) => Routing.OpenSparRoom(room);
 }
 
 /// <summary>A played card, which waits its turn at the table.</summary>

@@ -8,7 +8,7 @@ sealed class GC_BROADCAST_SERVER_UPDATEHandler() : Ipacket<GC_BROADCAST_SERVER_U
 {
     protected override void Handle(GC_BROADCAST_SERVER_UPDATE notice)
     {
-        LogScene();
+        Routing.LogScene();
         Player.serverUpdateInfo = notice;
         if (!Game.ActiveScene.IsRoom)
             Game.checkServerUpdate();
@@ -19,7 +19,7 @@ sealed class GC_BROADCAST_SERVER_UPDATEHandler() : Ipacket<GC_BROADCAST_SERVER_U
 /// <summary>The account has been deleted.</summary>
 sealed class GC_CANCEL_ACCOUNTHandler() : Ipacket<GC_CANCEL_ACCOUNT>(logged: Logged.NameOnly)
 {
-    protected override void Handle(GC_CANCEL_ACCOUNT message) => SignOut();
+    protected override void Handle(GC_CANCEL_ACCOUNT message) => Routing.SignOut();
 }
 
 /// <summary>The balances that the lobby's test button brought.</summary>

@@ -7,27 +7,7 @@ sealed class GC_THUNEE_ROOM_INFOHandler() : Ipacket<GC_THUNEE_ROOM_INFO>(Release
 {
     protected override string LogName => "GC_THUNEE_23223ROOM_INFO";
 
-    protected override void Handle(GC_THUNEE_ROOM_INFO room)
-    {
-        if (room.FriendData is null)
-            Deliver(room, thunee_coin.Scene);
-        else if (room.RoomState == sceneBase.Room_Wait && !isGoGame(room))
-            friend_prepare2.Show(room);
-        else
-            Deliver(room, thunee_friend.Scene);
-    }
-
-    /// <summary>A finished series stays at its table until the player asks for the next one.</summary>
-    static bool isGoGame(GC_THUNEE_ROOM_INFO room) =>
-        room.IsFinish && room.PlayerInfoList.Any(player => player.Id == Player.id && !player.IsNext);
-
-    static void Deliver(GC_THUNEE_ROOM_INFO room, string scene)
-    {
-        if (SceneName == scene)
-            CurrentScreen<thunneCommon>()?.ReiveMsg(room);
-        else
-            Game.ChangeScene<thunneCommon>(scene, table => table.ReiveMsg(room));
-    }
+    protected override void Handle(GC_THUNEE_ROOM_INFO room) => Routing.OpenThuneeRoom(room);
 }
 
 /// <summary>The handler of a message that waits its turn at the Thunee table.</summary>
@@ -62,14 +42,14 @@ sealed class GC_THUNEE_JOIN_COINHandler : Ipacket<GC_THUNEE_JOIN_COIN>
     protected override void Handle(GC_THUNEE_JOIN_COIN message)
     {
         thunneCommon.matchType = message.Level;
-        Game.OpenOrRefresh(thunee_coin.Scene);
+        Routing.OpenMatching(thunee_coin.Scene);
     }
 }
 
 /// <summary>The server has called the matching off.</summary>
 sealed class GC_THUNEE_CANCEL_JOIN_COINHandler : Ipacket<GC_THUNEE_CANCEL_JOIN_COIN>
 {
-    protected override void Handle(GC_THUNEE_CANCEL_JOIN_COIN message) => ReturnToLevels(thunee_coin.LevelScene);
+    protected override void Handle(GC_THUNEE_CANCEL_JOIN_COIN message) => Routing.ReturnToLevels(thunee_coin.LevelScene);
 }
 
 /// <summary>The server has accepted the player's wish to continue.</summary>
