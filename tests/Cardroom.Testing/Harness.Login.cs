@@ -44,8 +44,8 @@ public sealed partial class Harness
             Shortcuts.Player.account = Shortcuts.Player.name = PlayerName;
             return WaitFor("DesktopLogin").Tap("DesktopLogin");
         }
-        LastLogin.Remember(new SignedInUser(PlayerName, PlayerName, PhotoUrl: ""));
-        LastLogin.Type = "google";
+        PlayerSettings.LastLogin = new SignedInUser(PlayerName, PlayerName, PhotoUrl: "");
+        PlayerSettings.LastLoginType = "google";
         return this;
     }
 

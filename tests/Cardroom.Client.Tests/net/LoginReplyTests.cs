@@ -141,7 +141,7 @@ public sealed class LoginReplyTests
         game.Server.Send(new GC_CANCEL_ACCOUNT());
 
         Assert.True(game.CanTap("Sign in with Google"));
-        Assert.Equal((null, "", "google"), (game.Box, LastLogin.User.Id, LastLogin.Type));
+        Assert.Equal((null, "", "google"), (game.Box, PlayerSettings.LastLogin.Id, PlayerSettings.LastLoginType));
     }
 
     [Theory]

@@ -92,7 +92,7 @@ public sealed class LoginScreenTests
         Loading.OnHuaweiPlayer(new HuaweiPlayer("union-1", "Bo", large, icon));
 
         var login = game.Server.Next<CG_LOGIN>();
-        Assert.Equal(("union-1", picture, "huaWei"), (login.Account, login.Url, LastLogin.Type));
+        Assert.Equal(("union-1", picture, "huaWei"), (login.Account, login.Url, PlayerSettings.LastLoginType));
     }
 
     [Theory]
@@ -135,7 +135,7 @@ public sealed class LoginScreenTests
 
         var login = game.Tap(Guest).Server.Next<CG_LOGIN>();
         Assert.Equal((account, "Guest", "tishen"), (login.Account, login.Name, login.LoginType));
-        Assert.Equal("Ann", LastLogin.User.Id);
+        Assert.Equal("Ann", PlayerSettings.LastLogin.Id);
     }
 
     [Theory]

@@ -14,7 +14,7 @@ sealed partial class Tour
 
     const double ResultTime = 2;
 
-    IEnumerable<IEnumerable<Func<bool>>> Route() => LastLogin.Type == "" ? FirstVisit() : [SecondVisit()];
+    IEnumerable<IEnumerable<Func<bool>>> Route() => PlayerSettings.LastLoginType == "" ? FirstVisit() : [SecondVisit()];
 
     /// <summary>A returning player is signed in at once, and reaches the lobby while the pictures are still being read.</summary>
     IEnumerable<Func<bool>> SecondVisit() => Open<Lobby>("lobby, straight after a restart");

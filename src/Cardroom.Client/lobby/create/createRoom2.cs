@@ -73,7 +73,7 @@ public sealed partial class createRoom2 : Component
         myLog.Log("isHelp===" + isHelp);
         if (Room is null)
         {
-            Show(StoredTableOptions.Load(), StoredTableOptions.StakeIndex);
+            Show(PlayerSettings.LastTableOptions(), PlayerSettings.TableStakeIndex);
             return;
         }
         myLog.Log("thunee 好友房玩法数据===" + Room);
@@ -131,7 +131,7 @@ public sealed partial class createRoom2 : Component
             // The server expects a position with this option; the client never measures one.
             Position = gps.IsOn ? new location { X = -1, Y = -1 } : null,
         };
-        StoredTableOptions.Save(request, dropdown.Selected);
+        PlayerSettings.SaveTableOptions(request, dropdown.Selected);
         SendCreate(request);
     }
 }

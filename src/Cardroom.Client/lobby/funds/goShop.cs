@@ -58,7 +58,7 @@ public sealed partial class goShop : VideoClaimant
     static void ShareBtn()
     {
         Game.BeginRewardedShare(() => App.Root.Find<goShop>()?.sendClaimMsg(isShare: true));
-        Action<string> share = App.Settings.GetInt("LastPlayGameId", 0) switch
+        Action<string> share = PlayerSettings.LastPlayGameId switch
         {
             Spar => Game.shareSpar,
             Thunee => Game.shareThunee,

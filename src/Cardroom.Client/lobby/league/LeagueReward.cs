@@ -15,8 +15,7 @@ public sealed partial class LeagueReward : Component
     static long Now => App.Time.Now.ToUnixTimeSeconds();
 
     public static bool IsSnoozed(friend_win_rank_reward_info prize) =>
-        long.TryParse(App.Settings.GetString(ClosedKey(prize), "0"), CultureInfo.InvariantCulture, out var closed)
-        && Now - closed <= SnoozeSeconds;
+        Now - PlayerSettings.LeaguePrizeClosedAt(prize.OrderId) <= SnoozeSeconds;
 
     public void InitScene(friend_win_rank_reward_info info)
     {
@@ -29,8 +28,6 @@ public sealed partial class LeagueReward : Component
 
     protected override void OnCreate() => Build();
 
-    static string ClosedKey(friend_win_rank_reward_info prize) => "leagueRankReward" + prize.OrderId;
-
     void ClaimBtn()
     {
         var code = Uri.EscapeDataString(_info.OrderId);
@@ -39,7 +36,7 @@ public sealed partial class LeagueReward : Component
 
     void closeBtn()
     {
-        App.Settings.SetString(ClosedKey(_info), Now.ToString(CultureInfo.InvariantCulture));
+        PlayerSettings.SetLeaguePrizeClosedAt(_info.OrderId, Now);
         Node.Destroy();
     }
 }

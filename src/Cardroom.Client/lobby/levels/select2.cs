@@ -6,7 +6,6 @@ namespace Cardroom.Client;
 [Scene("select2")]
 public sealed class select2() : selectBase(CoinGame.Thunee)
 {
-    const string TeamIdKey = "TeamJoinId";
     const int ShortestId = 6;
     const int LongestId = 10;
 
@@ -17,7 +16,7 @@ public sealed class select2() : selectBase(CoinGame.Thunee)
     protected override void OnCreate()
     {
         base.OnCreate();
-        inputTeamPlayerId.Text = App.Settings.GetString(TeamIdKey, "");
+        inputTeamPlayerId.Text = PlayerSettings.TeamJoinId;
         getTaskAuto(CoinGame.Thunee.Number, isShowLoading: true);
     }
 
@@ -54,7 +53,7 @@ public sealed class select2() : selectBase(CoinGame.Thunee)
         }
         else
         {
-            App.Settings.SetString(TeamIdKey, typed);
+            PlayerSettings.TeamJoinId = typed;
             NetWorkLogic.Send(new CG_JOIN_COIN_TEAM { CreatePlayerId = id });
         }
     }

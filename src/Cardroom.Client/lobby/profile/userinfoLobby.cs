@@ -21,8 +21,8 @@ public sealed partial class userinfoLobby : Component
 
     static void switchAccount()
     {
-        LastLogin.Forget();
-        LastLogin.ForgetType();
+        PlayerSettings.ForgetLastLogin();
+        PlayerSettings.ForgetLastLoginType();
         NetManager.m_netManager.disConnect(isShowPop: false);
         Game.ChangeScene(Loading.Scene);
     }

@@ -4,10 +4,7 @@ namespace Cardroom.Client;
 [Template("Lobby/prefab/Setting")]
 public sealed class setting : Component
 {
-    const string MusicKey = "musicOn";
-    const string SoundKey = "soundOn";
-
-    // The stored values, which are also the places of the two choices. Whatever the keys suggest, 0 is on.
+    // The places of the two choices.
     const int On = 0;
     const int Off = 1;
 
@@ -22,8 +19,8 @@ public sealed class setting : Component
         if (!App.Mixer.DeviceAttached)
             body.Text("No sound device was found, so the game is silent.", Styles.Small);
 
-        initMusic(App.Settings.GetInt(MusicKey, On));
-        initSound(App.Settings.GetInt(SoundKey, On));
+        initMusic(PlayerSettings.MusicOn ? On : Off);
+        initSound(PlayerSettings.SoundOn ? On : Off);
     }
 
     static Tabs Selector(Node body, string caption, string icon, Action<int> onChoose)
@@ -36,8 +33,7 @@ public sealed class setting : Component
 
     static void btnMusic(int value)
     {
-        App.Settings.SetInt(MusicKey, value);
-        Player.isOpenMusic = value != Off;
+        Player.isOpenMusic = PlayerSettings.MusicOn = value != Off;
         if (Player.isOpenMusic)
         {
             Game.PlayBgMusic();
@@ -50,8 +46,7 @@ public sealed class setting : Component
 
     static void btnSound(int value)
     {
-        App.Settings.SetInt(SoundKey, value);
-        Player.isOpenEffect = value != Off;
+        Player.isOpenEffect = PlayerSettings.SoundOn = value != Off;
     }
 
     void initMusic(int value) => m_MusicBtnList.Selected = value;

@@ -9,10 +9,14 @@ public sealed partial class friend_prepare2 : friend_prepaer_base
 {
     public const string Scene = "friend_prepare_game2";
 
+    static friend_prepare2() => Statics.OnReset(() => roomInfo = NoRoom());
+
     /// <summary>The room as last received, with the notices since then applied to it.</summary>
-    public static GC_THUNEE_ROOM_INFO roomInfo { get; private set; } = new() { FriendData = new() };
+    public static GC_THUNEE_ROOM_INFO roomInfo { get; private set; } = NoRoom();
 
     static int LeaderId => roomInfo.FriendData.LeaderId;
+
+    static GC_THUNEE_ROOM_INFO NoRoom() => new() { FriendData = new() };
 
     static bool IsLeader => LeaderId == Player.id;
 

@@ -8,16 +8,9 @@ sealed class GC_LOGIN_RETHandler() : Ipacket<GC_LOGIN_RET>(Release.After, Logged
     const int NoGameInProgress = 0;
     const int GameInProgress = 1;
 
-    const int Maintenance = 1;
-    const int ForcedUpdate = 3;
-    const int Normal = 5;
-    const int AccountDeleted = 6;
-
-    const int SwitchedOn = 0;
-
     protected override void Handle(GC_LOGIN_RET reply)
     {
-        App.Settings.SetInt("IsFirstInstall", 1);
+        PlayerSettings.MarkInstalled();
         myLog.Log("收到登录返回1消息" + reply);
         Game.utm_medium = reply.HasTarget ? reply.UtmMedium : "";
         Game.utm_target = reply.Target;
@@ -57,8 +50,8 @@ sealed class GC_LOGIN_RETHandler() : Ipacket<GC_LOGIN_RET>(Release.After, Logged
         Player.revive_gitf_info = reply.ReviveGiftInfo;
         if (reply.ReviveGiftInfo.Count > 0)
             Player.epicDealArrilTime = App.Time.Now.ToUnixTimeSeconds();
-        Player.isOpenMusic = App.Settings.GetInt("musicOn", SwitchedOn) == SwitchedOn;
-        Player.isOpenEffect = App.Settings.GetInt("soundOn", SwitchedOn) == SwitchedOn;
+        Player.isOpenMusic = PlayerSettings.MusicOn;
+        Player.isOpenEffect = PlayerSettings.SoundOn;
     }
 
     /// <summary>Cuts the name to eight UTF-16 units, or to seven where the eighth is half a character.</summary>
@@ -71,18 +64,18 @@ sealed class GC_LOGIN_RETHandler() : Ipacket<GC_LOGIN_RET>(Release.After, Logged
         Player.gongGaoInfo = [];
         switch (reply.LoginStatus)
         {
-            case Maintenance:
+            case ServerStatus.Maintenance:
                 Game.popMainTenance();
                 break;
-            case ForcedUpdate:
+            case ServerStatus.ForcedUpdate:
                 Game.PopUpdate(reply.UpdateInfo?.Content ?? "", reply.UpdateInfo?.PackageUrl ?? "", canCancel: false);
                 break;
-            case Normal:
+            case ServerStatus.Normal:
                 Player.paoMaDengStr = reply.PaMaDengMsg;
                 Player.gongGaoInfo = reply.NoticeInfo;
                 Routing.AfterLogin();
                 break;
-            case AccountDeleted:
+            case ServerStatus.AccountDeleted:
                 // On any other screen the server would refuse every request, the ways back among them.
                 if (CurrentScreen<Loading>() is { } loginScreen)
                     loginScreen.OfferLogin();

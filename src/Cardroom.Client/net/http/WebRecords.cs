@@ -21,13 +21,8 @@ public sealed record goodPaySuccess(
 /// <summary>Reports an iPhone purchase for confirmation.</summary>
 public sealed record iosPaySuccess(string transactionId, int userId, string appIndex);
 
-/// <summary>The verdict of the version check.</summary>
-public sealed record CheckVersionRespond(int code = 0, string packageUrl = "", string content = "")
-{
-    public const int StoreReview = 2;
-    public const int ForcedUpdate = 3;
-    public const int OptionalUpdate = 4;
-}
+/// <summary>The verdict of the version check, a <see cref="ServerStatus"/> code.</summary>
+public sealed record CheckVersionRespond(int code = 0, string packageUrl = "", string content = "");
 
 /// <summary>The answer to a purchase confirmation. For Google Play, <c>msg</c> is the purchase token to consume.</summary>
 public sealed record PayRespond(int code = 0, string msg = "");

@@ -10,10 +10,6 @@ public sealed partial class GameManager
     const string NetErrorBox = "neterror";
     const string OrdinaryBox = "TipPop";
 
-    // The codes of a server broadcast.
-    const int Maintenance = 1;
-    const int ForcedUpdate = 3;
-
     netLoading? overlay;
 
     /// <summary>The loading overlay is up, whether or not its spinner shows yet.</summary>
@@ -121,9 +117,9 @@ public sealed partial class GameManager
         if (MyPlayerData.serverUpdateInfo is not { } notice)
             return false;
         myLog.Log(notice);
-        if (notice.Code == Maintenance)
+        if (notice.Code == ServerStatus.Maintenance)
             popMainTenance();
-        else if (notice.Code == ForcedUpdate)
+        else if (notice.Code == ServerStatus.ForcedUpdate)
             popForceUpdate(notice);
         return true;
     }

@@ -78,7 +78,7 @@ public sealed partial class GameManager
     /// <summary>The install referrer, which Android is asked for only until the first login.</summary>
     public string GetInstallRefer()
     {
-        var referrer = App.Settings.GetInt("IsFirstInstall", 0) == 0 ? jo?.getIntallRefer() ?? "" : "";
+        var referrer = PlayerSettings.IsFirstInstall ? jo?.getIntallRefer() ?? "" : "";
         myLog.Log($"{Device.Kind} {referrer}");
         return referrer;
     }

@@ -3,13 +3,6 @@ namespace Cardroom.Client;
 // Store purchases. The store sells and reports, the web service confirms, and the game server announces the credit.
 public sealed partial class GameManager
 {
-    /// <summary>The stored count of failed confirmations. While it is above 0, nothing more can be bought.</summary>
-    const string PayFailTimes = "payFailTimes";
-
-    /// <summary>Stored as 0 while the player waits for a purchase, and as 1 when a failure should not bother them.</summary>
-    const string CheckPayIs = "checkPayIs";
-
-    const string IosTransactionId = "ios_transactionid";
     const int MostFailuresCounted = 2;
     const int Credited = 1;
     const int CreditedBefore = 1004;
@@ -19,15 +12,17 @@ public sealed partial class GameManager
     /// <summary>What every buy control does. Only Google Play builds start a purchase from inside the app.</summary>
     public void buyBtn(string itemId)
     {
-        App.Settings.SetInt(CheckPayIs, 0);
-        if (App.Settings.GetInt(PayFailTimes, 0) > 0)
+        PlayerSettings.QuietPayFailure = false;
+
+        // While a confirmation has failed, nothing more can be bought.
+        if (PlayerSettings.PayFailTimes > 0)
             popPayFailed();
         else if (!Device.IsIPhone && isGooglePlay())
             googlePlayPayBuyItem(itemId);
     }
 
     /// <summary>From now until the next buy press, a confirmation fails quietly: it can only be of an earlier purchase.</summary>
-    public void checkPay() => App.Settings.SetInt(CheckPayIs, 1);
+    public void checkPay() => PlayerSettings.QuietPayFailure = true;
 
     /// <summary>The activity reports a purchase as "order id;purchase token;product id;currency code;price".</summary>
     public void googlePaySuccess(string text)
@@ -43,7 +38,7 @@ public sealed partial class GameManager
     /// <summary>The iPhone's store reports a purchase.</summary>
     public void IosPaySucess(string transactionId)
     {
-        App.Settings.SetString(IosTransactionId, transactionId);
+        PlayerSettings.IosTransactionId = transactionId;
         myLog.Log((m_login ? "直接请求服务器=" : "登录在请求") + myLog.Secret(transactionId));
         if (m_login)
             PostConfirmation(new iosPaySuccess(transactionId, MyPlayerData.id, gameConfig.appid), httpIosPayRepond);
@@ -57,7 +52,7 @@ public sealed partial class GameManager
     }
 
     /// <summary>Notes that the player has been through the store's rating prompt.</summary>
-    public void rewardApp() => App.Settings.SetInt("GetIsReview", 1);
+    public void rewardApp() => PlayerSettings.MarkReviewed();
 
     /// <summary>The activity reports the end of the rating prompt, which may have cost the connection.</summary>
     public void reviewAppFinish(string text)
@@ -87,7 +82,7 @@ public sealed partial class GameManager
             googlePayFailed(purchase);
             return;
         }
-        App.Settings.SetInt(PayFailTimes, 0);
+        PlayerSettings.PayFailTimes = 0;
         consumeGooglePayItem(purchaseToken: reply.msg);
     }
 
@@ -95,17 +90,17 @@ public sealed partial class GameManager
 
     void googlePayFailed(goodPaySuccess purchase)
     {
-        App.Settings.SetInt(PayFailTimes, Math.Min(App.Settings.GetInt(PayFailTimes, 0) + 1, MostFailuresCounted));
-        if (App.Settings.GetInt(CheckPayIs, 0) != 1)
+        PlayerSettings.PayFailTimes = Math.Min(PlayerSettings.PayFailTimes + 1, MostFailuresCounted);
+        if (!PlayerSettings.QuietPayFailure)
             PopNetError(() => sendPayData(purchase));
     }
 
     void httpIosPayRepond(PayRespond? reply)
     {
         if (reply?.code == Credited)
-            App.Settings.SetString(IosTransactionId, "");
+            PlayerSettings.IosTransactionId = "";
         else if (reply?.code != CreditedBefore)
-            PopNetError(() => IosPaySucess(App.Settings.GetString(IosTransactionId, "")));
+            PopNetError(() => IosPaySucess(PlayerSettings.IosTransactionId));
     }
 
     /// <summary>Posts either store's report. The answer is null when the call failed or its reply cannot be read.</summary>

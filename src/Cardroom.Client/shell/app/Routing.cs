@@ -102,7 +102,7 @@ public static class Routing
     /// <summary>Returns to the login screen, without the account that no longer exists.</summary>
     public static void SignOut()
     {
-        LastLogin.Forget();
+        PlayerSettings.ForgetLastLogin();
         NetManager.m_netManager.disConnect(isShowPop: false);
         Game.ChangeScene(Loading.Scene);
     }
@@ -125,9 +125,9 @@ public static class Routing
     /// <summary>Opens the lobby, unless this is the device's first login and the server wants it to start at a table.</summary>
     static void changeLoginChangeScene()
     {
-        if (App.Settings.GetInt("NewPlayerIs", 0) == 0 && Player.GameIdList.Count > 0)
+        if (PlayerSettings.IsNewPlayer && Player.GameIdList.Count > 0)
         {
-            App.Settings.SetInt("NewPlayerIs", 1);
+            PlayerSettings.MarkWelcomed();
             if (Player.GameIdList[0] == 0)
             {
                 thunneCommon.matchType = FirstMatchLevel;
@@ -151,7 +151,7 @@ public static class Routing
     {
         if (!TryReadId(roomNum, out var id))
             return false;
-        App.Settings.SetString("TeamJoinId", roomNum);
+        PlayerSettings.TeamJoinId = roomNum;
         NetWorkLogic.Send(new CG_JOIN_COIN_TEAM { CreatePlayerId = id });
         return true;
     }

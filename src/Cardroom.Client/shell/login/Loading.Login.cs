@@ -54,12 +54,12 @@ public sealed partial class Loading
         {
             // Also after a failed connect: the retry of the lost-connection box logs in with what the player data holds.
             Player.account = Player.name = myAccout;
-            App.Settings.SetString("uniqueIdentifier", myAccout);
+            PlayerSettings.DesktopAccount = myAccout;
         }
         if (!bSuccess)
             return;
         var request = LoginRequest("windows", isLoading: true);
-        LastLogin.Remember(new SignedInUser(Player.account, Player.name, Player.url));
+        PlayerSettings.LastLogin = new SignedInUser(Player.account, Player.name, Player.url);
         myLog.Log("发送登录消息=2==" + request);
         NetWorkLogic.Send(request);
     }

@@ -21,8 +21,8 @@ public sealed partial class Loading
 
     static void SignedIn(SignedInUser user, string loginType)
     {
-        LastLogin.Remember(user);
-        LastLogin.Type = loginType;
+        PlayerSettings.LastLogin = user;
+        PlayerSettings.LastLoginType = loginType;
         LogInAs(user, loginType);
     }
 

@@ -54,11 +54,11 @@ public sealed partial class Loading : Component
 
     static bool isHaveLastLogin()
     {
-        myLog.Log("上次登录的账号是" + LastLogin.User.Id);
-        return Game.Device.IsPhone && LastLogin.User.Id != "";
+        myLog.Log("上次登录的账号是" + PlayerSettings.LastLogin.Id);
+        return Game.Device.IsPhone && PlayerSettings.LastLogin.Id != "";
     }
 
-    static void autoLogin() => LogInAs(LastLogin.User, LastLogin.Type);
+    static void autoLogin() => LogInAs(PlayerSettings.LastLogin, PlayerSettings.LastLoginType);
 
     IEnumerable<Wait> PreloadLobby()
     {
@@ -94,11 +94,11 @@ public sealed partial class Loading : Component
         }
         switch (reply.code)
         {
-            case CheckVersionRespond.ForcedUpdate or CheckVersionRespond.OptionalUpdate:
+            case ServerStatus.ForcedUpdate or ServerStatus.OptionalUpdate:
                 ShowLoginPanel(!isHaveLastLogin());
-                Game.PopUpdate(reply.content, reply.packageUrl, canCancel: reply.code == CheckVersionRespond.OptionalUpdate);
+                Game.PopUpdate(reply.content, reply.packageUrl, canCancel: reply.code == ServerStatus.OptionalUpdate);
                 break;
-            case CheckVersionRespond.StoreReview:
+            case ServerStatus.StoreReview:
                 ShowLoginPanel(true);
                 Game.changeUrl(isTiShen: true);
                 Game.setIp(Config.tishen_game_tcp);
@@ -111,7 +111,7 @@ public sealed partial class Loading : Component
                 myLog.Log("code 5");
                 break;
         }
-        var smaller = reply.code == CheckVersionRespond.StoreReview && Game.Device.IsIPhone;
+        var smaller = reply.code == ServerStatus.StoreReview && Game.Device.IsIPhone;
         btnScale(smaller ? IPhoneReviewButtonScale : ButtonScale);
         checkBtn();
         myLog.Log("登录检测版2本" + responseText);

@@ -37,13 +37,12 @@ public abstract partial class sceneBase
     /// <summary>Notes the time when it answers true.</summary>
     static bool IsDue(NOTICE_INFO notice)
     {
-        var key = "GongGaoLastTime" + notice.Id;
         var now = App.Time.Now.ToUnixTimeSeconds();
-        var shown = long.TryParse(App.Settings.GetString(key, "0"), CultureInfo.InvariantCulture, out var stored) ? stored : 0;
+        var shown = PlayerSettings.NoticeShownAt(notice.Id);
         myLog.Log("公告相差时2间===" + (now - shown));
         if (now - shown <= notice.Play * 60L)
             return false;
-        App.Settings.SetString(key, now.ToString(CultureInfo.InvariantCulture));
+        PlayerSettings.SetNoticeShownAt(notice.Id, now);
         return true;
     }
 

@@ -27,13 +27,12 @@ public sealed partial class quickChat : Component
         initQuickText();
     }
 
-    static string SettingOf(int slot) => "quickchat" + slot;
 
     void initQuickText()
     {
         for (var slot = 0; slot < Slots; slot++)
         {
-            var saved = App.Settings.GetString(SettingOf(slot), "");
+            var saved = PlayerSettings.QuickChat(slot);
             if (slot >= defaultChatList.Length)
                 myLog.Log("initQuickText string==" + saved.Length);
             Show(slot, saved == "" && slot < defaultChatList.Length ? defaultChatList[slot] : saved);
@@ -77,7 +76,7 @@ public sealed partial class quickChat : Component
 
     void Store(int slot, string phrase)
     {
-        App.Settings.SetString(SettingOf(slot), phrase);
+        PlayerSettings.SetQuickChat(slot, phrase);
         Show(slot, phrase);
     }
 

@@ -92,7 +92,7 @@ public abstract partial class CoinResult : ResultPopup
     protected override void OnCreate()
     {
         Build();
-        App.Settings.SetInt("LastPlayGameId", AppId);
+        PlayerSettings.LastPlayGameId = AppId;
         Run(CheckConditionAfterDelay());
     }
 

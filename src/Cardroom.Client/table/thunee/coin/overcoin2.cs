@@ -32,7 +32,7 @@ public sealed class overcoin2 : coinoverBase
         var title = won ? outcome.WinTitle : "You Lose";
         ShowResult(score, title, outcome.Sound(won), me.BaseScore, nextInfo, overinfo.ReviveGiftInfo.Count > 0);
         if (me.GameCount >= MilestoneGames)
-            App.Settings.SetInt("isSendFiveEvent", 1);
+            PlayerSettings.MarkFifthGame();
     }
 
     public override void changeTable()
