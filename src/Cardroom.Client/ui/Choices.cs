@@ -66,29 +66,6 @@ public sealed class OptionRow : ChoiceRow
         (button.Plate, caption.Color) = chosen ? (Chosen, Palette.Chosen) : (Plates.Row, SkiaSharp.SKColors.White);
 }
 
-/// <summary>A sliding on/off switch.</summary>
-public sealed class Switch : Toggle
-{
-    const float Travel = 30;
-    const double SlideTime = 0.12;
-
-    static readonly Plate On = Plates.Green with { Corner = Radius.Full, Lip = 0, Gloss = 0, Shadow = 0 };
-    static readonly Plate Off = Plates.Well with { Corner = Radius.Full, Border = Palette.Mist.Faded(0.4f) };
-
-    public Switch(Action<bool> onToggle)
-    {
-        this.Sized(140, Space.TapTarget);
-        var track = this.Picture(Off).Sized(128, 68);
-        var knob = this.Picture(Plates.Paper with { Corner = Radius.Full, Shadow = 4 }).Sized(54).At(-Travel, 0);
-        Toggled += onToggle;
-        Changed += on =>
-        {
-            track.Picture = on ? On : Off;
-            knob.SlideTo(new Vector2(on ? Travel : -Travel, 0), SlideTime);
-        };
-    }
-}
-
 /// <summary>A drop-down list in the house style.</summary>
 public sealed class Select : Dropdown
 {
@@ -135,14 +112,5 @@ public static class Choices
 
         public Select Select(IReadOnlyList<string> options, Action<int> onChoose, float width = 280) =>
             parent.Add(new Select(options, width, onChoose));
-
-        /// <summary>A list row with an icon, a caption and a switch, which is named after the caption.</summary>
-        public Switch SwitchRow(string caption, string icon, Action<bool> onToggle)
-        {
-            var row = parent.ListRow();
-            row.Icon(icon, 52, Palette.Gold);
-            row.Text(caption, Styles.Strong).Aligned(Anchors.Left).Flexible();
-            return row.Add(new Switch(onToggle)).Named(caption);
-        }
     }
 }

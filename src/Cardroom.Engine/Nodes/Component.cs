@@ -19,9 +19,6 @@ public abstract class Component
     /// <summary>Starts a timed step. It runs to its first wait now, and ends when the node is hidden or destroyed.</summary>
     public Routine Run(IEnumerable<Wait> steps) => App.Routines.Start(Node, this, steps);
 
-    /// <summary>Stops every timed step that this component started.</summary>
-    public void StopRoutines() => App.Routines.StopAllOf(this);
-
     /// <summary>Once, on being attached: the place to build a layout.</summary>
     protected virtual void OnCreate() { }
 

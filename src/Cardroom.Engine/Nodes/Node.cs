@@ -15,8 +15,6 @@ public partial class Node(string name = "")
 
     public string Name { get; set; } = name;
 
-    public string Tag { get; set; } = "";
-
     public Node? Parent { get; private set; }
 
     public IReadOnlyList<Node> Children => children;
@@ -122,9 +120,6 @@ public partial class Node(string name = "")
 
     public void BringToFront() => SiblingIndex = int.MaxValue;
 
-    /// <summary>Moves the node out of the current scene, so that it outlives scene loads.</summary>
-    public void KeepAcrossScenes() => App.Root.Add(this);
-
     /// <summary>Ends the node and its subtree at once, with their components, timed steps and tweens.</summary>
     public void Destroy()
     {
@@ -176,9 +171,6 @@ public partial class Node(string name = "")
 
     public Node? FindNamed(string nodeName, bool includeInactive = false) =>
         Subtree(includeInactive).FirstOrDefault(node => node.Name == nodeName);
-
-    public List<Node> FindTagged(string tag, bool includeInactive = false) =>
-        [.. Subtree(includeInactive).Where(node => node.Tag == tag)];
 
     /// <summary>The nearest node or component of a type on this node or above it.</summary>
     public T? FindAbove<T>() where T : class => Get<T>() ?? Parent?.FindAbove<T>();

@@ -129,6 +129,4 @@ sealed class RoutineList
                 routine.Stop();
         }
     }
-
-    public void StopAllOf(object owner) => routines.FindAll(routine => routine.Owner == owner).ForEach(routine => routine.Stop());
 }

@@ -55,8 +55,6 @@ public class Image(IPicture? picture = null) : Node
         return this;
     }
 
-    public void SetNativeSize() => Size = Picture?.NativeSize ?? Vector2.Zero;
-
     internal override void Prepare(in Mark mark, RasterCache rasters)
     {
         if (PlainColor is not null)

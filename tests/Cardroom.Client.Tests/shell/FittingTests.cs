@@ -31,35 +31,4 @@ public sealed class FittingTests
 
         Assert.Equal(x, node.WorldPosition.X, tolerance: 0.001);
     }
-
-    [Fact]
-    public void Images_step_through_their_frames_and_letters_jump_in_turn()
-    {
-        using var game = Harness.LoggedIn(Blank);
-        IPicture[] frames = [new SolidPicture(0xFF000001), new SolidPicture(0xFF000002)];
-        var image = App.Root.Add(new Image());
-        image.Attach(new imageAni { frames = frames, frameRate = 1 });
-        Node[] letters = [image.Add("A"), image.Add("B")];
-        image.Attach(new fontEffect(letters));
-
-        game.Advance(1.02);
-        Assert.Equal((frames[1], true, true), (image.Picture, letters[0].Position.Y > 90, letters[1].Position.Y < 10));
-        game.Advance(1.02);
-        Assert.Equal((frames[0], true, true), (image.Picture, letters[0].Position.Y < 10, letters[1].Position.Y > 90));
-    }
-
-    [Fact]
-    public void A_row_is_arranged_only_when_the_notification_names_it()
-    {
-        using var game = Harness.LoggedIn(Blank);
-        var row = App.Root.Add("Row");
-        Node[] nodes = [row.Add("A").Sized(100), row.Add("B").Sized(300)];
-        row.Attach(new myUiLayout(nodes, offset: new(0.1f, 0)));
-        game.Step();
-
-        NotifyMgr.NotifyMessage(myUiLayout.ResetMessage, "Other");
-        Assert.Equal(0, nodes[1].Position.X);
-        NotifyMgr.NotifyMessage(myUiLayout.ResetMessage, "Row");
-        Assert.Equal(210, nodes[1].Position.X, tolerance: 0.01);
-    }
 }

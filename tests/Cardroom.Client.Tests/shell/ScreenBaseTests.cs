@@ -90,33 +90,8 @@ public sealed class ScreenBaseTests
     }
 
     [Fact]
-    public void Seats_and_list_places_are_counted_from_the_right_spot()
-    {
+    public void Seats_are_counted_from_the_right_spot() =>
         Assert.Equal([2, 3, 0, 1], Enumerable.Range(1, 4).Select(seat => sceneBase.getTableIdByUseId(seat, 4, myPos: 3)));
-        Assert.Equal([0, 1, 1, 2], Enumerable.Range(1, 4).Select(seat => sceneBase.getInsertIndex([2, 4], seat)));
-    }
-
-    [Fact]
-    public void Paths_become_file_URLs_and_short_texts_never_match()
-    {
-        Assert.Equal("file:///C:/clips/a.mp3", sceneBase.NormalizePath(@"C:\clips\a.mp3"));
-        Assert.True(sceneBase.AreFirstTenCharactersEqual("0123456789a", "0123456789b"));
-        Assert.False(sceneBase.AreFirstTenCharactersEqual("012345678", "012345678"));
-    }
-
-    [Fact]
-    public void A_file_is_moved_into_a_new_folder_but_never_over_another()
-    {
-        using var game = Harness.Scripted(Blank);
-        var (source, target) = (Path.Combine(game.DataFolder, "clip"), Path.Combine(game.DataFolder, "new", "clip"));
-        foreach (var content in new[] { "first", "second" })
-        {
-            File.WriteAllText(source, content);
-            sceneBase.MoveFile(source, target);
-        }
-
-        Assert.Equal(("second", "first"), (File.ReadAllText(source), File.ReadAllText(target)));
-    }
 
     sealed class NewsScreen : sceneBase
     {

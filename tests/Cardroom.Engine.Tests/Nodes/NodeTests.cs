@@ -40,11 +40,11 @@ public class NodeTests : EngineTest
     [Fact]
     public void Searches_skip_hidden_nodes_unless_asked_and_never_find_destroyed_ones()
     {
-        var node = Ui.Add(new Node("seat") { Tag = "extra" }).Hidden();
+        var node = Ui.Add(new Node("seat")).Hidden();
         var probe = node.Attach(new Probe([]));
         Assert.Null(App.Root.Find<Probe>());
         Assert.Same(probe, App.Root.Find<Probe>(includeInactive: true));
-        Assert.Equal([node], App.Root.FindTagged("extra", includeInactive: true));
+        Assert.Same(node, App.Root.FindNamed("seat", includeInactive: true));
 
         node.Destroy();
         Assert.False(probe.IsAlive());

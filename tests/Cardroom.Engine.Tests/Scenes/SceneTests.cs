@@ -12,8 +12,7 @@ public class SceneTests : EngineTest
     [Fact]
     public void A_switch_waits_for_the_end_of_the_frame_starts_the_new_screen_and_spares_kept_nodes()
     {
-        var kept = Ui.Add("kept");
-        kept.KeepAcrossScenes();
+        var kept = App.Root.Add("kept");
         App.Scenes.Load("lobby");
         kept.Run(AtEndOfFrame());
         Assert.True(Ui.Exists);

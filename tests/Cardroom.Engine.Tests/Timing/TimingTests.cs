@@ -38,18 +38,15 @@ public class TimingTests : EngineTest
     }
 
     [Fact]
-    public void Steps_end_when_stopped_singly_or_as_a_group_or_with_their_node()
+    public void Steps_end_when_stopped_or_with_their_node()
     {
         var wait = Wait.Seconds(0.1);
-        var group = Ui.Attach(new Probe([]));
         var (hidden, destroyed) = (Ui.Add("hidden"), Ui.Add("destroyed"));
         Ui.Run(After(wait, "stopped")).Stop();
-        group.Run(After(wait, "group"));
         hidden.Add("child").Run(After(wait, "hidden"));
         destroyed.Run(After(wait, "destroyed"));
         Ui.Run(After(wait, "survivor"));
 
-        group.StopRoutines();
         hidden.Active = false;
         hidden.Active = true;
         destroyed.Destroy();
