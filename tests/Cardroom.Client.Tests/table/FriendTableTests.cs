@@ -137,6 +137,19 @@ public sealed class FriendTableTests : IDisposable
     }
 
     [Fact]
+    public void A_player_who_asks_for_the_next_game_on_a_connection_that_held_hears_of_its_loss()
+    {
+        Enter(Room()).Server.Send(LastCard(), SeriesResult());
+        game.Advance(4).Tap("Continue").WaitUntil(game.Shows<overfinish2>);
+        game.Server.Next<CG_ACTIVITY_EVERY_DAY_REWARD>();
+        game.Server.Send(new GC_ACTIVITY_EVERY_DAY_REWARD()).Advance(1);
+
+        game.Tap("Next Game").Server.Next<CG_FRIEND_NEXT_GAME>();
+        game.Server.Drop();
+        game.WaitUntil(() => game.Box == GameManager.NetErrorText, seconds: 1);
+    }
+
+    [Fact]
     public void A_lost_connection_is_announced_again_after_leaving_before_the_final_result()
     {
         Enter(Room()).Server.Send(SeriesResult(), new GC_KJ_DELETE_ROOM()).WaitForScene(friendLobby.Scene);
