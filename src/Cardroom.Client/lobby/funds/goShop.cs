@@ -6,7 +6,7 @@ public sealed partial class goShop : VideoClaimant
 {
     public const string Path = "Lobby/prefab/goShop";
 
-    // The values of the stored "LastPlayGameId".
+    // The values of PlayerSettings.LastPlayGameId.
     const int Thunee = 2;
     const int Spar = 3;
 
