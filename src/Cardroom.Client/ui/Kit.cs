@@ -19,8 +19,9 @@ public static class Kit
         public Image Icon(string path, float size, SKColor? tint = null) =>
             parent.Picture(path).Sized(size).Tinted(tint ?? SKColors.White);
 
-        /// <summary>A picture that covers the parent whatever its shape, cropped at the edges.</summary>
-        public Image Backdrop(string path = "Backdrops/lobby") => parent.Add(new Image(path) { Fit = Fit.Cover }).Fill();
+        /// <summary>A picture that covers the parent and the window beyond the display, whatever their shape, cropped at the edges.</summary>
+        public Image Backdrop(string path = "Backdrops/lobby") =>
+            parent.Add(new Image(path) { Fit = Fit.Cover, FillsWindow = true }).Fill();
 
         /// <summary>A fine line across the parent. As a plate it stays visible in a window where it is thinner than a pixel.</summary>
         public Image Divider(SKColor? color = null) => parent.Picture(Plate.Flat(color ?? Palette.Mist.Faded(0.2f), 0)).FillWidth().Tall(2);
