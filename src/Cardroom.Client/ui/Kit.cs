@@ -52,6 +52,20 @@ public static class Kit
         public Stack ListRow(float height = 112, Plate? plate = null) =>
             parent.Row(Space.Medium).FillWidth().Tall(height).Padded(Space.Large, 0).Aligned(Anchors.Left).On(plate ?? Plates.Row);
 
+        /// <summary>A line of help on a glass strip, after an info mark: as wide as the parent, or hugging the text.</summary>
+        public Stack InfoLine(string text, bool fillWidth = false)
+        {
+            var strip = parent.Row(Space.Small).Tall(64).Padded(Space.Large, 0).On(Plates.Glass).Named("InfoLine");
+            strip.Icon(Client.Icon.Info, 36, Palette.Gold);
+            var line = strip.Text(text, Styles.Small).Colored(Palette.Ivory);
+            if (fillWidth)
+            {
+                strip.FillWidth();
+                line.Yielding();
+            }
+            return strip;
+        }
+
         /// <summary>What a list shows when it has nothing in it.</summary>
         public Stack EmptyState(string text)
         {
