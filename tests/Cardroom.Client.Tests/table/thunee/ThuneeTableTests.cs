@@ -73,6 +73,30 @@ public sealed class ThuneeTableTests
         Assert.Equal(["thunee", "thunee-royals"], game.Sounds[^2..]);
     }
 
+    [Theory]
+    [InlineData(DealStage.MakerChooses, ThuneeAction.ChooseTrump, 0, 3, 14, 0, 0)]
+    [InlineData(DealStage.Bidding, ThuneeAction.Bid, 20, 2, 13, 3, 20)]
+    [InlineData(DealStage.Bidding, ThuneeAction.Bid, thunneCommon.HighestBid, 2, 13, 3, thunneCommon.HighestBid)]
+    [InlineData(DealStage.MakerMayCall, ThuneeAction.CallThunee, ThuneeCall.Thunee, 3, 13, 0, 0)]
+    public void A_call_that_leaves_nothing_pending_is_still_shown_and_the_queue_goes_on(
+        int stage, int asked, int answer, int maker, int trumpCard, int bidder, int bid)
+    {
+        IMessage call = asked switch
+        {
+            ThuneeAction.ChooseTrump => new GC_THUNEE_KOU_CARD { Pos = 3, ActionMark = 14 },
+            ThuneeAction.Bid => new GC_THUNEE_CALL_KING_CARD { Pos = 3, Score = answer },
+            _ => new GC_THUNEE_CALL_THUNEE { Pos = 3, CallType = answer },
+        };
+        using var game = AtTable(Snapshot(stage, Hand, Act(3, asked)));
+        game.Server.Send(call).WaitForIdleTable();
+
+        var trump = thunneCommon.roomInfo!.CallKingCardInfo;
+        Assert.Equal((maker, trumpCard, bidder, bid), (trump.CallKingCardPos, trump.CallKingCardCard, trump.Pos, trump.Score));
+        Assert.Equal(asked == ThuneeAction.CallThunee ? 3 : 0, thunneCommon.roomInfo.CallThuneePos);
+        Assert.Empty(thunneCommon.roomInfo.ActionInfoList);
+        Assert.DoesNotContain(game.LogLines, line => line.StartsWith("Skipped"));
+    }
+
     [Fact]
     public void A_won_trick_stays_on_its_pile_through_a_Double_and_the_last_card_then_plays_itself()
     {
@@ -105,10 +129,8 @@ public sealed class ThuneeTableTests
         [
             Played(seat: 7, card: 11),
             new GC_THUNEE_OUT_CARD { ActionPos = 2, OutCard = 12, WinPos = 2 },
-            new GC_THUNEE_KOU_CARD { Pos = 2, ActionMark = 13 },
             new GC_THUNEE_KOU_CARD { Pos = 9, ActionMark = TrumpChoice.Redeal },
-            new GC_THUNEE_CALL_KING_CARD { Pos = 2, Score = -1 },
-            new GC_THUNEE_CALL_THUNEE { Pos = 2 },
+            new GC_THUNEE_CALL_THUNEE { Pos = 7 },
             new GC_THUNEE_CALL_DOUBLE { Pos = 0 },
             new GC_THUNEE_CALL_KHANAK { Pos = 5 },
             new GC_THUNEE_CALL_JODHI { Pos = 8 },
