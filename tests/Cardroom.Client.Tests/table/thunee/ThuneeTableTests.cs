@@ -111,6 +111,29 @@ public sealed class ThuneeTableTests
     }
 
     [Fact]
+    public void A_trick_that_a_rebuild_left_short_is_ended_by_its_last_card_counted_and_followed()
+    {
+        var rebuilt = InPlay(Hand, turn: 4).With(room => room.OutCardList.Add(new thunee_out_card { Pos = 3, Card = 18 }));
+        using var game = AtTable(rebuilt);
+        Assert.Equal([18], game.CardsShownInTrick);
+
+        game.Server.Send(new GC_THUNEE_OUT_CARD
+        {
+            ActionPos = 4,
+            OutCard = 24,
+            WinPos = 3,
+            Score = 30,
+            ActionInfoList = { Act(3, ThuneeAction.PlayCard) },
+        }).WaitForIdleTable();
+        Assert.Empty(game.CardsShownInTrick);
+        Assert.Equal((30, 1), (thunneCommon.roomInfo!.TeamscoreList[0].CardScore, thunneCommon.roomInfo.TeamscoreList[0].WinRound));
+        Assert.Equal([Act(3, ThuneeAction.PlayCard)], thunneCommon.roomInfo.ActionInfoList);
+
+        game.Server.Send(Played(seat: 3, card: 19)).WaitForIdleTable();
+        Assert.Equal([19], game.CardsShownInTrick);
+    }
+
+    [Fact]
     public void A_purchase_that_is_credited_in_mid_trick_costs_no_card()
     {
         using var game = AtTable(InPlay([11, 9, 50]));
@@ -128,7 +151,7 @@ public sealed class ThuneeTableTests
         IMessage[] misfits =
         [
             Played(seat: 7, card: 11),
-            new GC_THUNEE_OUT_CARD { ActionPos = 2, OutCard = 12, WinPos = 2 },
+            new GC_THUNEE_OUT_CARD { ActionPos = 2, OutCard = 12, WinPos = 5 },
             new GC_THUNEE_KOU_CARD { Pos = 9, ActionMark = TrumpChoice.Redeal },
             new GC_THUNEE_CALL_THUNEE { Pos = 7 },
             new GC_THUNEE_CALL_DOUBLE { Pos = 0 },
