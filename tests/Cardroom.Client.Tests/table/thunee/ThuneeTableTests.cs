@@ -44,6 +44,23 @@ public sealed class ThuneeTableTests
     }
 
     [Fact]
+    public void The_revealed_trump_card_leaves_its_maker_s_seat_without_a_waiting_text()
+    {
+        const string Waiting = "Waiting for others  call Thunee";
+        var othersMayCall = Snapshot(DealStage.OthersMayCall, Hand, Act(2, ThuneeAction.CallThunee), Act(3, ThuneeAction.CallThunee))
+            .With(room => room.CallKingCardInfo.CallKingCardPos = 1);
+        using var game = AtTable(othersMayCall);
+        Assert.Contains(Waiting, game.Texts);
+
+        // The reveal that the first lead starts, as the maker's seat plays it.
+        thunneCommon.roomInfo!.RoomStage = DealStage.Play;
+        var maker = (thuneeHead)game.Table.headList[0];
+        maker.Run(maker.showKouTrump(App.Root, wasLastCard: false));
+        Assert.Contains(Waiting, game.Texts);
+        Assert.DoesNotContain(Waiting, game.Advance(1).Texts);
+    }
+
+    [Fact]
     public void The_highest_bid_closes_the_bidding_and_its_bidder_chooses_after_a_pause()
     {
         using var game = AtTable(Snapshot(DealStage.Bidding, Hand, Act(1, ThuneeAction.Bid), Act(3, ThuneeAction.Bid)));
