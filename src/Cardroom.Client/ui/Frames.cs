@@ -16,14 +16,13 @@ public sealed class Stage : Node
         Size = App.ViewSize / Scale;
     }
 
-    /// <summary>Adds a dark row along the top or bottom edge, with a gold line on its inner side.</summary>
+    /// <summary>Adds a dark row along the top or bottom edge, with a gold line on its inner side. Both run the window's width.</summary>
     public Stack Bar(float height, Vector2 edge)
     {
         var (outer, inner) = (Palette.Ink.Faded(0.85f), Palette.Ink.Faded(0.5f));
         var bar = this.Row(Space.Medium).FillWidth().Tall(height).Dock(edge).Padded(Space.Huge, 0);
-        bar.On(edge == Anchors.Top ? new Plate(outer, inner, 0) : new Plate(inner, outer, 0));
+        bar.On(edge == Anchors.Top ? new Plate(outer, inner, 0) : new Plate(inner, outer, 0), fillsWindow: true);
         bar.Divider(Palette.Gold.Faded(0.35f)).Dock(Vector2.One - edge).FillsWindow = true;
-        bar.Children[0].FillsWindow = true;
         return bar;
     }
 }

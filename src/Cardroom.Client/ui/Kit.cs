@@ -87,9 +87,10 @@ public static class Kit
     }
 
     /// <summary>Puts a surface behind a node's children and returns the node.</summary>
-    public static T On<T>(this T node, IPicture surface) where T : Node
+    /// <param name="fillsWindow">The surface runs on beyond the display's frame (<see cref="Node.FillsWindow"/>).</param>
+    public static T On<T>(this T node, IPicture surface, bool fillsWindow = false) where T : Node
     {
-        node.Add(new Image(surface)).Fill().SiblingIndex = 0;
+        node.Add(new Image(surface) { FillsWindow = fillsWindow }).Fill().SiblingIndex = 0;
         return node;
     }
 
