@@ -18,10 +18,12 @@ public abstract partial class TrickTable
         && (room.StartType != NewDeal
             || room.Players.DistinctBy(player => player.Pos).Count(player => player.HandCard.Count >= handSize) == playerCount);
 
-    /// <summary>Whether a played card can be shown: its player is there, and a card that wins a trick is its fourth.</summary>
+    /// <summary>
+    /// Whether a played card can be shown: its player is there, and the winner that it may name is a seat. A trick that a
+    /// rebuild left short is still ended by its last card.
+    /// </summary>
     protected bool CanShowCard(int actionPos, int winPos) =>
-        getPlayerByPos(actionPos) is not null
-        && (winPos == 0 || (winPos is >= 1 and <= playerCount && _outCardList.Count == playerCount - 1));
+        getPlayerByPos(actionPos) is not null && winPos is >= 0 and <= playerCount;
 
     /// <summary>Runs the timer of each seat that has to act. One that is running goes on, except after a reconnection.</summary>
     protected void ShowTurnTimers(bool isreconnect)
@@ -115,6 +117,16 @@ public abstract partial class TrickTable
         yield return Wait.Seconds(GatherTime);
         pile?.Active = true;
         Vanish(winner, (pile ?? winner).WorldPosition);
+        yield return Wait.Seconds(GatherTime);
+        _outCardList.Clear();
+    }
+
+    /// <summary>A trick that a rebuild left short has no card that is sure to be the winner's: its cards leave where they lie.</summary>
+    protected IEnumerable<Wait> ClearTrick(Node? pile = null)
+    {
+        foreach (var card in _outCardList)
+            Vanish(card, card.WorldPosition);
+        pile?.Active = true;
         yield return Wait.Seconds(GatherTime);
         _outCardList.Clear();
     }

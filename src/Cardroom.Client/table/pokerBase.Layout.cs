@@ -12,6 +12,7 @@ public abstract partial class pokerBase
     Node? _tuoguanNode;
     Node _multiNode = null!;
     Stack menuEntries = null!;
+    Node? noLinks;
     Label _tableMoneyText = null!;
     Label _addTableMoneyText = null!;
     Label _addHeadMoneyText = null!;
@@ -66,10 +67,12 @@ public abstract partial class pokerBase
         App.Input.AnyPointerDown += clickUpdateAl;
     }
 
-    /// <summary>Adds a line to the menu; a tap on it closes the menu first.</summary>
-    protected void AddMenuEntry(string icon, string caption, Action onTap)
+    /// <summary>Adds a line to the menu; a tap on it closes the menu first. One that opens a page may be disabled.</summary>
+    protected void AddMenuEntry(string icon, string caption, Action onTap, bool opensPage = false)
     {
         var entry = menuEntries.Tile(caption, Plates.Row, multiBtn + onTap).Sized(340, Space.TapTarget);
+        entry.Enabled = !opensPage || Game.CanOpenLinks;
+        noLinks?.SiblingIndex = menuEntries.Children.Count;
         entry.Face.Icon(icon, 44, Palette.Gold).Dock(Anchors.Left, Space.Medium);
         entry.Face.Text(caption, Styles.Strong).Aligned(Anchors.Left).Fill(88, 0, Space.Small, 0);
     }
@@ -98,8 +101,10 @@ public abstract partial class pokerBase
         _multiNode.Add(new Button(multiBtn)).Fill();
         menuEntries = _multiNode.Column(Space.Small - 4).Padded(Space.Small, Space.Small).On(Plates.Window)
             .Dock(Anchors.TopLeft, EdgeInset, EdgeInset + Space.TapTarget + Space.Small);
-        AddMenuEntry(Icon.Book, "Rules", ClickRules);
+        AddMenuEntry(Icon.Book, "Rules", ClickRules, opensPage: true);
         AddMenuEntry(Icon.Settings, "Settings", settingBtn);
-        AddMenuEntry(Icon.Mail, "Feedback", FeedBack);
+        AddMenuEntry(Icon.Mail, "Feedback", FeedBack, opensPage: true);
+        if (!Game.CanOpenLinks)
+            noLinks = menuEntries.Text(GameManager.NoLinksHere, Styles.Small).Colored(Palette.Mist).Wide(340).Wrapped().Named("NoLinks");
     }
 }

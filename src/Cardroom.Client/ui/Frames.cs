@@ -16,13 +16,13 @@ public sealed class Stage : Node
         Size = App.ViewSize / Scale;
     }
 
-    /// <summary>Adds a dark row along the top or bottom edge, with a gold line on its inner side.</summary>
+    /// <summary>Adds a dark row along the top or bottom edge, with a gold line on its inner side. Both run the window's width.</summary>
     public Stack Bar(float height, Vector2 edge)
     {
         var (outer, inner) = (Palette.Ink.Faded(0.85f), Palette.Ink.Faded(0.5f));
         var bar = this.Row(Space.Medium).FillWidth().Tall(height).Dock(edge).Padded(Space.Huge, 0);
-        bar.On(edge == Anchors.Top ? new Plate(outer, inner, 0) : new Plate(inner, outer, 0));
-        bar.Divider(Palette.Gold.Faded(0.35f)).Dock(Vector2.One - edge);
+        bar.On(edge == Anchors.Top ? new Plate(outer, inner, 0) : new Plate(inner, outer, 0), fillsWindow: true);
+        bar.Divider(Palette.Gold.Faded(0.35f)).Dock(Vector2.One - edge).FillsWindow = true;
         return bar;
     }
 }
@@ -99,7 +99,8 @@ public sealed class PopupFrame
     /// <summary>Darkens and blocks everything below, for a popup that draws its own window.</summary>
     public static Image Shade(Node root)
     {
-        var shade = root.Add(new Image(new SolidPicture(new SKColor(3, 8, 16, 224))) { BlocksPointer = true }).Fill().Faded(0);
+        var dim = new Image(new SolidPicture(new SKColor(3, 8, 16, 224))) { BlocksPointer = true, FillsWindow = true };
+        var shade = root.Add(dim).Fill().Faded(0);
         shade.FadeTo(1, ShadeTime).InRealTime();
         return shade;
     }

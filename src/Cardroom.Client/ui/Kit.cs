@@ -19,8 +19,9 @@ public static class Kit
         public Image Icon(string path, float size, SKColor? tint = null) =>
             parent.Picture(path).Sized(size).Tinted(tint ?? SKColors.White);
 
-        /// <summary>A picture that covers the parent whatever its shape, cropped at the edges.</summary>
-        public Image Backdrop(string path = "Backdrops/lobby") => parent.Add(new Image(path) { Fit = Fit.Cover }).Fill();
+        /// <summary>A picture that covers the parent and the window beyond the display, whatever their shape, cropped at the edges.</summary>
+        public Image Backdrop(string path = "Backdrops/lobby") =>
+            parent.Add(new Image(path) { Fit = Fit.Cover, FillsWindow = true }).Fill();
 
         /// <summary>A fine line across the parent. As a plate it stays visible in a window where it is thinner than a pixel.</summary>
         public Image Divider(SKColor? color = null) => parent.Picture(Plate.Flat(color ?? Palette.Mist.Faded(0.2f), 0)).FillWidth().Tall(2);
@@ -51,6 +52,20 @@ public static class Kit
         public Stack ListRow(float height = 112, Plate? plate = null) =>
             parent.Row(Space.Medium).FillWidth().Tall(height).Padded(Space.Large, 0).Aligned(Anchors.Left).On(plate ?? Plates.Row);
 
+        /// <summary>A line of help on a glass strip, after an info mark: as wide as the parent, or hugging the text.</summary>
+        public Stack InfoLine(string text, bool fillWidth = false)
+        {
+            var strip = parent.Row(Space.Small).Tall(64).Padded(Space.Large, 0).On(Plates.Glass).Named("InfoLine");
+            strip.Icon(Client.Icon.Info, 36, Palette.Gold);
+            var line = strip.Text(text, Styles.Small).Colored(Palette.Ivory);
+            if (fillWidth)
+            {
+                strip.FillWidth();
+                line.Yielding();
+            }
+            return strip;
+        }
+
         /// <summary>What a list shows when it has nothing in it.</summary>
         public Stack EmptyState(string text)
         {
@@ -72,9 +87,10 @@ public static class Kit
     }
 
     /// <summary>Puts a surface behind a node's children and returns the node.</summary>
-    public static T On<T>(this T node, IPicture surface) where T : Node
+    /// <param name="fillsWindow">The surface runs on beyond the display's frame (<see cref="Node.FillsWindow"/>).</param>
+    public static T On<T>(this T node, IPicture surface, bool fillsWindow = false) where T : Node
     {
-        node.Add(new Image(surface)).Fill().SiblingIndex = 0;
+        node.Add(new Image(surface) { FillsWindow = fillsWindow }).Fill().SiblingIndex = 0;
         return node;
     }
 

@@ -15,6 +15,9 @@ sealed class Painter : IDisposable
     /// <summary>The canvas, with its origin at the node's centre and y pointing down.</summary>
     public SKCanvas Canvas => CanvasAt(mark.Matrix.Translation);
 
+    /// <summary>The node's rectangle as this frame draws it, in the node's pixels around its centre.</summary>
+    public SKRect Bounds => SKRect.Create(-mark.Size.X / 2, -mark.Size.Y / 2, mark.Size.X, mark.Size.Y);
+
     /// <summary>A shared anti-aliased paint of a colour, faded by the node's opacity. It is good until the next call.</summary>
     public SKPaint Brush(SKColor color)
     {

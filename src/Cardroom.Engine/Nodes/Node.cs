@@ -69,6 +69,13 @@ public partial class Node(string name = "")
     /// <summary>Children are drawn, and take the pointer, only inside this node. It is not meant to be turned.</summary>
     public bool ClipsChildren { get; set => Change(ref field, value); }
 
+    /// <summary>
+    /// Along each axis on which the node spans the display, it is drawn on to the window's edges, beyond the display's
+    /// frame: a backdrop or a popup's shade covers the whole window, and a bar across the top runs its whole width. Its
+    /// children keep to the frame.
+    /// </summary>
+    public bool FillsWindow { get; set => Change(ref field, value); }
+
     /// <summary>The node takes the pointer inside its bounds, so that nothing below it does.</summary>
     public bool BlocksPointer { get; set; }
 

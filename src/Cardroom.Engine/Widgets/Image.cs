@@ -94,7 +94,7 @@ public class Image(IPicture? picture = null) : Node
         }
         var brush = painter.Brush(solid.Color);
         brush.IsAntialias = false;
-        painter.Canvas.DrawRect(DrawBounds, brush);
+        painter.Canvas.DrawRect(painter.Bounds, brush);
     }
 
     void ClipToFill(SKCanvas canvas, float bleed)

@@ -35,7 +35,8 @@ sealed class ObjectStore(World world, ObjectStoreKeys keys)
 
     WebReply IfSigned(string method, WebCall call, Func<WebCall, WebReply> handler)
     {
-        var signed = $"{method}\n\n{call.Headers["Content-Type"]}\n{call.Headers["Date"]}\n/{keys.BucketName}/{call.Name}";
+        // Signed as sent: a store cannot tell how a client would have written the name otherwise.
+        var signed = $"{method}\n\n{call.Headers["Content-Type"]}\n{call.Headers["Date"]}\n/{keys.BucketName}/{call.SentName}";
         var signature = HMACSHA1.HashData(Encoding.UTF8.GetBytes(keys.SecretKey), Encoding.UTF8.GetBytes(signed));
         var expected = Encoding.UTF8.GetBytes($"OBS {keys.AccessKey}:{Convert.ToBase64String(signature)}");
         if (CryptographicOperations.FixedTimeEquals(expected, Encoding.UTF8.GetBytes(call.Headers["Authorization"] ?? "")))

@@ -6,7 +6,8 @@ namespace Cardroom.LocalServices;
 
 /// <summary>One HTTP request.</summary>
 /// <param name="Name">What follows the route's path, unescaped.</param>
-sealed record WebCall(string Name, NameValueCollection Headers, NameValueCollection Query, byte[] Body)
+/// <param name="SentName">The same, as it was sent.</param>
+sealed record WebCall(string Name, string SentName, NameValueCollection Headers, NameValueCollection Query, byte[] Body)
 {
     /// <summary>The body as a record, or null when it is not one.</summary>
     public T? Read<T>() where T : class

@@ -121,7 +121,8 @@ sealed class WebServer : IDisposable
         if (route.Handler is null)
             return WebReply.Empty(HttpStatusCode.NotFound);
 
-        var call = new WebCall(Uri.UnescapeDataString(path[route.Path.Length..]), request.Headers, request.QueryString, body);
+        var sent = path[route.Path.Length..];
+        var call = new WebCall(Uri.UnescapeDataString(sent), sent, request.Headers, request.QueryString, body);
         try
         {
             return enterLogic(() => route.Handler(call));

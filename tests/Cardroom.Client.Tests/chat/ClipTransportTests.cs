@@ -31,7 +31,7 @@ public sealed class ClipTransportTests
 
     // The signatures are those of: printf STRING_TO_SIGN | openssl dgst -sha1 -hmac test-secret-key -binary | base64
     [Fact]
-    public async Task Requests_are_signed_over_the_plain_key_and_sent_to_the_escaped_one()
+    public async Task Requests_are_signed_over_the_escaped_key_that_they_are_sent_to()
     {
         const string Key = "a #é.mp3";
         using var game = Harness.Scripted();
@@ -40,7 +40,7 @@ public sealed class ClipTransportTests
 
         var calls = game.Web.Calls("/clips/a%20%23%C3%A9.mp3");
         Assert.Equal(
-            [("PUT", "OBS test-access-key:SVg1BN0j/Rfeyc/CJtRNP7Rl89w="), ("GET", "OBS test-access-key:R+zm7iCjfIAvX4VbipCt0k5MLeE=")],
+            [("PUT", "OBS test-access-key:OxrnBMDkSnY9i20AmR0LWcEwC6s="), ("GET", "OBS test-access-key:hlJJN6YtNmzz3iP1BJauwqY+n60=")],
             calls.Select(call => (call.Method, call.Headers["Authorization"])));
         Assert.All(calls, call => Assert.Equal("Thu, 08 Jan 2026 12:00:00 GMT", call.Headers["Date"]));
         Assert.Equal("application/octet-stream", calls[0].Headers["Content-Type"]);
@@ -51,7 +51,7 @@ public sealed class ClipTransportTests
     }
 
     [Fact]
-    public void A_refused_upload_is_logged_and_neither_announced_nor_played()
+    public void A_refused_upload_is_logged_neither_announced_nor_played_and_its_file_deleted()
     {
         using var game = InRoom().HoldTalk(1);
         var name = game.ClipName();
@@ -61,7 +61,7 @@ public sealed class ClipTransportTests
         Assert.Contains("Response Code: 403", game.LogLines);
         Assert.Empty(game.Server.Pending);
         Assert.DoesNotContain(name, game.Sounds);
-        Assert.Equal([name], game.ClipFiles);
+        Assert.Empty(game.Settle().ClipFiles);
     }
 
     [Fact]
@@ -76,16 +76,16 @@ public sealed class ClipTransportTests
     [Fact]
     public void Clips_play_in_turn_at_their_speakers_seats_and_those_that_fail_are_skipped()
     {
-        using var game = InRoom().ExpectProblem("damaged.mp3");
-        Offer(game, "first#.mp3");
-        Offer(game, "last.mp3", channels: 2);
-        game.Web.Answer(ClipPath("damaged.mp3"), "not a sound");
+        using var game = InRoom().ExpectProblem(Damaged);
+        Offer(game, First);
+        Offer(game, Last, channels: 2);
+        game.Web.Answer(ClipPath(Damaged), "not a sound");
         game.Sounds.Clear();
 
-        game.Server.Send(Notice(Bob, "first#.mp3"), Notice(Bob, "missing.mp3"), Notice(Bob, "damaged.mp3"), Notice(Cat, "last.mp3"));
+        game.Server.Send(Notice(Bob, First), Notice(Bob, Missing), Notice(Bob, Damaged), Notice(Cat, Last));
         game.Advance(0.5);
-        Assert.Equal(["first#.mp3"], game.Sounds);
-        Assert.Single(game.Web.Calls(ClipPath("last.mp3")));
+        Assert.Equal([First], game.Sounds);
+        Assert.Single(game.Web.Calls(ClipPath(Last)));
         Assert.Equal((true, false), (Seat(1).IsSpeaking, Seat(3).IsSpeaking));
 
         game.Advance(1);
@@ -106,6 +106,8 @@ public sealed class ClipTransportTests
         [
             victim, "music/song.mp3", $"../{Path.GetFileName(game.DataFolder)}/music/song.mp3", "../x.mp3", @"..\x.mp3", "C:x.mp3",
             "settings.json", "x.mp3\n", "x\0.mp3", "NUL.mp3", ".mp3", "", new string('x', 300) + ".mp3",
+            "a b.mp3", "a#1.mp3", "a%2F1.mp3", First.Replace("_2.mp3", "_3.mp3"), First.Replace(".mp3", ".mp3.mp3"),
+            First.Replace("2026", "٢٠٢٦"),
         ];
         foreach (var key in keys)
             Offer(game, key);
@@ -119,8 +121,8 @@ public sealed class ClipTransportTests
     public void The_music_stays_off_until_both_the_microphone_and_a_clip_are_done()
     {
         using var game = InRoom();
-        Offer(game, "a.mp3");
-        game.Server.Send(Notice(Bob, "a.mp3")).Settle().HoldTalk(0.1).ReleaseTalk();
+        Offer(game, First);
+        game.Server.Send(Notice(Bob, First)).Settle().HoldTalk(0.1).ReleaseTalk();
         Assert.False(MusicPlays);
         game.HoldTalk(2);
         Assert.False(Seat(1).IsSpeaking || MusicPlays);
@@ -130,15 +132,19 @@ public sealed class ClipTransportTests
     public void Leaving_the_room_deletes_its_clips_and_leaves_only_the_music_playing()
     {
         using var game = InRoom(WithSilentLobby);
-        Offer(game, "a.mp3");
-        Offer(game, "b.mp3");
-        game.Server.Send(Notice(Bob, "a.mp3"), Notice(Cat, "b.mp3")).Settle();
+        Offer(game, First);
+        Offer(game, Last);
+        game.Server.Send(Notice(Bob, First), Notice(Cat, Last)).Settle();
         Assert.Equal(2, game.ClipFiles.Count);
 
         Game.GoToLobby();
         Assert.Empty(game.Settle().ClipFiles);
         Assert.True(Assert.Single(App.Mixer.Playing, playback => playback.IsPlaying).Loop);
     }
+
+    // Names that the recorder gives clips, as every client takes them.
+    const string First = "202601081200000001_2_2.mp3", Last = "202601081200000002_4_2.mp3";
+    const string Damaged = "202601081200000003_2_2.mp3", Missing = "202601081200000004_2_2.mp3";
 
     static GC_VOICE_SINGLE Notice(int from, string key) => new() { Fromid = from, Msgid = key };
 

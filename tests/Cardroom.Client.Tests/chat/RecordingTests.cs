@@ -60,9 +60,11 @@ public sealed class RecordingTests
         game.Advance(heldOnFor).ReleaseTalk();
         AssertNothingWasSent(game);
 
+        var name = game.ClipName(seconds: 0.5);
+        game.Web.Answer(ClipPath(name), "");
         game.HoldTalk(0.5);
         Assert.True(game.Shows("10") && game.Shows("Release to send"));
-        Assert.Single(game.ReleaseTalk().ClipFiles);
+        Assert.Equal([name], game.ReleaseTalk().ClipFiles);
     }
 
     [Fact]

@@ -44,6 +44,19 @@ public sealed class TextChatTests
         Assert.False(game.TapAt(new(-800, 0)).Shows<quickChat>());
     }
 
+    [Theory]
+    [InlineData(DeviceKind.Android)]
+    [InlineData(DeviceKind.IPhone)]
+    [InlineData(DeviceKind.Desktop)]
+    public void A_line_typed_as_soon_as_the_panel_opens_is_sent_at_the_first_try(DeviceKind device)
+    {
+        using var game = InRoom(new HarnessOptions { Device = device, Microphone = new ToneMicrophone() });
+        game.Tap(Harness.ChatButton).Type("Hi all").Tap("Send");
+
+        Assert.Equal("Hi all", game.Server.Next<CG_CHAT_MESSAGE>().SendText);
+        Assert.Empty(game.Toasts);
+    }
+
     [Fact]
     public void Saved_phrases_fill_the_free_slots_then_push_the_first_out_and_are_there_in_the_next_room()
     {

@@ -8,6 +8,8 @@ public sealed class ShopTests
                            "goodsList":[{"category":0,"goodsNum":5},{"category":0,"goodsNum":25600}]},
                           {"id":"second.pack"}],
           "itemList":[{"id":"plain","category":0,"amount":50,"goodsNum":9999,"originalNum":9999},
+                      {"id":"no.original","category":0,"amount":2,"goodsNum":500,"originalNum":0},
+                      {"id":"no.original.named","category":0,"amount":3,"goodsNum":700},
                       {"id":"gems","category":1,"amount":4.99,"goodsNum":1999,"originalNum":1000},
                       {"id":"other","category":2},
                       {"id":"bonus","category":0,"amount":1234.5,"goodsNum":10999,"originalNum":9000}]}}
@@ -17,7 +19,7 @@ public sealed class ShopTests
     public void Each_tab_shows_its_packages_in_whole_thousands_beside_the_first_gift_pack()
     {
         using var game = InShop();
-        Assert.Equal([["9999", "R 50"], ["10K", "9000", "R 1234.5", "1K", "extra"]], Cards());
+        Assert.Equal([["9999", "R 50"], ["500", "R 2"], ["700", "R 3"], ["10K", "9000", "R 1234.5", "1K", "extra"]], Cards());
         Assert.Equal(["Gift Pack", "Special price", "25K", "R 14.99"], Harness.TextsIn(game.Find<newPackItem>()));
 
         game.Tap("Diamonds");

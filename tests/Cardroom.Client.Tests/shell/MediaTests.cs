@@ -64,6 +64,19 @@ public sealed class MediaTests : IDisposable
     }
 
     [Fact]
+    public void A_picture_fetched_ahead_whose_file_is_there_is_neither_read_nor_downloaded()
+    {
+        var url = Serve("/event", width: 8);
+        var file = Path.Combine(Directory.CreateDirectory(AsyncImageDownload.Instance.path).FullName, $"{AsyncImageDownload.HashOf(url)}");
+        File.WriteAllText(file, "not a picture yet");
+
+        AsyncImageDownload.Instance.SetAsyncImage(url, image: null);
+        game.Settle();
+        Assert.Empty(game.Web.Calls("/event"));
+        Assert.Equal("not a picture yet", File.ReadAllText(file));
+    }
+
+    [Fact]
     public void Cache_files_keep_their_names() => Assert.Equal(801957720, AsyncImageDownload.HashOf("https://example.test/é.png"));
 
     [Fact]

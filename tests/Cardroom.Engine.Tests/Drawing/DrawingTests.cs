@@ -86,6 +86,24 @@ public class DrawingTests : EngineTest
     }
 
     [Fact]
+    public void What_spans_the_display_may_run_on_to_the_window_edges_along_the_axes_that_it_spans()
+    {
+        Block(Ui, SKColors.Blue).Fill().FillsWindow = true;
+        Block(Ui, SKColors.Lime).FillWidth().Tall(100).Dock(Anchors.Bottom).FillsWindow = true;
+        Block(Ui, SKColors.Red).Sized(100).Dock(Anchors.TopLeft).FillsWindow = true;
+
+        // Bars beside the frame, which begins at x 200; then above and below it, between y 100 and 640.
+        using var wide = Host.Paint(new SKSizeI(1680, 720));
+        Assert.Equal(
+            [SKColors.Blue, SKColors.Lime, SKColors.Blue, SKColors.Red],
+            new[] { (5, 5), (5, 715), (205, 100), (205, 5) }.Select(pixel => wide.GetPixel(pixel.Item1, pixel.Item2)));
+        using var tall = Host.Paint(new SKSizeI(960, 740));
+        Assert.Equal(
+            [SKColors.Blue, SKColors.Lime, SKColors.Blue, SKColors.Red],
+            new[] { (5, 5), (5, 630), (5, 735), (5, 105) }.Select(pixel => tall.GetPixel(pixel.Item1, pixel.Item2)));
+    }
+
+    [Fact]
     public void A_picture_is_rasterised_once_however_it_moves_turns_and_grows()
     {
         var picture = new CountedPicture();

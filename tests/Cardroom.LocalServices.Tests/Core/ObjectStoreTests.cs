@@ -54,7 +54,7 @@ public sealed class ObjectStoreTests : IDisposable
     {
         var keys = rig.Endpoints.Keys;
         var (method, type) = upload is null ? (HttpMethod.Get, "") : (HttpMethod.Put, "application/octet-stream");
-        var text = string.Join('\n', method, "", type, Date, $"/{keys.BucketName}/{signedName ?? name}");
+        var text = string.Join('\n', method, "", type, Date, $"/{keys.BucketName}/{Uri.EscapeDataString(signedName ?? name)}");
         var signature = HMACSHA1.HashData(Encoding.UTF8.GetBytes(secret ?? keys.SecretKey), Encoding.UTF8.GetBytes(text));
         var request = new HttpRequestMessage(method, $"{rig.Endpoints.ObjectStoreUrl}/{Uri.EscapeDataString(name)}");
         request.Headers.Add("Date", Date);

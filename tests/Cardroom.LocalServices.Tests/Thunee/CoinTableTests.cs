@@ -122,6 +122,31 @@ public sealed class CoinTableTests : IDisposable
         Assert.Equal(5, ann.ThuneePlay()!.Deal.Hand(4).Count);
     }
 
+    [Theory]
+    [InlineData("bid broken", 2)]
+    [InlineData("thunee", 1)]
+    [InlineData("makers' jodhi", 3)]
+    [InlineData("double", 1)]
+    [InlineData("khanak", 1)]
+    public void A_person_whose_turns_run_out_is_played_for_without_a_call_in_his_name(string name, int seat)
+    {
+        var ann = SitDown(WorkedDeal.All[name].Rigged, seat);
+        rig.PlayUntil(() => ann.ThuneePlay()!.Deal.IsOver);
+
+        Assert.Equal(new GC_UPDATE_AI { Pos = seat, IsAi = true }, ann.Next<GC_UPDATE_AI>());
+        var calls = ann.Inbox.Select(message => message switch
+        {
+            GC_THUNEE_CALL_KING_CARD { Score: > 0 } m => m.Pos,
+            GC_THUNEE_CALL_THUNEE { CallType: > 0 } m => m.Pos,
+            GC_THUNEE_CALL_JODHI m => m.Pos,
+            GC_THUNEE_CALL_DOUBLE m => m.Pos,
+            GC_THUNEE_CALL_KHANAK m => m.Pos,
+            _ => 0,
+        });
+        Assert.DoesNotContain(seat, calls);
+        Assert.Contains(ann.Inbox, message => message is GC_THUNEE_OUT_CARD card && card.ActionPos == seat);
+    }
+
     [Fact]
     public void A_player_who_drops_out_is_missed_and_gets_the_deal_back_as_it_stands()
     {

@@ -202,7 +202,8 @@ public sealed class FriendTableTests : IDisposable
         rig.Advance(600);
 
         var between = Reconnect(ann);
-        Assert.Equal((1, 8, 8), (between.RoomState, between.OverInfo.BallNum, between.TeamscoreList[1].TotalStroke));
+        // Played for, she called no Thunee, so the deal was counted.
+        Assert.Equal((1, 1, 1), (between.RoomState, between.OverInfo.BallNum, between.TeamscoreList.Sum(team => team.TotalStroke)));
         Assert.Equal([true, false, true, true], between.PlayerInfoList.Select(player => player.IsPrepare));
         bob.Send(Ready);
         rig.Advance(2);

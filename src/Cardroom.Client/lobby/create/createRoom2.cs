@@ -58,7 +58,7 @@ public sealed partial class createRoom2 : Component
     static void helpCostBtn() => Explain("Owner: Table owner bears the cost\nLoser:    Loser bears the cost\nShare:   Cost sharing");
 
     static void helpVisibleBtn() =>
-        Explain("Public:  in the Ranked League interface, and anyone can join\nPrivate: Only players who enter the table ID can join");
+        Explain("Public:  The Friend Hall lists it for anyone to join\nPrivate: Only players who enter the table ID can join");
 
     static void helpBetBtn() => Explain("Choose your bet amount before the game starts,\n"
         + "Losers pay their bet to the winner after the game\nThe winner gets the total bets minus a system tax");

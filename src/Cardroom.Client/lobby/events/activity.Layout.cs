@@ -9,6 +9,9 @@ public sealed partial class activity
     TextButton signUpButton = null!;
     Label tips = null!;
 
+    /// <summary>Says why the sign-up, which is a purchase, is disabled on this device.</summary>
+    Node purchaseNote = null!;
+
     void Build()
     {
         var row = new PopupFrame(Node, "Events", width: 1620, onClose: btnClose).Body.Row(Space.Small).FillWidth();
@@ -20,6 +23,8 @@ public sealed partial class activity
         bg = page.Add(new Image { Fit = Fit.Cover, CornerRadius = Radius.Medium }).Fill();
         page.Picture(Plate.Outline(Palette.Mist.Faded(0.3f), 2, Radius.Medium)).Fill();
         signUpButton = page.Button("Sign Up", btnActivity).Wide(460).Dock(Anchors.Bottom, 0, Space.Large);
+        signUpButton.Enabled = CanSignUp;
+        purchaseNote = page.InfoLine(Game.NoPurchaseHere).Dock(Anchors.Bottom, 0, Space.Large + Space.TapTarget + Space.Small);
         tips = page.Badge("", style: Styles.Amount);
         tips.Parent!.Dock(Anchors.Bottom, 0, Space.Huge);
     }

@@ -42,11 +42,17 @@ public sealed partial class activity(IEnumerable<ACTIVITY_INFO> events) : Compon
     {
         AsyncImageDownload.Instance.SetAsyncImage(info.Picture, bg);
         int? state = info.SignUpType == TakesSignUps ? info.NeedSignUp : null;
+        // A state that the client does not know offers nothing: leaving the last event's button or tip would show that event's
+        // state on this one, and on the first event a bare button and an empty tip.
         signUpButton.Active = state == Open;
+        purchaseNote.Active = state == Open && !CanSignUp;
         signUpButton.Caption.Text = info.BtnName;
         tips.Parent!.Active = state is Joined or Closed;
         tips.Text = state == Joined ? "Already joined the event!" : "registration has closed!";
     }
+
+    /// <summary>The sign-up buys, which a phone without a store in the app cannot do.</summary>
+    static bool CanSignUp => !Game.Device.IsPhone || Game.CanBuyInApp;
 
     /// <summary>Buys the event's item. The desktop has no store, so it reports a purchase with made-up numbers.</summary>
     void btnActivity()

@@ -10,6 +10,7 @@ public sealed partial class goShop
     TextButton toShop = null!;
     Button shareBtn = null!;
     Button claimBtn = null!;
+    Node videoNote = null!;
 
     void Build()
     {
@@ -21,12 +22,13 @@ public sealed partial class goShop
         toShop = buttons.Button("Shop", shopBtn, icon: Icon.Shop).Wide(ButtonWidth);
         shareBtn = buttons.Button("Share", ShareBtn, ButtonKind.Confirm, Icon.Share).Wide(ButtonWidth);
         claimBtn = buttons.Button("Claim", ClaimBtn, icon: Icon.Video).Wide(ButtonWidth);
+        videoNote = frame.Body.InfoLine(GameManager.NoVideosHere).Hidden();
     }
 
     /// <summary>Free gold is the main thing while there is some; after that the shop is.</summary>
     void Illustrate(bool canClaim)
     {
-        toShop.Kind = canClaim ? ButtonKind.Secondary : ButtonKind.Primary;
+        toShop.Kind = canClaim && Game.CanShowVideos ? ButtonKind.Secondary : ButtonKind.Primary;
         if (canClaim)
             illustration.Radiance(400);
         illustration.Picture(canClaim ? "Rewards/gold_4" : m_isCoin ? "Rewards/empty_purse" : "Rewards/diamond_2").FillWidth();

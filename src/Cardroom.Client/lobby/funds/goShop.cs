@@ -27,8 +27,9 @@ public sealed partial class goShop : VideoClaimant
         Illustrate(canClaim);
         if (canClaim)
             myLog.Log("救济金===" + content_text.Text);
-        else
+        if (!canClaim || !Game.CanShowVideos)
             Game.buttonGray(claimBtn);
+        videoNote.Active = canClaim && !Game.CanShowVideos;
     }
 
     /// <summary>Claims relief gold, earned by a share or else by a video.</summary>

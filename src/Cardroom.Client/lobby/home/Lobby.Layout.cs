@@ -90,17 +90,20 @@ public sealed partial class Lobby
         bar.Spring();
         getMoneyBtn = LinkButton(bar, Icon.Plus, "Test Gold", testGetMoney);
         LinkButton(bar, Icon.Share, "Share", lobbyShare).Active = Game.Device.CanShare;
+        if (!Game.CanOpenLinks)
+            bar.Text(GameManager.NoLinksHere, Styles.Small).Aligned(Anchors.Right).Wide(420).Wrapped().Named("NoLinks");
         LinkButton(bar, Icon.Book, "Rules", ClickRules);
         hideList.Add(LinkButton(bar, Icon.Chat, "Group Chat", whatsGroupBtn));
         LinkButton(bar, Icon.Mail, "Feedback", FeedBack);
     }
 
-    /// <summary>A quieter entry than those with pictures: a glyph on a disc.</summary>
+    /// <summary>A quieter entry than those with pictures: a glyph on a disc. It is disabled where pages do not open.</summary>
     static PlateButton LinkButton(Node bar, string glyph, string caption, Action onTap)
     {
         var button = bar.Tile(caption, null, onTap).Sized(156, 140);
         var disc = button.Face.Picture(Plates.Row with { Corner = Radius.Full }).Sized(80).Dock(Anchors.Top, 0, 10);
         disc.Icon(glyph, 42, Palette.GoldLight);
+        (button.Enabled, disc.Grey) = (Game.CanOpenLinks, !Game.CanOpenLinks);
         button.Face.Text(caption, Styles.Small).FillWidth().Dock(Anchors.Bottom);
         return button;
     }

@@ -37,10 +37,12 @@ public sealed class InviteScene : sceneBase
             panel.Button("Share Invite Link", () => Game.shareLobby(Player.name), icon: Icon.Share).FillWidth(Space.Huge).Tall(104);
     }
 
+    /// <summary>A line of advice. Flat, with a ring round its mark, so that it does not pass for a button.</summary>
     static void Step(Node list, string icon, string title, string text)
     {
-        var row = list.ListRow(128);
-        row.Picture(Plates.Gold with { Corner = Radius.Full, Lip = 0, Gloss = 0 }).Sized(80).Icon(icon, 44, Palette.Walnut);
+        var row = list.Row(Space.Medium).FillWidth().Tall(128).Padded(Space.Large, 0).Aligned(Anchors.Left)
+            .On(Plate.Flat(Palette.Ink.Faded(0.35f), Radius.Medium));
+        row.Picture(Plate.Outline(Palette.Gold, 3, Radius.Full)).Sized(80).Icon(icon, 40, Palette.Gold);
         var lines = row.Column(2).Aligned(Anchors.Left).Flexible();
         lines.Text(title, Styles.Strong with { Size = 34 });
         lines.Text(text, Styles.Small);

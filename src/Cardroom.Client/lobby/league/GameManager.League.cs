@@ -8,8 +8,11 @@ public sealed partial class GameManager
     /// <summary>The date of an instant in the device's time zone.</summary>
     public static string ConvertTimestampToDateString(long unixSeconds)
     {
+        // Earlier than 1970 is a date too. Only the calendar's ends are kept off, a day in, so that no zone runs past them.
+        const long Day = 86_400;
         var zone = App.Time.Provider.LocalTimeZone;
-        var seconds = Math.Clamp(unixSeconds, 0, DateTimeOffset.MaxValue.ToUnixTimeSeconds());
+        var seconds = Math.Clamp(
+            unixSeconds, DateTimeOffset.MinValue.ToUnixTimeSeconds() + Day, DateTimeOffset.MaxValue.ToUnixTimeSeconds() - Day);
         var date = TimeZoneInfo.ConvertTime(DateTimeOffset.FromUnixTimeSeconds(seconds), zone)
             .ToString("dd/MM/yyyy", CultureInfo.InvariantCulture);
         myLog.Log($"{zone.Id} {date}");

@@ -53,9 +53,7 @@ public abstract partial class selectBase
     /// <summary>Lays out the tips strip, and the button that shows while the player has offers.</summary>
     void checkTipsScale(Stack page, Stack sidebar)
     {
-        var tipsBg = page.Row(Space.Small).FillWidth().Tall(64).Padded(Space.Large, 0).On(Plates.Glass);
-        tipsBg.Icon(Icon.Info, 36, Palette.Gold);
-        tipsBg.Text(Tip, Styles.Small).Colored(Palette.Ivory).Yielding();
+        page.InfoLine(Tip, fillWidth: true);
         shopObjList.Add(sidebar.Add(new OfferButton(giftvclickBtn)));
     }
 }

@@ -17,6 +17,8 @@ public sealed partial class epicDeal
         countdown.Text("Ends in", Styles.Strong);
         countdown.Attach(new epicTime(countdown.Text("", Styles.Amount with { Size = 40 }))).onTimeOutCallBack += ShowEnded;
         itemList = running.Row(Space.Large);
+        if (!Game.CanBuyInApp)
+            running.InfoLine(Game.NoPurchaseHere);
         ended = body.EmptyState("These offers have ended.").Padded(0, Space.Huge).Hidden();
     }
 

@@ -14,6 +14,7 @@ public sealed class epicItem(int place) : PlateButton(plate: null, onTap: null)
     {
         (_info, Plate) = (offer, Plates.Accent(Accents[place % Accents.Length]));
         Tapped += buyBtn;
+        Enabled = Game.CanBuyInApp;
         this.Sized(400, 590).Named(offer.ItemId);
         var pile = Face.Add("Pile").At(0, 76);
         pile.Radiance(390);

@@ -29,9 +29,13 @@ static class ShopKit
     public static string Pile(int category, int size) =>
         $"Rewards/{(category == Gold ? "gold" : "diamond")}_{Math.Min(size, PileSizes)}";
 
-    /// <summary>The price along the foot of a card. It looks like a button; the whole card is one.</summary>
+    /// <summary>
+    /// The price along the foot of a card. It looks like a button, and is grey where a price buys nothing; the whole card is
+    /// the button.
+    /// </summary>
     public static Label PriceTag(this Node card, bool gold = false) => card
-        .Picture(gold ? Plates.Gold : Plates.Green).Sized(300, Space.TapTarget).Dock(Anchors.Bottom, 0, Space.Medium)
+        .Add(new Image(gold ? Plates.Gold : Plates.Green) { Grey = !Game.CanBuyInApp })
+        .Sized(300, Space.TapTarget).Dock(Anchors.Bottom, 0, Space.Medium)
         .Text("", (gold ? Styles.OnGold : Styles.Strong) with { Size = 40 })
         .Fill(Space.Small, 0, Space.Small, 6);
 

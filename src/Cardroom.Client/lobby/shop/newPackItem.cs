@@ -11,9 +11,11 @@ public sealed class newPackItem : PlateButton
     public newPackItem() : base(Plates.Accent(Palette.Whot) with { Border = Palette.Gold, BorderWidth = 4 }, onTap: null)
     {
         Tapped += buyBtn;
+        Enabled = Game.CanBuyInApp;
         var stage = Face.Add("Stage").Dock(Anchors.Top, 0, 310);
         stage.Radiance(440);
-        stage.Picture("Rewards/gift_pack").Wide(380);
+        // Where a price buys nothing, a line above the shelf leaves the card shorter.
+        stage.Picture("Rewards/gift_pack").Wide(Game.CanBuyInApp ? 380 : 320);
         Face.Text("Gift Pack", Styles.Title).Dock(Anchors.Top, 0, Space.Medium);
         Face.Badge("Special price", Plates.Coral with { Gloss = 0, Shadow = 4 }).Parent!.Dock(Anchors.Top, 0, 100);
 

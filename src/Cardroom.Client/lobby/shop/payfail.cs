@@ -12,7 +12,9 @@ public sealed class payfail : Component
         body.Icon(Icon.Warning, 120, Palette.Coral);
         body.Paragraph("We could not confirm your last purchase.", Styles.Heading);
         body.Paragraph("You can buy again as soon as it has gone through. If your goods do not arrive, please let us know.");
-        body.Row().Padded(0, Space.Tiny).Button("Feedback", btnFeedBack, icon: Icon.Mail);
+        body.Row().Padded(0, Space.Tiny).Button("Feedback", btnFeedBack, icon: Icon.Mail).Enabled = Game.CanOpenLinks;
+        if (!Game.CanOpenLinks)
+            body.InfoLine(GameManager.NoLinksHere);
     }
 
     static void btnFeedBack() => Game.openUrl(Config.feed_back_url);

@@ -95,7 +95,7 @@ public sealed partial class shop : sceneBase
             _scriptPack.initItem(pack);
         }
         var packages = myShopData.data.itemList.Where(entry => entry.category == category).Index();
-        _itemLayer.ShowGrid(packages, Columns, CardHeight, package =>
+        _itemLayer.ShowGrid(packages, Columns, cardHeight, package =>
             new shopItem(pileSize: package.Index + 1).initItem(package.Item));
     }
 

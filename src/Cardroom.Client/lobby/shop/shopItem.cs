@@ -15,12 +15,15 @@ public sealed class shopItem(int pileSize) : PlateButton(plate: null, onTap: nul
         iteminfo = info;
         (Name, Plate) = (iteminfo.id, iteminfo.category == ShopKit.Gold ? GoldCard : DiamondCard);
         Tapped += buyBtn;
-        Face.Picture(ShopKit.Pile(iteminfo.category, pileSize)).At(0, 12);
+        Enabled = Game.CanBuyInApp;
+        // Where a price buys nothing, a line above the shelf leaves the cards shorter.
+        Face.Picture(ShopKit.Pile(iteminfo.category, pileSize)).At(0, 12).Scaled(Game.CanBuyInApp ? 1 : 0.85f);
 
         var amounts = Face.Row(Space.Small).FillWidth(Space.Medium).Dock(Anchors.Top, 0, Space.Small);
         amounts.Text(ShopKit.Amount(iteminfo.goodsNum), ShopKit.Quantity).Yielding();
         Face.PriceTag().Text = ShopKit.Price(iteminfo.amount);
-        if (iteminfo.goodsNum > iteminfo.originalNum)
+        // A package without an amount before the bonus has no bonus to show.
+        if (iteminfo.originalNum > 0 && iteminfo.goodsNum > iteminfo.originalNum)
         {
             amounts.StruckText().At(0, -6).Text = ShopKit.Amount(iteminfo.originalNum);
             AddBonusBadge(iteminfo.goodsNum - iteminfo.originalNum);

@@ -13,6 +13,9 @@ public sealed class sign : popBase
 
     Node emptyState = null!;
 
+    /// <summary>Says why a day that a video claims cannot be claimed here.</summary>
+    Node videoNote = null!;
+
     public void initSign(GC_SIGN_IN_INFO_LIST info)
     {
         foreach (var day in info.SignInInfoList.Take(itemlist.Length))
@@ -25,11 +28,14 @@ public sealed class sign : popBase
             return;
         (slot.Node.Active, emptyState.Active) = (true, false);
         slot.initSignItem(dayInfo);
+        videoNote.Active = itemlist.Any(item => item.WantsMissingVideo);
     }
 
     protected override void OnCreate()
     {
-        var body = new PopupFrame(Node, "Daily Sign-in", width: 1530, onClose: closeBtn).Body;
+        var frame = new PopupFrame(Node, "Daily Sign-in", width: 1530, onClose: closeBtn);
+        videoNote = frame.Title.Parent!.InfoLine(GameManager.NoVideosHere).Dock(Anchors.Left, Space.Large).Hidden();
+        var body = frame.Body;
         body.Spacing = 0;
         var grid = body.Grid(Columns, signItem.Size.X, signItem.Size.Y, Space.Medium);
         var days = Enumerable.Range(1, signItem.BonusDay);

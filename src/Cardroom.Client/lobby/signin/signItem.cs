@@ -18,6 +18,9 @@ public sealed partial class signItem(int day) : VideoClaimant
 
     bool NeedsVideo => _info is { Type: AtACost, UseType: ByVideo };
 
+    /// <summary>The day is claimed by a video, which this device cannot play.</summary>
+    public bool WantsMissingVideo => NeedsVideo && !Game.CanShowVideos;
+
     public void initSignItem(DAY_SIGN_IN_INFO info)
     {
         var justClaimed = _info is { Type: not Claimed } && info.Type == Claimed;
@@ -56,6 +59,7 @@ public sealed partial class signItem(int day) : VideoClaimant
         _right.Active = info.Type == Claimed;
         padlock.Active = info.Type == NotYet;
         claimBtn.Active = info.Type is AtACost or Free;
+        claimBtn.Enabled = !WantsMissingVideo;
         (claimBtn.Caption.Text, claimBtn.Kind) =
             info.Type == AtACost ? (CostText(info), ButtonKind.Confirm) : ("Claim", ButtonKind.Primary);
     }

@@ -57,9 +57,11 @@ public sealed partial class friend_prepare2
     {
         if (ipacket.Result != SwapDone || MemberWithId(ipacket.Playerid) is not { } member)
             return;
-        var left = member.Pos;
+        // The seat that the server says was left is emptied; the one where this client last saw the player follows the record.
+        var seen = member.Pos;
         member.Pos = ipacket.NewPos;
-        DrawSeat(left);
+        HeadAt(ipacket.Pos)?.initHead(null, LeaderId, isFirst: false);
+        DrawSeat(seen);
         DrawSeat(member.Pos);
     }
 

@@ -54,25 +54,29 @@ public sealed class AsyncImageDownload : Component
     {
         var code = HashOf(url);
         var file = Path.Combine(path, code.ToString(CultureInfo.InvariantCulture));
-        var loading = App.Background.Run(() => LoadLocalImage(file));
-        yield return Wait.For(loading);
-        if (loading.Result is null)
+
+        // A picture that is only fetched ahead and is on the disk already is left there until a widget wants it.
+        var aheadOnly = image is null;
+        var local = App.Background.Run(() => (Cached: File.Exists(file), Picture: aheadOnly ? null : LoadLocalImage(file)));
+        yield return Wait.For(local);
+        if (local.Result.Cached && aheadOnly)
+            yield break;
+
+        var picture = local.Result.Picture;
+        if (picture is null)
         {
             Show(url, image, defaultSprite);
             myLog.Log("下载图片");
             var download = Web.Send(HttpMethod.Get, url, Timeout);
-            loading = App.Background.Run(async () => DecodeAndStore((await download).Body, file));
-            yield return Wait.For(loading);
-        }
-        else if (image is null)
-        {
-            yield break;
+            var stored = App.Background.Run(async () => DecodeAndStore((await download).Body, file));
+            yield return Wait.For(stored);
+            picture = stored.Result;
         }
         else
         {
             myLog.Log("加载本地图片成功");
         }
-        if (loading.Result is not { } picture)
+        if (picture is null)
             yield break;
         if (inMemory.Count < MostInMemory)
             inMemory[code] = picture;

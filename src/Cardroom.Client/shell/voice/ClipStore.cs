@@ -13,15 +13,19 @@ public static partial class ClipStore
 
     public static bool HasKeys => Config.accessKey != "" && Config.secretKey != "";
 
-    /// <summary>Another player chooses the key, and it names a file here: it must be a plain MP3 file name.</summary>
-    public static bool IsClipName(string objectKey) => ClipName().IsMatch(objectKey);
+    /// <summary>
+    /// Another player chooses the key, and it names a file here: only a name that the recorder makes is taken, its time,
+    /// the player's id and this app's id.
+    /// </summary>
+    public static bool IsClipName(string objectKey) =>
+        ClipName().Match(objectKey) is { Success: true } name && name.Groups["app"].Value == Config.appid;
 
     public static string UrlOf(string objectKey)
     {
         var bucket = Config.objectStoreUrl != ""
             ? Config.objectStoreUrl.TrimEnd('/')
             : $"https://{Config.bucketName}.{Config.endpoint}";
-        return $"{bucket}/{Uri.EscapeDataString(objectKey)}";
+        return $"{bucket}/{PathOf(objectKey)}";
     }
 
     public static Task<WebReply> Put(string objectKey, byte[] clip) =>
@@ -35,7 +39,8 @@ public static partial class ClipStore
     static Task<WebReply> Send(HttpMethod method, string objectKey, HttpContent? content)
     {
         var date = App.Time.Now.UtcDateTime.ToString("R", CultureInfo.InvariantCulture);
-        var stringToSign = $"{method}\n\n{content?.Headers.ContentType}\n{date}\n/{Config.bucketName}/{objectKey}";
+        // The store signs the path as it arrives, so the key is signed as it is sent.
+        var stringToSign = $"{method}\n\n{content?.Headers.ContentType}\n{date}\n/{Config.bucketName}/{PathOf(objectKey)}";
         myLog.Log("StringToSign:\n" + stringToSign);
         var authorization = $"OBS {Config.accessKey}:{CalculateSignature(Config.secretKey, stringToSign)}";
         return Web.Send(method, UrlOf(objectKey), Timeout, request =>
@@ -46,7 +51,9 @@ public static partial class ClipStore
         });
     }
 
-    // The look-ahead keeps out the names that Windows takes for devices, whatever their extension.
-    [GeneratedRegex("""\A(?!(?i:con|prn|aux|nul|com\d|lpt\d) *\.)[^\p{C}/\\:*?"<>|]{1,200}\.mp3\z""")]
+    static string PathOf(string objectKey) => Uri.EscapeDataString(objectKey);
+
+    /// <summary>"yyyyMMddHHmmssffff" + "_" + player id + "_" + app id + ".mp3", as <see cref="MicroRecord"/> names a clip.</summary>
+    [GeneratedRegex(@"\A[0-9]{18}_[0-9]{1,10}_(?<app>.+)\.mp3\z")]
     private static partial Regex ClipName();
 }

@@ -34,7 +34,7 @@ sealed class VoicePlayer(sceneBase screen) : Component
     static void Discard(ClipFile file) =>
         App.Background.Track(file.Written.ContinueWith(_ => DeleteAudioFile(file.Path), TaskScheduler.Default));
 
-    static void DeleteAudioFile(string path)
+    internal static void DeleteAudioFile(string path)
     {
         if (!File.Exists(path))
         {

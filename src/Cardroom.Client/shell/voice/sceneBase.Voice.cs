@@ -57,7 +57,9 @@ public abstract partial class sceneBase
         yield return Wait.For(upload);
         if (upload.Result.Body is not { } answer)
         {
+            // Nobody will hear it, and nothing else would ever remove it.
             LogRefusal(upload.Result);
+            App.Background.Run(() => VoicePlayer.DeleteAudioFile(filePath));
             yield break;
         }
         myLog.Log("Upload succeeded.");

@@ -12,8 +12,9 @@ public sealed partial class quickChat
     {
         window.Scale = 1;
         window.PopIn();
-        if (!Game.Device.IsPhone)
-            inputField.Focus();
+
+        // On every device, so that keys pressed as soon as the panel opens are not lost before the field is tapped.
+        inputField.Focus();
     }
 
     // A sheet in the corner with no shade, so that the game stays in view; a tap anywhere else closes it.

@@ -71,7 +71,7 @@ public abstract partial class thunneCommon
 
         // Here, unlike in the request, any other mark is the card's code, with 0 for the last card.
         (Trump.CallKingCardPos, Trump.CallKingCardCard) = (packet.Pos, packet.ActionMark);
-        if (packet.ActionInfoList[0].ActionType == ThuneeAction.Bid)
+        if (packet.ActionInfoList is [{ ActionType: ThuneeAction.Bid }, ..])
         {
             Snapshot.RoomStage = DealStage.Bidding;
             ShowActions(packet.ActionInfoList);
@@ -114,14 +114,18 @@ public abstract partial class thunneCommon
     IEnumerable<Wait> CloseBidding(IList<action_info> actionList)
     {
         yield return PauseAfterRound();
-        if (actionList[0].ActionType == ThuneeAction.ChooseTrump)
+        switch (actionList)
         {
-            Snapshot.RoomStage = DealStage.BidderChooses;
-            ShowActions(actionList);
-        }
-        else if (actionList[0].ActionType == ThuneeAction.CallThunee)
-        {
-            yield return Wait.For(dealCard2(actionList));
+            case [{ ActionType: ThuneeAction.ChooseTrump }, ..]:
+                Snapshot.RoomStage = DealStage.BidderChooses;
+                ShowActions(actionList);
+                break;
+            case [{ ActionType: ThuneeAction.CallThunee }, ..]:
+                yield return Wait.For(dealCard2(actionList));
+                break;
+            default:
+                ShowActions(actionList);
+                break;
         }
     }
 
@@ -132,7 +136,7 @@ public abstract partial class thunneCommon
         {
             Hold(ShowThuneeCall(packet));
         }
-        else if (packet.ActionInfoList.Count != playerCount - 1 && packet.ActionInfoList[0].ActionType == ThuneeAction.PlayCard)
+        else if (packet.ActionInfoList.Count != playerCount - 1 && packet.ActionInfoList is [{ ActionType: ThuneeAction.PlayCard }, ..])
         {
             Hold(noNodeCallThunne(packet.ActionInfoList));
         }

@@ -154,7 +154,9 @@ public abstract partial class thunneCommon
         var keeper = getWinHeapPosition(winPos);
         yield return doActionOutCard(outCardInfo.ActionPos, outCardInfo.OutCard);
         myLog.Log($"cardMaxIndex{getWinPosIndex(outCardInfo.ActionPos, winPos)} _outCardList.Count{_outCardList.Count}");
-        yield return Wait.For(GatherTrick(outCardInfo.ActionPos, winPos, keeper.winHeap));
+        yield return Wait.For(_outCardList.Count == playerCount
+            ? GatherTrick(outCardInfo.ActionPos, winPos, keeper.winHeap)
+            : ClearTrick(keeper.winHeap));
         if (TeamScore(winPos) is { } winners && TeamScore(winPos + 1) is { } losers)
         {
             winners.WinRound++;

@@ -86,14 +86,14 @@ public abstract partial class thunneCommon : TrickTable
             case GC_THUNEE_OUT_CARD played when CanShowCard(played.ActionPos, played.WinPos):
                 doHandleOutCard(played);
                 break;
-            case GC_THUNEE_KOU_CARD choice when IsSeated(choice.Pos)
-                && (choice.ActionMark == TrumpChoice.Redeal || choice.ActionInfoList.Count > 0):
+            // A call with no pending actions after it is still shown: the list is then empty.
+            case GC_THUNEE_KOU_CARD choice when IsSeated(choice.Pos):
                 doHandleKouTrump(choice);
                 break;
-            case GC_THUNEE_CALL_KING_CARD bid when roomInfo is not null && bid.ActionInfoList.Count > 0:
+            case GC_THUNEE_CALL_KING_CARD bid when roomInfo is not null:
                 doHandleCallTrump(bid);
                 break;
-            case GC_THUNEE_CALL_THUNEE call when IsSeated(call.Pos) && call.ActionInfoList.Count > 0:
+            case GC_THUNEE_CALL_THUNEE call when IsSeated(call.Pos):
                 doHandleCallThunee(call);
                 break;
             case GC_THUNEE_CALL_DOUBLE call when IsSeated(call.Pos):

@@ -56,7 +56,7 @@ public sealed partial class ThuneePlay : ITurns
     public IReadOnlyList<int> Awaited =>
         Deal.IsOver ? []
         : script.TryPeek(out var next) ? [next.Seat]
-        : Table.Occupied.FirstOrDefault(seat => seat.PlaysItself && MayDeclare(seat)) is { } declarer ? [declarer.Number]
+        : Table.Occupied.FirstOrDefault(seat => seat.Player.IsRobot && MayDeclare(seat)) is { } declarer ? [declarer.Number]
         : Deal.Waiting;
 
     public double Patience =>
@@ -68,8 +68,26 @@ public sealed partial class ThuneePlay : ITurns
 
     void ITurns.ActFor(int seat)
     {
+        if (Table.At(seat) is { Player.IsRobot: false })
+        {
+            StandIn(seat);
+            return;
+        }
         if (Suggest(seat) is not { } move || !TryMove(seat, move))
             throw new InvalidOperationException($"Seat {seat} was awaited but could not make its move.");
+    }
+
+    /// <summary>Plays for a person whose turn ran out. A move of theirs that the script holds is not made for them.</summary>
+    void StandIn(int seat)
+    {
+        if (Robot.StandIn(new SeatView(Deal, seat)) is not { } move)
+        {
+            // Only the script was waiting for this seat, with a Jodhi that an absent player does not declare.
+            script.Clear();
+            Table.Pacer.Replan();
+        }
+        else if (!TryMove(seat, move))
+            throw new InvalidOperationException($"Seat {seat} was played for but could not make {move}.");
     }
 
     /// <summary>Starts the clock on a deal whose snapshots have been sent.</summary>

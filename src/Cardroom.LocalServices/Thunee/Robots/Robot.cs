@@ -20,6 +20,24 @@ public static class Robot
         };
     }
 
+    /// <summary>
+    /// The move that the server makes for a person whose turn ran out, or null when the seat is not in turn. It passes every
+    /// call, declares nothing and only plays cards, so that an absent player is never made to risk more than the deal.
+    /// </summary>
+    public static Move? StandIn(SeatView view)
+    {
+        if (!view.LegalMoves.Any(move => move is not Move.Declare))
+            return null;
+
+        return view.Stage switch
+        {
+            Stage.TurnDown or Stage.BidderTurnsDown => new Move.TurnDown(BestSuit(view.Hand, view.Ranking)[^1]),
+            Stage.Bidding => new Move.PassBid(),
+            Stage.MakerCalls or Stage.OthersCall => new Move.PassCall(),
+            _ => new Move.Play(new CardChoice(view).Best()),
+        };
+    }
+
     /// <summary>The suit that would make the best trumps, strongest card first: length counts before rank.</summary>
     internal static List<int> BestSuit(IEnumerable<int> hand, Ranking ranking) => [.. hand
         .GroupBy(Pack.SuitOf)

@@ -85,7 +85,7 @@ public sealed class CreateTableTests
     {
         using var game = Creating();
         (string, string)[] helps =
-            [("Bet", "Choose your bet"), ("Fee", "Owner:"), ("Visibility", "Public:"), ("Must trump", "lf you")];
+            [("Bet", "Choose your bet"), ("Fee", "Owner:"), ("Visibility", "Public:  The Friend Hall lists it for anyone to join\n"), ("Must trump", "lf you")];
         foreach (var (topic, start) in helps)
         {
             Assert.StartsWith(start, game.Tap($"{topic} help").Box);

@@ -67,6 +67,18 @@ public sealed class LeagueTests
     }
 
     [Theory]
+    [InlineData(0, -5, "31/12/1969")]
+    [InlineData(-365 * 86_400, 0, "01/01/1969")]
+    [InlineData(long.MinValue, 0, "02/01/0001")]
+    [InlineData(long.MaxValue, 14, "31/12/9999")]
+    public void A_deadline_is_the_local_date_of_its_instant_before_1970_too(long seconds, int hours, string date)
+    {
+        using var game = Harness.Scripted();
+        game.Clock.SetLocalTimeZone(TimeZoneInfo.CreateCustomTimeZone("zone", TimeSpan.FromHours(hours), "", ""));
+        Assert.Equal(date, GameManager.ConvertTimestampToDateString(seconds));
+    }
+
+    [Theory]
     [InlineData(14400, "A1", false)]
     [InlineData(14401, "A1", true)]
     [InlineData(1, "B2", true)]

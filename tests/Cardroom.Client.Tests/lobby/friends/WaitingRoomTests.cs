@@ -49,6 +49,14 @@ public sealed class WaitingRoomTests
     }
 
     [Fact]
+    public void A_move_empties_the_seat_that_the_server_says_was_left()
+    {
+        using var game = Waiting(Room(Bob, Member(Bob, 1), Member(Ann, 2), Member(Cat, 3)));
+        game.Server.Send(Swap(Ann, 3, 4));
+        Assert.Equal(["Bob, Leader", "Sit here", "Sit here", "Ann, Own seat"], Seats);
+    }
+
+    [Fact]
     public void Notices_about_strangers_and_empty_seats_change_nothing()
     {
         using var game = Waiting(Room(Bob, Member(Bob, 1), Member(Ann, 2), Member(Cat, 9)));

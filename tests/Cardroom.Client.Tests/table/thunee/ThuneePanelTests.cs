@@ -78,6 +78,21 @@ public sealed class ThuneePanelTests
     }
 
     [Fact]
+    public void A_Jodhi_note_grows_stays_shrinks_and_is_gone_before_its_points_fly()
+    {
+        using var game = AtTable(InPlay(Hand, turn: 2));
+        game.Server.Send(new GC_THUNEE_CALL_JODHI { Pos = 3, JodhiInfoList = { new jodhiInfo { Suit = 1, Score = 40 } } });
+
+        // One frame, 0.3 s of growth, 1.3 s at full size, 0.3 s of shrinking and 0.3 s without it.
+        var note = ((thuneeHead)game.Table.getHead(3)).jodhiEffectTs;
+        game.Advance(1.5);
+        Assert.Equal(1, note.Scale, tolerance: 0.01);
+        Assert.False(game.Advance(0.6).Shows("Points") || note.ActiveInTree);
+        Assert.True(game.Advance(0.15).Shows("Points"));
+        Assert.Equal("40", ((Label)game.Advance(0.5).Find("Us Jodhi")).Text);
+    }
+
+    [Fact]
     public void A_pair_of_Jodhis_is_declared_once_and_counts_even_if_the_seats_are_redrawn_meanwhile()
     {
         using var game = AtTable(InPlay([13, 12, 52, 51], turn: 2).With(room => room.PlayerInfoList[0].CallQK = JodhiRight.Open));
@@ -87,7 +102,7 @@ public sealed class ThuneePanelTests
         game.Server.Send(new GC_THUNEE_CALL_JODHI { Pos = 1, JodhiInfoList = { claims } }).Advance(0.5);
         var reopening = Played(2, 12);
         reopening.CallQK = 1;
-        game.Server.Send(new GC_THUNEE_CALL_KHANAK { Pos = 2 }, reopening).Advance(2);
+        game.Server.Send(new GC_THUNEE_CALL_KHANAK { Pos = 2 }, reopening).Advance(2.5);
 
         Assert.Equal("60", ((Label)game.Find("Us Jodhi")).Text);
         Assert.False(game.Shows<jodhiBet>());

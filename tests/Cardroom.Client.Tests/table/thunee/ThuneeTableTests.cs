@@ -44,6 +44,23 @@ public sealed class ThuneeTableTests
     }
 
     [Fact]
+    public void The_revealed_trump_card_leaves_its_maker_s_seat_without_a_waiting_text()
+    {
+        const string Waiting = "Waiting for others  call Thunee";
+        var othersMayCall = Snapshot(DealStage.OthersMayCall, Hand, Act(2, ThuneeAction.CallThunee), Act(3, ThuneeAction.CallThunee))
+            .With(room => room.CallKingCardInfo.CallKingCardPos = 1);
+        using var game = AtTable(othersMayCall);
+        Assert.Contains(Waiting, game.Texts);
+
+        // The reveal that the first lead starts, as the maker's seat plays it.
+        thunneCommon.roomInfo!.RoomStage = DealStage.Play;
+        var maker = (thuneeHead)game.Table.headList[0];
+        maker.Run(maker.showKouTrump(App.Root, wasLastCard: false));
+        Assert.Contains(Waiting, game.Texts);
+        Assert.DoesNotContain(Waiting, game.Advance(1).Texts);
+    }
+
+    [Fact]
     public void The_highest_bid_closes_the_bidding_and_its_bidder_chooses_after_a_pause()
     {
         using var game = AtTable(Snapshot(DealStage.Bidding, Hand, Act(1, ThuneeAction.Bid), Act(3, ThuneeAction.Bid)));
@@ -73,6 +90,30 @@ public sealed class ThuneeTableTests
         Assert.Equal(["thunee", "thunee-royals"], game.Sounds[^2..]);
     }
 
+    [Theory]
+    [InlineData(DealStage.MakerChooses, ThuneeAction.ChooseTrump, 0, 3, 14, 0, 0)]
+    [InlineData(DealStage.Bidding, ThuneeAction.Bid, 20, 2, 13, 3, 20)]
+    [InlineData(DealStage.Bidding, ThuneeAction.Bid, thunneCommon.HighestBid, 2, 13, 3, thunneCommon.HighestBid)]
+    [InlineData(DealStage.MakerMayCall, ThuneeAction.CallThunee, ThuneeCall.Thunee, 3, 13, 0, 0)]
+    public void A_call_that_leaves_nothing_pending_is_still_shown_and_the_queue_goes_on(
+        int stage, int asked, int answer, int maker, int trumpCard, int bidder, int bid)
+    {
+        IMessage call = asked switch
+        {
+            ThuneeAction.ChooseTrump => new GC_THUNEE_KOU_CARD { Pos = 3, ActionMark = 14 },
+            ThuneeAction.Bid => new GC_THUNEE_CALL_KING_CARD { Pos = 3, Score = answer },
+            _ => new GC_THUNEE_CALL_THUNEE { Pos = 3, CallType = answer },
+        };
+        using var game = AtTable(Snapshot(stage, Hand, Act(3, asked)));
+        game.Server.Send(call).WaitForIdleTable();
+
+        var trump = thunneCommon.roomInfo!.CallKingCardInfo;
+        Assert.Equal((maker, trumpCard, bidder, bid), (trump.CallKingCardPos, trump.CallKingCardCard, trump.Pos, trump.Score));
+        Assert.Equal(asked == ThuneeAction.CallThunee ? 3 : 0, thunneCommon.roomInfo.CallThuneePos);
+        Assert.Empty(thunneCommon.roomInfo.ActionInfoList);
+        Assert.DoesNotContain(game.LogLines, line => line.StartsWith("Skipped"));
+    }
+
     [Fact]
     public void A_won_trick_stays_on_its_pile_through_a_Double_and_the_last_card_then_plays_itself()
     {
@@ -84,6 +125,29 @@ public sealed class ThuneeTableTests
         Assert.Equal([false, false, true, false], game.Table.headList.Select(seat => seat.Node.FindNamed("Tricks") is not null));
         Assert.Equal(9, game.Server.Next<CG_THUNEE_OUT_CARD>().Card);
         Assert.False(game.Shows<TurnAlarm>());
+    }
+
+    [Fact]
+    public void A_trick_that_a_rebuild_left_short_is_ended_by_its_last_card_counted_and_followed()
+    {
+        var rebuilt = InPlay(Hand, turn: 4).With(room => room.OutCardList.Add(new thunee_out_card { Pos = 3, Card = 18 }));
+        using var game = AtTable(rebuilt);
+        Assert.Equal([18], game.CardsShownInTrick);
+
+        game.Server.Send(new GC_THUNEE_OUT_CARD
+        {
+            ActionPos = 4,
+            OutCard = 24,
+            WinPos = 3,
+            Score = 30,
+            ActionInfoList = { Act(3, ThuneeAction.PlayCard) },
+        }).WaitForIdleTable();
+        Assert.Empty(game.CardsShownInTrick);
+        Assert.Equal((30, 1), (thunneCommon.roomInfo!.TeamscoreList[0].CardScore, thunneCommon.roomInfo.TeamscoreList[0].WinRound));
+        Assert.Equal([Act(3, ThuneeAction.PlayCard)], thunneCommon.roomInfo.ActionInfoList);
+
+        game.Server.Send(Played(seat: 3, card: 19)).WaitForIdleTable();
+        Assert.Equal([19], game.CardsShownInTrick);
     }
 
     [Fact]
@@ -104,11 +168,9 @@ public sealed class ThuneeTableTests
         IMessage[] misfits =
         [
             Played(seat: 7, card: 11),
-            new GC_THUNEE_OUT_CARD { ActionPos = 2, OutCard = 12, WinPos = 2 },
-            new GC_THUNEE_KOU_CARD { Pos = 2, ActionMark = 13 },
+            new GC_THUNEE_OUT_CARD { ActionPos = 2, OutCard = 12, WinPos = 5 },
             new GC_THUNEE_KOU_CARD { Pos = 9, ActionMark = TrumpChoice.Redeal },
-            new GC_THUNEE_CALL_KING_CARD { Pos = 2, Score = -1 },
-            new GC_THUNEE_CALL_THUNEE { Pos = 2 },
+            new GC_THUNEE_CALL_THUNEE { Pos = 7 },
             new GC_THUNEE_CALL_DOUBLE { Pos = 0 },
             new GC_THUNEE_CALL_KHANAK { Pos = 5 },
             new GC_THUNEE_CALL_JODHI { Pos = 8 },

@@ -5,8 +5,11 @@ public sealed class joihiEffect : Stack
 {
     const double GrowTime = 0.3;
 
-    /// <summary>From the start of growing to the start of shrinking.</summary>
+    /// <summary>How long the note stays at its full size.</summary>
     const double ShowTime = 1.3;
+
+    /// <summary>The pause after the note has gone, before its points fly: 2.2 s after the declaration in all.</summary>
+    const double GonePause = 0.3;
 
     readonly changeColorNum colorTs;
 
@@ -24,9 +27,10 @@ public sealed class joihiEffect : Stack
         (Scale, Active) = (0, true);
         yield return Wait.Frame;
         this.ScaleTo(1, GrowTime).Eased(Ease.OutBack);
-        yield return Wait.Seconds(ShowTime);
+        yield return Wait.Seconds(GrowTime + ShowTime);
         this.ScaleTo(0, GrowTime).Eased(Ease.InQuad);
         yield return Wait.Seconds(GrowTime);
         Active = false;
+        yield return Wait.Seconds(GonePause);
     }
 }

@@ -49,6 +49,7 @@ public sealed partial class thuneeHead
         yield return Wait.Seconds(RevealLeaveTime);
         card.Destroy();
         udateInitTrump();
+        udateInitCallPoints();
         UpdateHandCard();
     }
 

@@ -54,6 +54,8 @@ public sealed partial class thuneeHead : headBase
             setCallTrump(Trump.Score);
         if ((IsLocal ? WaitingText() : HasPassed() ? "Pass" : null) is { } text)
             ShowWaitText(text);
+        else if (IsLocal && Room.RoomStage == DealStage.Play && !thunneCommon.IsThuneeOrRoyals)
+            HideWaitText();
     }
 
     /// <summary>Shows the pile of the team's tricks, on the two seats that keep one.</summary>
