@@ -165,34 +165,34 @@ static partial class Bidi
             switch (type)
             {
                 case BidiClass.RLE or BidiClass.LRE or BidiClass.RLO or BidiClass.LRO:
-                {
-                    levels[i] = top.Level;
-                    var level = Next(top.Level, odd: type is BidiClass.RLE or BidiClass.RLO);
-                    if (level <= MaxDepth && overflowIsolates == 0 && overflowEmbeddings == 0)
-                        stack.Push((level, type switch { BidiClass.RLO => BidiClass.R, BidiClass.LRO => BidiClass.L, _ => null }, false));
-                    else if (overflowIsolates == 0)
-                        overflowEmbeddings++;
-                    break;
-                }
+                    {
+                        levels[i] = top.Level;
+                        var level = Next(top.Level, odd: type is BidiClass.RLE or BidiClass.RLO);
+                        if (level <= MaxDepth && overflowIsolates == 0 && overflowEmbeddings == 0)
+                            stack.Push((level, type switch { BidiClass.RLO => BidiClass.R, BidiClass.LRO => BidiClass.L, _ => null }, false));
+                        else if (overflowIsolates == 0)
+                            overflowEmbeddings++;
+                        break;
+                    }
                 case BidiClass.RLI or BidiClass.LRI or BidiClass.FSI:
-                {
-                    levels[i] = top.Level;
-                    if (top.Override is { } forced)
-                        types[i] = forced;
-                    var rightToLeft = type == BidiClass.RLI
-                        || (type == BidiClass.FSI && FirstStrong(types, i + 1, matchingPdi[i], matchingPdi) == 1);
-                    var level = Next(top.Level, rightToLeft);
-                    if (level <= MaxDepth && overflowIsolates == 0 && overflowEmbeddings == 0)
                     {
-                        validIsolates++;
-                        stack.Push((level, null, true));
+                        levels[i] = top.Level;
+                        if (top.Override is { } forced)
+                            types[i] = forced;
+                        var rightToLeft = type == BidiClass.RLI
+                            || (type == BidiClass.FSI && FirstStrong(types, i + 1, matchingPdi[i], matchingPdi) == 1);
+                        var level = Next(top.Level, rightToLeft);
+                        if (level <= MaxDepth && overflowIsolates == 0 && overflowEmbeddings == 0)
+                        {
+                            validIsolates++;
+                            stack.Push((level, null, true));
+                        }
+                        else
+                        {
+                            overflowIsolates++;
+                        }
+                        break;
                     }
-                    else
-                    {
-                        overflowIsolates++;
-                    }
-                    break;
-                }
                 case BidiClass.PDI:
                     if (overflowIsolates > 0)
                     {

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 
 namespace Cardroom.Engine;
@@ -69,7 +68,9 @@ public class TextField : Node
                 Submitted?.Invoke(Text);
                 break;
             default:
-                Show(Text, key switch { Key.Left => previous, Key.Right => next, Key.Home => 0, _ => Text.Length });
+                // The arrows move the way that they point, whichever way the text is read.
+                var forward = key == Key.Right != label.ReadsFromRight;
+                Show(Text, key switch { Key.Left or Key.Right => forward ? next : previous, Key.Home => 0, _ => Text.Length });
                 break;
         }
     }
@@ -90,8 +91,8 @@ public class TextField : Node
         Show(Text, Boundaries(Text).MinBy(index => MathF.Abs(WidthUpTo(index) - label.Width / 2 - local.X)));
     }
 
-    /// <summary>The places where the caret may stand: never inside a surrogate pair or before a combining mark.</summary>
-    static IEnumerable<int> Boundaries(string text) => StringInfo.ParseCombiningCharacters(text).Append(text.Length);
+    /// <summary>The places where the caret may stand: between grapheme clusters.</summary>
+    static int[] Boundaries(string text) => TextLines.Clusters(text);
 
     void Edit(string text, int newCaret)
     {
@@ -115,7 +116,7 @@ public class TextField : Node
         ShowCaret();
     }
 
-    float WidthUpTo(int index) => TextLines.Measure(Text[..index], label.Style, rich: false)[0].Width();
+    float WidthUpTo(int index) => label.CaretX(index);
 
     IEnumerable<Wait> Blink()
     {

@@ -36,4 +36,18 @@ public class BidiTests
         Assert.True(cases > 90_000, $"only {cases} cases were read");
         Assert.True(failures.Count == 0, $"{failures.Count} of {cases} cases fail, the first:\n{string.Join('\n', failures.Take(10))}");
     }
+
+    [Fact]
+    public void The_table_of_classes_agrees_with_the_unicode_character_database()
+    {
+        const string Database = "/usr/share/unicode/UnicodeData.txt";
+        Assert.True(File.Exists(Database), $"{Database} is missing: run tools/setup.sh --tests, which installs unicode-data.");
+        var wrong = File.ReadLines(Database)
+            .Select(line => line.Split(';'))
+            .Where(fields => !fields[1].EndsWith("First>", StringComparison.Ordinal))
+            .Where(fields => Bidi.ClassOf(int.Parse(fields[0], NumberStyles.HexNumber, CultureInfo.InvariantCulture)).ToString() != fields[4])
+            .Select(fields => fields[0])
+            .ToList();
+        Assert.Empty(wrong);
+    }
 }
