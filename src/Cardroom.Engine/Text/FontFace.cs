@@ -16,23 +16,23 @@ public sealed class FontFace(int weight, params string[] families)
 
     const string EmojiFamily = "Noto Color Emoji";
 
-    /// <summary>The families that draw a script well, before the system's own choice, which may be any font that has it.</summary>
-    static readonly Dictionary<Script, string[]> ScriptFamilies = new()
-    {
-        [Script.Arabic] = ["Noto Sans Arabic", "Noto Naskh Arabic"],
-        [Script.Hebrew] = ["Noto Sans Hebrew"],
-        [Script.Devanagari] = ["Noto Sans Devanagari"],
-        [Script.Gujarati] = ["Noto Sans Gujarati"],
-        [Script.Gurmukhi] = ["Noto Sans Gurmukhi"],
-        [Script.Bengali] = ["Noto Sans Bengali"],
-        [Script.Tamil] = ["Noto Sans Tamil"],
-        [Script.Telugu] = ["Noto Sans Telugu"],
-    };
+    /// <summary>Above every code point.</summary>
+    const int Coloured = 0x200000;
+
+    static readonly string[] Arabic = ["Noto Sans Arabic", "Noto Naskh Arabic"];
+    static readonly string[] Hebrew = ["Noto Sans Hebrew"];
+    static readonly string[] Devanagari = ["Noto Sans Devanagari"];
+    static readonly string[] Gujarati = ["Noto Sans Gujarati"];
+    static readonly string[] Gurmukhi = ["Noto Sans Gurmukhi"];
+    static readonly string[] Bengali = ["Noto Sans Bengali"];
+    static readonly string[] Tamil = ["Noto Sans Tamil"];
+    static readonly string[] Telugu = ["Noto Sans Telugu"];
 
     /// <summary>HarfBuzz's view of each typeface, made once: it reads the font's tables.</summary>
     static readonly ConcurrentDictionary<SKTypeface, HarfBuzzSharp.Font> Shapers = new();
 
-    readonly ConcurrentDictionary<(int, bool), SKTypeface> typefaces = new();
+    /// <summary>By code point, with <see cref="Coloured"/> added where a colour picture is asked for.</summary>
+    readonly ConcurrentDictionary<int, SKTypeface> typefaces = new();
     readonly ConcurrentDictionary<(SKTypeface, float), SKFont> fonts = new();
 
     SKTypeface Primary => field ??= families
@@ -42,12 +42,20 @@ public sealed class FontFace(int weight, params string[] families)
 
     SKFontStyle Style => new(weight, (int)SKFontStyleWidth.Normal, SKFontStyleSlant.Upright);
 
-    /// <summary>Finds the font now, so that the first label need not. Any thread may call this.</summary>
-    public void Prepare() => ShaperOf(TypefaceFor('a', emoji: false));
+    /// <summary>
+    /// Finds the font, and shapes and lays out a line in it, so that the first label need do neither for the first time.
+    /// Any thread may call this.
+    /// </summary>
+    public void Prepare()
+    {
+        var style = new TextStyle(this, Em, SKColors.Black);
+        using var block = new TextBlock(TextLines.Measure("Cardroom 0123456789", style, rich: false), style, new(Em, Em, true, 1, 1));
+        block.Prepare();
+    }
 
     /// <summary>The typeface that draws a character, in colour where <paramref name="emoji"/> asks for it and one has it.</summary>
-    internal SKTypeface TypefaceFor(int codePoint, bool emoji) =>
-        typefaces.GetOrAdd((codePoint, emoji), static (key, face) => face.Find(key.Item1, key.Item2), this);
+    internal SKTypeface TypefaceFor(int codePoint, bool emoji) => typefaces.GetOrAdd(
+        emoji ? codePoint | Coloured : codePoint, static (key, face) => face.Find(key & ~Coloured, (key & Coloured) != 0), this);
 
     internal bool Has(SKTypeface typeface, int codePoint) => Font(typeface, Em).ContainsGlyph(codePoint);
 
@@ -71,12 +79,23 @@ public sealed class FontFace(int weight, params string[] families)
             return coloured;
         if (Has(Primary, codePoint))
             return Primary;
-        if (ScriptFamilies.TryGetValue(UnicodeFunctions.Default.GetScript(codePoint), out var made))
-            foreach (var family in made)
-                if (Matching(family, codePoint) is { } typeface)
-                    return typeface;
+        foreach (var family in FamiliesFor(UnicodeFunctions.Default.GetScript(codePoint)))
+            if (Matching(family, codePoint) is { } typeface)
+                return typeface;
         return SKFontManager.Default.MatchCharacter(null, Style, null, codePoint) ?? Primary;
     }
+
+    /// <summary>The families that draw a script well, before the system's own choice, which may be any font that has it.</summary>
+    static string[] FamiliesFor(Script script) =>
+        script == Script.Arabic ? Arabic
+        : script == Script.Hebrew ? Hebrew
+        : script == Script.Devanagari ? Devanagari
+        : script == Script.Gujarati ? Gujarati
+        : script == Script.Gurmukhi ? Gurmukhi
+        : script == Script.Bengali ? Bengali
+        : script == Script.Tamil ? Tamil
+        : script == Script.Telugu ? Telugu
+        : [];
 
     SKTypeface? Matching(string family, int codePoint) =>
         SKFontManager.Default.MatchFamily(family, Style) is { } typeface && typeface.FamilyName == family && Has(typeface, codePoint)

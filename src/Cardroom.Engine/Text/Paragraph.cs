@@ -12,6 +12,10 @@ namespace Cardroom.Engine;
 /// </summary>
 sealed class Paragraph
 {
+    /// <summary>One for each thread that shapes, used again and again.</summary>
+    [ThreadStatic]
+    static Buffer? buffers;
+
     readonly SKColor?[]? colors;
     readonly float[] advances;
     readonly bool[] unsafeToBreak;
@@ -26,7 +30,7 @@ sealed class Paragraph
         Levels = new byte[text.Length];
         Boundaries = TextLines.Clusters(text);
         Resolve(direction);
-        Runs = [.. Itemize().Select(Shape)];
+        Runs = Itemize();
     }
 
     public string Text { get; }
@@ -69,8 +73,9 @@ sealed class Paragraph
         SKColor?[]? sliced = null;
         if (colors is not null)
         {
-            var last = end > start ? colors[end - 1] : null;
-            sliced = [.. colors[start..end], .. Enumerable.Repeat(last, ending.Length)];
+            sliced = new SKColor?[end - start + ending.Length];
+            for (var i = 0; i < sliced.Length; i++)
+                sliced[i] = start + i < end ? colors[start + i] : end > start ? colors[end - 1] : null;
         }
         return new Paragraph(Text[start..end] + ending, sliced, Style, Level);
     }
@@ -79,13 +84,15 @@ sealed class Paragraph
 
     void Resolve(int? direction)
     {
-        var codePoints = new List<int>(Text.Length);
-        for (var i = 0; i < Text.Length; i += char.IsSurrogatePair(Text, i) ? 2 : 1)
-            codePoints.Add(CodePointAt(i));
-        var classes = codePoints.Select(Bidi.ClassOf).ToArray();
+        var codePoints = new int[Text.Length];
+        var classes = new BidiClass[Text.Length];
+        var count = 0;
+        for (var i = 0; i < Text.Length; i += char.IsSurrogatePair(Text, i) ? 2 : 1, count++)
+            classes[count] = Bidi.ClassOf(codePoints[count] = CodePointAt(i));
+        var types = classes.AsSpan(0, count);
 
         byte level = 0;
-        var levels = (direction ?? 0) == 0 && !Bidi.IsMixed(classes) ? new byte[classes.Length] : Bidi.Levels(classes, [.. codePoints], direction, out level);
+        var levels = (direction ?? 0) == 0 && !Bidi.IsMixed(types) ? new byte[count] : Bidi.Levels(types, codePoints.AsSpan(0, count), direction, out level);
         Level = level;
 
         for (int i = 0, k = 0; i < Text.Length; k++)
@@ -96,49 +103,61 @@ sealed class Paragraph
         }
     }
 
-    /// <summary>Cuts the text where the font, the script, the level or the colour changes, never inside a grapheme cluster.</summary>
-    IEnumerable<(int Start, int End, SKTypeface Typeface, Script Script, byte Level)> Itemize()
+    /// <summary>
+    /// Shapes each run of the text that has one font, script, level and colour; a run is never cut inside a grapheme
+    /// cluster. Loops rather than queries: what the game's compiled image lacks, the first label would wait to compile.
+    /// </summary>
+    List<GlyphRun> Itemize()
     {
+        List<GlyphRun> runs = [];
         var runStart = 0;
         SKTypeface? typeface = null;
         var script = Script.Common;
         var emoji = false;
         for (var b = 0; b + 1 < Boundaries.Length; b++)
         {
-            var (start, end) = (Boundaries[b], Boundaries[b + 1]);
+            var start = Boundaries[b];
             var wasEmoji = emoji;
-            emoji = IsEmoji(start, end);
-            var (clusterFace, clusterScript) = FontOf(start, emoji, wasEmoji ? null : typeface);
+            emoji = IsEmoji(start, Boundaries[b + 1]);
+            var clusterFace = FontOf(start, emoji, wasEmoji ? null : typeface, out var clusterScript);
             var scriptChanges = clusterScript != Script.Common && script != Script.Common && clusterScript != script;
             if (typeface is not null && (clusterFace != typeface || scriptChanges || Levels[start] != Levels[runStart]
                 || ColorAt(start) != ColorAt(runStart)))
             {
-                yield return (runStart, start, typeface, script, Levels[runStart]);
-                (runStart, script) = (start, Script.Common);
+                runs.Add(Shape(runStart, start, typeface, script));
+                runStart = start;
+                script = Script.Common;
             }
             typeface = clusterFace;
             if (script == Script.Common)
                 script = clusterScript;
         }
         if (typeface is not null)
-            yield return (runStart, Text.Length, typeface, script, Levels[runStart]);
+            runs.Add(Shape(runStart, Text.Length, typeface, script));
+        return runs;
     }
 
     /// <summary>
     /// The font of a cluster, found for its first character. Spaces, digits and marks that the font of the letters before
     /// them has stay in it, which keeps a run whole.
     /// </summary>
-    (SKTypeface, Script) FontOf(int start, bool emoji, SKTypeface? previous)
+    SKTypeface FontOf(int start, bool emoji, SKTypeface? previous, out Script script)
     {
         var first = CodePointAt(start);
-        var script = UnicodeFunctions.Default.GetScript(first);
-        if (script == Script.Inherited || script == Script.Unknown)
-            script = Script.Common;
-        if (emoji)
-            return (Style.Face.TypefaceFor(first, emoji: true), script);
-        if (script == Script.Common && previous is not null && Style.Face.Has(previous, first))
-            return (previous, script);
-        return (Style.Face.TypefaceFor(first, emoji: false), script);
+        script = ScriptOf(first);
+        var own = Style.Face.TypefaceFor(first, emoji);
+        return !emoji && own != previous && script == Script.Common && previous is not null && Style.Face.Has(previous, first)
+            ? previous
+            : own;
+    }
+
+    /// <summary>The script of a character; Latin and its neighbours are told apart without a call into HarfBuzz.</summary>
+    static Script ScriptOf(int codePoint)
+    {
+        if (codePoint < 0x250)
+            return char.IsLetter((char)codePoint) && codePoint != 0xB5 ? Script.Latin : Script.Common;
+        var script = UnicodeFunctions.Default.GetScript(codePoint);
+        return script == Script.Inherited || script == Script.Unknown ? Script.Common : script;
     }
 
     /// <summary>Whether a cluster asks to be drawn as a colour picture.</summary>
@@ -155,22 +174,22 @@ sealed class Paragraph
         return false;
     }
 
-    GlyphRun Shape((int Start, int End, SKTypeface Typeface, Script Script, byte Level) item)
+    GlyphRun Shape(int start, int end, SKTypeface typeface, Script script)
     {
-        using var buffer = new Buffer
-        {
-            Direction = (item.Level & 1) == 1 ? Direction.RightToLeft : Direction.LeftToRight,
-            Script = item.Script == Script.Common ? Script.Latin : item.Script,
-            ClusterLevel = ClusterLevel.MonotoneGraphemes,
-        };
-        buffer.AddUtf16(Text, item.Start, item.End - item.Start);
-        buffer.Flags = (item.Start == 0 ? BufferFlags.BeginningOfText : 0) | (item.End == Text.Length ? BufferFlags.EndOfText : 0);
-        FontFace.ShaperOf(item.Typeface).Shape(buffer);
+        var level = Levels[start];
+        var buffer = buffers ??= new Buffer();
+        buffer.ClearContents();
+        buffer.Direction = (level & 1) == 1 ? Direction.RightToLeft : Direction.LeftToRight;
+        buffer.Script = script == Script.Common ? Script.Latin : script;
+        buffer.ClusterLevel = ClusterLevel.MonotoneGraphemes;
+        buffer.AddUtf16(Text, start, end - start);
+        buffer.Flags = (start == 0 ? BufferFlags.BeginningOfText : 0) | (end == Text.Length ? BufferFlags.EndOfText : 0);
+        FontFace.ShaperOf(typeface).Shape(buffer);
 
         var infos = buffer.GetGlyphInfoSpan();
         var positions = buffer.GetGlyphPositionSpan();
-        var scale = Style.Size / item.Typeface.UnitsPerEm;
-        var run = new GlyphRun(item.Start, item.End, item.Typeface, item.Level, ColorAt(item.Start), infos.Length);
+        var scale = Style.Size / typeface.UnitsPerEm;
+        var run = new GlyphRun(start, end, typeface, level, ColorAt(start), infos.Length);
         for (var i = 0; i < infos.Length; i++)
         {
             var cluster = (int)infos[i].Cluster;
@@ -179,7 +198,8 @@ sealed class Paragraph
             run.Advances[i] = positions[i].XAdvance * scale;
             run.Offsets[i] = new SKPoint(positions[i].XOffset * scale, -positions[i].YOffset * scale);
             advances[cluster] += run.Advances[i];
-            if ((infos[i].GlyphFlags & GlyphFlags.UnsafeToBreak) != 0)
+            // The glyph's flags are the low bits of its mask; reading them so spares a call into HarfBuzz for each.
+            if ((infos[i].Mask & (uint)GlyphFlags.UnsafeToBreak) != 0)
                 unsafeToBreak[cluster] = true;
         }
 

@@ -117,19 +117,40 @@ sealed class TextBlock : IDisposable
     public float CaretX(int index)
     {
         var placed = Place(lines[0]);
-        if (placed.Count == 0)
-            return 0;
-        var after = placed.Where(glyph => glyph.Cluster == index).ToList();
-        if (after.Count > 0)
-            return after[0].RightToLeft ? after.Max(glyph => glyph.Right) : after.Min(glyph => glyph.Left);
 
-        // At the end, or inside a ligature: beside the character before.
-        var before = placed.Where(glyph => glyph.Cluster < index).ToList();
-        if (before.Count == 0)
+        // Beside the character after the caret; at the end, or inside a ligature, beside the one before it.
+        var (after, before) = (false, -1);
+        foreach (var glyph in placed)
+        {
+            after |= glyph.Cluster == index;
+            if (glyph.Cluster < index)
+                before = Math.Max(before, glyph.Cluster);
+        }
+        var cluster = after ? index : before;
+        if (cluster < 0)
             return lines[0].Paragraph.Level == 1 ? Width / Scale : 0;
-        var nearest = before.Max(glyph => glyph.Cluster);
-        var glyphs = before.Where(glyph => glyph.Cluster == nearest).ToList();
-        return glyphs[0].RightToLeft ? glyphs.Min(glyph => glyph.Left) : glyphs.Max(glyph => glyph.Right);
+
+        var (left, right, rightToLeft) = (float.MaxValue, float.MinValue, false);
+        foreach (var glyph in placed)
+            if (glyph.Cluster == cluster)
+                (left, right, rightToLeft) = (MathF.Min(left, glyph.Left), MathF.Max(right, glyph.Right), glyph.RightToLeft);
+        return rightToLeft == after ? right : left;
+    }
+
+    /// <summary>The stretches of the first line, from left to right, that the characters from start to end are shown in.</summary>
+    public List<(float Left, float Right)> Spans(int start, int end)
+    {
+        List<(float Left, float Right)> spans = [];
+        foreach (var glyph in Place(lines[0]))
+        {
+            if (glyph.Cluster < start || glyph.Cluster >= end)
+                continue;
+            if (spans.Count > 0 && MathF.Abs(spans[^1].Right - glyph.Left) < 0.01f)
+                spans[^1] = (spans[^1].Left, glyph.Right);
+            else
+                spans.Add((glyph.Left, glyph.Right));
+        }
+        return spans;
     }
 
     IEnumerable<Run> ToRuns(Line line, int index)
@@ -137,10 +158,10 @@ sealed class TextBlock : IDisposable
         var baseline = (index + 0.5f) * LineHeight + style.Size * CapHeight / 2;
         var width = line.Width;
         var placed = Place(line);
-        for (int start = 0, end; start < placed.Count; start = end)
+        for (int start = 0, end; start < placed.Length; start = end)
         {
             var piece = placed[start].Piece;
-            for (end = start + 1; end < placed.Count && placed[end].Piece == piece;)
+            for (end = start + 1; end < placed.Length && placed[end].Piece == piece;)
                 end++;
             var ids = new ushort[end - start];
             var points = new SKPoint[end - start];
@@ -154,13 +175,14 @@ sealed class TextBlock : IDisposable
     }
 
     /// <summary>The glyphs of a line from left to right, in pieces of one run and level, in the order that they are read.</summary>
-    internal static List<PlacedGlyph> Place(Line line)
+    internal static PlacedGlyph[] Place(Line line)
     {
         var paragraph = line.Paragraph;
         var levels = paragraph.Levels[line.Start..line.End];
         Bidi.ResetLineEnd(paragraph.Classes.AsSpan(line.Start, line.End - line.Start), levels, paragraph.Level);
 
-        List<(GlyphRun Run, int Start, int End, byte Level)> pieces = [];
+        List<Piece> pieces = [];
+        var count = 0;
         foreach (var run in paragraph.Runs)
         {
             for (var start = Math.Max(run.Start, line.Start); start < Math.Min(run.End, line.End);)
@@ -169,27 +191,37 @@ sealed class TextBlock : IDisposable
                 var end = start + 1;
                 while (end < Math.Min(run.End, line.End) && levels[end - line.Start] == level)
                     end++;
-                pieces.Add((run, start, end, level));
+                pieces.Add(new Piece(run, start, end, level));
+                foreach (var cluster in run.Clusters)
+                    count += cluster >= start && cluster < end ? 1 : 0;
                 start = end;
             }
         }
 
-        List<PlacedGlyph> placed = [];
-        var x = 0f;
-        foreach (var p in Bidi.VisualOrder([.. pieces.Select(piece => piece.Level)]))
+        var pieceLevels = new byte[pieces.Count];
+        for (var p = 0; p < pieces.Count; p++)
+            pieceLevels[p] = pieces[p].Level;
+
+        var placed = new PlacedGlyph[count];
+        var (x, next) = (0f, 0);
+        foreach (var p in Bidi.VisualOrder(pieceLevels))
         {
-            var (run, start, end, _) = pieces[p];
+            var piece = pieces[p];
+            var run = piece.Run;
             for (var i = 0; i < run.Glyphs.Length; i++)
             {
-                if (run.Clusters[i] < start || run.Clusters[i] >= end)
+                if (run.Clusters[i] < piece.Start || run.Clusters[i] >= piece.End)
                     continue;
                 var advance = run.Advances[i];
-                placed.Add(new PlacedGlyph(p, run, run.Glyphs[i], run.Clusters[i], x + run.Offsets[i].X, run.Offsets[i].Y, x, x + advance));
+                placed[next++] = new PlacedGlyph(p, run, run.Glyphs[i], run.Clusters[i], x + run.Offsets[i].X, run.Offsets[i].Y, x, x + advance);
                 x += advance;
             }
         }
         return placed;
     }
+
+    /// <summary>The characters of one run, from start to end, that have one level on this line.</summary>
+    sealed record Piece(GlyphRun Run, int Start, int End, byte Level);
 
     /// <summary>A glyph where it is drawn, with the pen's place before and after it.</summary>
     internal readonly record struct PlacedGlyph(int Piece, GlyphRun Run, ushort Id, int Cluster, float X, float Y, float Left, float Right)

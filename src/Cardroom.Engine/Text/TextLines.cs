@@ -4,7 +4,7 @@ using SkiaSharp;
 namespace Cardroom.Engine;
 
 /// <summary>Part of a paragraph that is shown on one line.</summary>
-readonly record struct Line(Paragraph Paragraph, int Start, int End)
+sealed record Line(Paragraph Paragraph, int Start, int End)
 {
     public float Width => Paragraph.WidthOf(Start, End);
 
@@ -32,7 +32,7 @@ static class TextLines
     {
         List<Paragraph> paragraphs = [];
         var shown = new System.Text.StringBuilder();
-        List<SKColor?> colors = [];
+        var colors = new SKColor?[text.Length];
         var colored = false;
         var open = new Stack<SKColor>();
         for (var rest = text.AsSpan(); ;)
@@ -44,9 +44,8 @@ static class TextLines
             }
             if (rest.IsEmpty || rest[0] == '\n')
             {
-                paragraphs.Add(new Paragraph(shown.ToString(), colored ? [.. colors] : null, style));
+                paragraphs.Add(new Paragraph(shown.ToString(), colored ? Copy(colors, shown.Length) : null, style));
                 shown.Clear();
-                colors.Clear();
                 if (rest.IsEmpty)
                     return paragraphs;
                 rest = rest[1..];
@@ -56,8 +55,8 @@ static class TextLines
             rest = rest[1..];
             if (char.GetUnicodeCategory(character) == UnicodeCategory.Control)
                 continue;
+            colors[shown.Length] = open.Count > 0 ? open.Peek() : null;
             shown.Append(character);
-            colors.Add(open.Count > 0 ? open.Peek() : null);
         }
     }
 
@@ -115,12 +114,22 @@ static class TextLines
         var paragraph = line.Paragraph;
         var ending = new Paragraph(Ellipsis, null, paragraph.Style).Width;
         var boundaries = paragraph.Boundaries;
-        var cut = Array.IndexOf(boundaries, line.End);
-        var first = Array.IndexOf(boundaries, line.Start);
+        var (first, cut) = (0, boundaries.Length - 1);
+        while (boundaries[first] < line.Start)
+            first++;
+        while (boundaries[cut] > line.End)
+            cut--;
         while (cut > first && (paragraph.WidthOf(line.Start, boundaries[cut]) + ending > room || paragraph.IsSpace(boundaries[cut - 1])))
             cut--;
         var cutShort = paragraph.Slice(line.Start, boundaries[cut], Ellipsis);
         return new Line(cutShort, 0, cutShort.Text.Length);
+    }
+
+    static SKColor?[] Copy(SKColor?[] colors, int count)
+    {
+        var copy = new SKColor?[count];
+        Array.Copy(colors, copy, count);
+        return copy;
     }
 
     static bool TakeTag(ref ReadOnlySpan<char> rest, Stack<SKColor> colors)

@@ -74,6 +74,10 @@ public sealed class Label(string text, TextStyle style) : Node
     /// <summary>Where a caret before the character at this index of the first line stands, from the left end of the text.</summary>
     internal float CaretX(int index) => Block.CaretX(index) * Block.Scale;
 
+    /// <summary>The stretches of the first line, from the left end of the text, that a range of its characters covers.</summary>
+    internal IEnumerable<(float Left, float Right)> Spans(int start, int end) =>
+        Block.Spans(start, end).Select(span => (span.Left * Block.Scale, span.Right * Block.Scale));
+
     public Label Aligned(Vector2 align)
     {
         Align = align;

@@ -4,7 +4,7 @@ namespace Cardroom.Engine.Tests;
 
 public class ShapingTests : EngineTest
 {
-    static List<TextBlock.PlacedGlyph> Shown(string text) => TextBlock.Place(new Line(new Paragraph(text, null, Style), 0, text.Length));
+    static TextBlock.PlacedGlyph[] Shown(string text) => TextBlock.Place(new Line(new Paragraph(text, null, Style), 0, text.Length));
 
     /// <summary>For each glyph from left to right, the index of the character that it comes from.</summary>
     [Theory]
@@ -60,7 +60,7 @@ public class ShapingTests : EngineTest
 
         Assert.Equal(cut, line.Text);
         var glyphs = TextBlock.Place(line);
-        Assert.Equal(paragraph.Level == 1 ? 0 : glyphs.Count - 1, glyphs.FindIndex(glyph => glyph.Cluster == cut.Length - 1));
+        Assert.Equal(paragraph.Level == 1 ? 0 : glyphs.Length - 1, Array.FindIndex(glyphs, glyph => glyph.Cluster == cut.Length - 1));
     }
 
     [Fact]
@@ -87,6 +87,12 @@ public class ShapingTests : EngineTest
         Assert.Equal(0, arabic.CaretX(4), 0.5f);
         Assert.Equal(0, latin.CaretX(0), 0.5f);
         Assert.Equal(latin.Width, latin.CaretX(3), 0.5f);
+
+        // "c", the space and the first Arabic letter lie in two stretches: the letter is read first, from the right.
+        var mixed = Ui.Add(new Label("abc سلام", Style));
+        var spans = mixed.Spans(2, 5).ToList();
+        Assert.Equal(2, spans.Count);
+        Assert.Equal(mixed.Width, spans[1].Right, 0.5f);
     }
 
     [Fact]
@@ -114,6 +120,37 @@ public class ShapingTests : EngineTest
         App.Input.Type("c");
         App.Input.Press(Key.Enter);
         Assert.Equal(["नम", "سام", "👍🏽abc"], Trace);
+    }
+
+    [Fact]
+    public void A_text_field_selects_whole_clusters_and_replaces_copies_and_cuts_what_is_selected()
+    {
+        var field = Ui.Add(new TextField(Style) { MaxLength = 10 }).Sized(600, 80);
+        field.Submitted += Trace.Add;
+        Host.Tap(field);
+
+        App.Input.Type("ab नमस्ते");
+        App.Input.Press(Key.Left, extend: true);
+        Assert.Equal("स्ते", field.SelectedText);
+        App.Input.Press(Key.Copy);
+        App.Input.Press(Key.Left);
+        App.Input.Press(Key.Home);
+        App.Input.Press(Key.Right, extend: true);
+        App.Input.Press(Key.Right, extend: true);
+        App.Input.Type("x");
+        App.Input.Press(Key.Enter);
+
+        // Pasting over the selection, the limit counts what stays, not what goes.
+        App.Input.Press(Key.End);
+        App.Input.Press(Key.Left, extend: true);
+        App.Input.Press(Key.Paste);
+        App.Input.Press(Key.Enter);
+
+        App.Input.Press(Key.SelectAll);
+        App.Input.Press(Key.Cut);
+        App.Input.Press(Key.Enter);
+        Assert.Equal(["x नमस्ते", "x नमस्ते", ""], Trace);
+        Assert.Equal("x नमस्ते", App.Clipboard.Text);
     }
 
     [Fact]
