@@ -16,6 +16,8 @@ public sealed class FontFace(int weight, params string[] families)
 
     const string EmojiFamily = "Noto Color Emoji";
 
+    const string Sample = "Cardroom 0123456789 ♠♥♦♣";
+
     /// <summary>Above every code point.</summary>
     const int Coloured = 0x200000;
 
@@ -44,12 +46,13 @@ public sealed class FontFace(int weight, params string[] families)
 
     /// <summary>
     /// Finds the font, and shapes and lays out a line in it, so that the first label need do neither for the first time.
-    /// Any thread may call this.
+    /// The line holds the suits of cards, which most fonts lack, so that the font that has them is read too. Any thread
+    /// may call this.
     /// </summary>
     public void Prepare()
     {
         var style = new TextStyle(this, Em, SKColors.Black);
-        using var block = new TextBlock(TextLines.Measure("Cardroom 0123456789", style, rich: false), style, new(Em, Em, true, 1, 1));
+        using var block = new TextBlock(TextLines.Measure(Sample, style, rich: false), style, new(Em, Em, true, 1, 1));
         block.Prepare();
     }
 
