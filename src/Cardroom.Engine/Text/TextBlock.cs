@@ -116,25 +116,42 @@ sealed class TextBlock : IDisposable
     /// </summary>
     public float CaretX(int index)
     {
-        var placed = Place(lines[0]);
+        var line = lines[0];
+        var placed = Place(line);
 
         // Beside the character after the caret; at the end, or inside a ligature, beside the one before it.
-        var (after, before) = (false, -1);
+        var (after, before, next) = (false, -1, line.End);
         foreach (var glyph in placed)
         {
             after |= glyph.Cluster == index;
             if (glyph.Cluster < index)
                 before = Math.Max(before, glyph.Cluster);
+            else if (glyph.Cluster > index)
+                next = Math.Min(next, glyph.Cluster);
         }
         var cluster = after ? index : before;
         if (cluster < 0)
-            return lines[0].Paragraph.Level == 1 ? Width / Scale : 0;
+            return line.Paragraph.Level == 1 ? Width / Scale : 0;
 
         var (left, right, rightToLeft) = (float.MaxValue, float.MinValue, false);
         foreach (var glyph in placed)
             if (glyph.Cluster == cluster)
                 (left, right, rightToLeft) = (MathF.Min(left, glyph.Left), MathF.Max(right, glyph.Right), glyph.RightToLeft);
-        return rightToLeft == after ? right : left;
+        if (after)
+            return rightToLeft ? right : left;
+
+        // A ligature has no caret of its own between its characters: each gets an equal share of its width.
+        var (passed, covered) = (0, 0);
+        foreach (var boundary in line.Paragraph.Boundaries)
+        {
+            if (boundary <= before || boundary > next)
+                continue;
+            covered++;
+            if (boundary <= index)
+                passed++;
+        }
+        var share = (right - left) * passed / Math.Max(1, covered);
+        return rightToLeft ? right - share : left + share;
     }
 
     /// <summary>The stretches of the first line, from left to right, that the characters from start to end are shown in.</summary>

@@ -88,6 +88,12 @@ public class ShapingTests : EngineTest
         Assert.Equal(0, latin.CaretX(0), 0.5f);
         Assert.Equal(latin.Width, latin.CaretX(3), 0.5f);
 
+        // Between the letters of a ligature, the caret takes its share of the ligature's width.
+        var office = Ui.Add(new Label("Office", Style));
+        float[] carets = [.. Enumerable.Range(0, 7).Select(office.CaretX)];
+        Assert.Equal(carets.Order(), carets);
+        Assert.Equal(carets.Distinct(), carets);
+
         // "c", the space and the first Arabic letter lie in two stretches: the letter is read first, from the right.
         var mixed = Ui.Add(new Label("abc سلام", Style));
         var spans = mixed.Spans(2, 5).ToList();
