@@ -30,6 +30,9 @@ need_font fonts-lato "Lato"
 need_font fonts-roboto-slab "Roboto Slab"
 need_font fonts-dejavu-core "DejaVu Sans"
 need_font fonts-droid-fallback ":charset=4e2d"
+# Noto's fonts for the scripts of India, Arabic and Hebrew, and emoji in colour.
+need_font fonts-noto-core "Noto Sans Devanagari"
+need_font fonts-noto-color-emoji "Noto Color Emoji"
 need_library libmp3lame0 libmp3lame.so.0
 need_library libasound2 libasound.so.2
 need_library libx11-6 libX11.so.6
@@ -44,6 +47,8 @@ if [ "${1:-}" = --tests ]; then
   need_command xvfb Xvfb
   need_command xauth xauth
   need_command xdotool xdotool
+  # The Unicode Character Database, for the bidirectional conformance cases.
+  [ -f /usr/share/unicode/BidiCharacterTest.txt ] || missing+=(unicode-data)
 fi
 
 [ ${#missing[@]} -gt 0 ] || exit 0

@@ -43,7 +43,7 @@ sealed unsafe class WindowInput(GameWindow window) : IDisposable
                 input.Type(e.text.GetText() ?? "");
                 break;
             case SDL_EVENT_KEY_DOWN when ToKey(e.key) is { } key:
-                input.Press(key);
+                input.Press(key, extend: (e.key.mod & SDL_Keymod.SDL_KMOD_SHIFT) != 0);
                 break;
         }
         FollowFocus();
@@ -77,6 +77,11 @@ sealed unsafe class WindowInput(GameWindow window) : IDisposable
 
     static Key? ToKey(in SDL_KeyboardEvent press) => press.key switch
     {
+        SDL_Keycode.SDLK_A when IsCommand(press) => Key.SelectAll,
+        SDL_Keycode.SDLK_C when IsCommand(press) => Key.Copy,
+        SDL_Keycode.SDLK_X when IsCommand(press) => Key.Cut,
+        SDL_Keycode.SDLK_INSERT when (press.mod & SDL_Keymod.SDL_KMOD_CTRL) != 0 => Key.Copy,
+        SDL_Keycode.SDLK_DELETE when (press.mod & SDL_Keymod.SDL_KMOD_SHIFT) != 0 => Key.Cut,
         SDL_Keycode.SDLK_BACKSPACE => Key.Backspace,
         SDL_Keycode.SDLK_DELETE => Key.Delete,
         SDL_Keycode.SDLK_LEFT => Key.Left,
@@ -84,10 +89,13 @@ sealed unsafe class WindowInput(GameWindow window) : IDisposable
         SDL_Keycode.SDLK_HOME => Key.Home,
         SDL_Keycode.SDLK_END => Key.End,
         SDL_Keycode.SDLK_RETURN or SDL_Keycode.SDLK_KP_ENTER => Key.Enter,
-        SDL_Keycode.SDLK_V when (press.mod & (SDL_Keymod.SDL_KMOD_CTRL | SDL_Keymod.SDL_KMOD_GUI)) != 0 => Key.Paste,
+        SDL_Keycode.SDLK_V when IsCommand(press) => Key.Paste,
         SDL_Keycode.SDLK_INSERT when (press.mod & SDL_Keymod.SDL_KMOD_SHIFT) != 0 => Key.Paste,
         _ => null,
     };
+
+    /// <summary>Control, or the command key on a Mac.</summary>
+    static bool IsCommand(in SDL_KeyboardEvent press) => (press.mod & (SDL_Keymod.SDL_KMOD_CTRL | SDL_Keymod.SDL_KMOD_GUI)) != 0;
 
     void FollowFocus()
     {

@@ -9,7 +9,7 @@ namespace Cardroom.Engine;
 public enum PointerPhase { Enter, Leave, Down, Up, CoveredUp, Cancel }
 
 /// <summary>The keys that edit a text field.</summary>
-public enum Key { Backspace, Delete, Left, Right, Home, End, Enter, Paste }
+public enum Key { Backspace, Delete, Left, Right, Home, End, Enter, Paste, Copy, Cut, SelectAll }
 
 /// <summary>
 /// Takes a host's input and hands it to the topmost node that blocks the pointer. Points are view pixels: design pixels
@@ -121,7 +121,8 @@ public sealed class InputRouter
 
     public void Type(string text) => App.Guard(Focus, field => field?.Insert(text));
 
-    public void Press(Key key) => App.Guard(Focus, field => field?.Press(key));
+    /// <param name="extend">Shift is held, so that the caret's move selects what it passes.</param>
+    public void Press(Key key, bool extend = false) => App.Guard(Focus, field => field?.Press(key, extend));
 
     static Node? HitTest(Node node, Vector2 viewPoint)
     {

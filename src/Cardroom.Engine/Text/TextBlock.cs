@@ -18,11 +18,11 @@ sealed class TextBlock : IDisposable
     const float CapHeight = 0.72f;
 
     readonly TextStyle style;
-    readonly List<List<Letter>> lines;
+    readonly List<Line> lines;
     List<Run>? runs;
     SKShader? gradient;
 
-    public TextBlock(List<List<Letter>> paragraphs, TextStyle style, TextBox box)
+    public TextBlock(List<Paragraph> paragraphs, TextStyle style, TextBox box)
     {
         this.style = style;
         Box = box;
@@ -30,29 +30,32 @@ sealed class TextBlock : IDisposable
         {
             var room = box.Width / Scale + Slack;
             var allowed = (int)Math.Clamp(box.Height / Scale / LineHeight + 0.2f, 1, box.MaxLines);
-            lines = box.Wrap ? [.. paragraphs.SelectMany(paragraph => TextLines.Wrap(paragraph, room))] : paragraphs;
-            if (lines.Count <= allowed && lines.TrueForAll(line => line.Width() <= room || box.Wrap))
+            lines = box.Wrap
+                ? [.. paragraphs.SelectMany(paragraph => TextLines.Wrap(paragraph, room))]
+                : [.. paragraphs.Select(paragraph => new Line(paragraph, 0, paragraph.Text.Length))];
+            if (lines.Count <= allowed && lines.TrueForAll(line => line.Width <= room || box.Wrap))
                 break;
             if (Scale - ShrinkStep < box.MinScale - 0.001f)
             {
                 var overflows = lines.Count > allowed;
                 lines = [.. lines.Take(allowed).Select((line, index) =>
-                    line.Width() > room || (overflows && index == allowed - 1) ? TextLines.Ellipsize(line, room, style) : line)];
+                    line.Width > room || (overflows && index == allowed - 1) ? TextLines.Ellipsize(line, room) : line)];
                 break;
             }
             Scale -= ShrinkStep;
         }
+        lines = [.. lines.Select(line => line.Reshaped())];
     }
 
     public TextBox Box { get; }
 
     public float Scale { get; } = 1;
 
-    public float Width => lines.Max(line => line.Width()) * Scale;
+    public float Width => lines.Max(line => line.Width) * Scale;
 
     public float Height => lines.Count * LineHeight * Scale;
 
-    public IEnumerable<string> Lines => lines.Select(line => string.Concat(line.Select(letter => letter.Rune)));
+    public IEnumerable<string> Lines => lines.Select(line => line.Text);
 
     float LineHeight => style.Size * style.LineHeight;
 
@@ -107,27 +110,142 @@ sealed class TextBlock : IDisposable
     SKShader LineGradient(SKColor bottom) => SKShader.CreateLinearGradient(
         new SKPoint(0, 0), new SKPoint(0, LineHeight), [style.Color, bottom], [0.3f, 0.75f], SKShaderTileMode.Repeat);
 
-    IEnumerable<Run> ToRuns(List<Letter> line, int index)
+    /// <summary>
+    /// Where a caret stands before the character at <paramref name="index"/> of the first line, from the line's left
+    /// end: on the side from which that character is read.
+    /// </summary>
+    public float CaretX(int index)
+    {
+        var line = lines[0];
+        var placed = Place(line);
+
+        // Beside the character after the caret; at the end, or inside a ligature, beside the one before it.
+        var (after, before, next) = (false, -1, line.End);
+        foreach (var glyph in placed)
+        {
+            after |= glyph.Cluster == index;
+            if (glyph.Cluster < index)
+                before = Math.Max(before, glyph.Cluster);
+            else if (glyph.Cluster > index)
+                next = Math.Min(next, glyph.Cluster);
+        }
+        var cluster = after ? index : before;
+        if (cluster < 0)
+            return line.Paragraph.Level == 1 ? Width / Scale : 0;
+
+        var (left, right, rightToLeft) = (float.MaxValue, float.MinValue, false);
+        foreach (var glyph in placed)
+            if (glyph.Cluster == cluster)
+                (left, right, rightToLeft) = (MathF.Min(left, glyph.Left), MathF.Max(right, glyph.Right), glyph.RightToLeft);
+        if (after)
+            return rightToLeft ? right : left;
+
+        // A ligature has no caret of its own between its characters: each gets an equal share of its width.
+        var (passed, covered) = (0, 0);
+        foreach (var boundary in line.Paragraph.Boundaries)
+        {
+            if (boundary <= before || boundary > next)
+                continue;
+            covered++;
+            if (boundary <= index)
+                passed++;
+        }
+        var share = (right - left) * passed / Math.Max(1, covered);
+        return rightToLeft ? right - share : left + share;
+    }
+
+    /// <summary>The stretches of the first line, from left to right, that the characters from start to end are shown in.</summary>
+    public List<(float Left, float Right)> Spans(int start, int end)
+    {
+        List<(float Left, float Right)> spans = [];
+        foreach (var glyph in Place(lines[0]))
+        {
+            if (glyph.Cluster < start || glyph.Cluster >= end)
+                continue;
+            if (spans.Count > 0 && MathF.Abs(spans[^1].Right - glyph.Left) < 0.01f)
+                spans[^1] = (spans[^1].Left, glyph.Right);
+            else
+                spans.Add((glyph.Left, glyph.Right));
+        }
+        return spans;
+    }
+
+    IEnumerable<Run> ToRuns(Line line, int index)
     {
         var baseline = (index + 0.5f) * LineHeight + style.Size * CapHeight / 2;
-        var x = 0f;
-        for (int start = 0, end; start < line.Count; start = end)
+        var width = line.Width;
+        var placed = Place(line);
+        for (int start = 0, end; start < placed.Length; start = end)
         {
-            var first = line[start];
-            end = line.FindIndex(start, letter => letter.Glyph.Typeface != first.Glyph.Typeface || letter.Color != first.Color);
-            if (end < 0)
-                end = line.Count;
-
+            var piece = placed[start].Piece;
+            for (end = start + 1; end < placed.Length && placed[end].Piece == piece;)
+                end++;
             var ids = new ushort[end - start];
-            var offsets = new float[end - start];
-            for (var i = start; i < end; x += line[i++].Advance)
-                (ids[i - start], offsets[i - start]) = (line[i].Glyph.Id, x);
+            var points = new SKPoint[end - start];
+            for (var i = start; i < end; i++)
+                (ids[i - start], points[i - start]) = (placed[i].Id, new SKPoint(placed[i].X, baseline + placed[i].Y));
+            var run = placed[start].Run;
             using var builder = new SKTextBlobBuilder();
-            builder.AddHorizontalRun(ids, style.Face.Font(first.Glyph.Typeface, style.Size), offsets, baseline);
-            yield return new Run(builder.Build()!, first.Color, line.Width());
+            builder.AddPositionedRun(ids, style.Face.Font(run.Typeface, style.Size), points);
+            yield return new Run(builder.Build()!, run.Color, width);
         }
     }
 
-    /// <summary>Neighbouring letters of one font and colour.</summary>
+    /// <summary>The glyphs of a line from left to right, in pieces of one run and level, in the order that they are read.</summary>
+    internal static PlacedGlyph[] Place(Line line)
+    {
+        var paragraph = line.Paragraph;
+        var levels = paragraph.Levels[line.Start..line.End];
+        Bidi.ResetLineEnd(paragraph.Classes.AsSpan(line.Start, line.End - line.Start), levels, paragraph.Level);
+
+        List<Piece> pieces = [];
+        var count = 0;
+        foreach (var run in paragraph.Runs)
+        {
+            for (var start = Math.Max(run.Start, line.Start); start < Math.Min(run.End, line.End);)
+            {
+                var level = levels[start - line.Start];
+                var end = start + 1;
+                while (end < Math.Min(run.End, line.End) && levels[end - line.Start] == level)
+                    end++;
+                pieces.Add(new Piece(run, start, end, level));
+                foreach (var cluster in run.Clusters)
+                    count += cluster >= start && cluster < end ? 1 : 0;
+                start = end;
+            }
+        }
+
+        var pieceLevels = new byte[pieces.Count];
+        for (var p = 0; p < pieces.Count; p++)
+            pieceLevels[p] = pieces[p].Level;
+
+        var placed = new PlacedGlyph[count];
+        var (x, next) = (0f, 0);
+        foreach (var p in Bidi.VisualOrder(pieceLevels))
+        {
+            var piece = pieces[p];
+            var run = piece.Run;
+            for (var i = 0; i < run.Glyphs.Length; i++)
+            {
+                if (run.Clusters[i] < piece.Start || run.Clusters[i] >= piece.End)
+                    continue;
+                var advance = run.Advances[i];
+                placed[next++] = new PlacedGlyph(p, run, run.Glyphs[i], run.Clusters[i], x + run.Offsets[i].X, run.Offsets[i].Y, x, x + advance);
+                x += advance;
+            }
+        }
+        return placed;
+    }
+
+    /// <summary>The characters of one run, from start to end, that have one level on this line.</summary>
+    sealed record Piece(GlyphRun Run, int Start, int End, byte Level);
+
+    /// <summary>A glyph where it is drawn, with the pen's place before and after it.</summary>
+    internal readonly record struct PlacedGlyph(int Piece, GlyphRun Run, ushort Id, int Cluster, float X, float Y, float Left, float Right)
+    {
+        public bool RightToLeft => Run.RightToLeft;
+    }
+
+    /// <summary>Glyphs of one font and colour, and the width of their line.</summary>
     readonly record struct Run(SKTextBlob Blob, SKColor? Color, float LineWidth);
 }

@@ -1,92 +1,136 @@
 using System.Globalization;
-using System.Text;
 using SkiaSharp;
 
 namespace Cardroom.Engine;
 
-/// <summary>A character ready to be laid out. <paramref name="Color"/> is set inside a colour tag.</summary>
-readonly record struct Letter(Rune Rune, Glyph Glyph, float Advance, SKColor? Color)
+/// <summary>Part of a paragraph that is shown on one line.</summary>
+sealed record Line(Paragraph Paragraph, int Start, int End)
 {
-    public bool IsSpace => Rune.Value == ' ';
+    public float Width => Paragraph.WidthOf(Start, End);
+
+    public string Text => Paragraph.Text[Start..End];
+
+    /// <summary>The line with its own glyphs where cutting it from its paragraph changed how its ends are shaped.</summary>
+    public Line Reshaped()
+    {
+        var whole = Start == 0 && End == Paragraph.Text.Length;
+        return whole || (Paragraph.SafeToBreak(Start) && Paragraph.SafeToBreak(End))
+            ? this
+            : new Line(Paragraph.Slice(Start, End), 0, End - Start);
+    }
 }
 
-/// <summary>Turns text into lines of measured letters.</summary>
+/// <summary>Turns text into shaped paragraphs, and paragraphs into lines.</summary>
 static class TextLines
 {
     const string ColorOpen = "<color=#";
     const string ColorClose = "</color>";
+    const string Ellipsis = "…";
 
-    /// <summary>One list of letters for each line of the text as written.</summary>
-    public static List<List<Letter>> Measure(string text, TextStyle style, bool rich)
+    /// <summary>One paragraph for each line of the text as written.</summary>
+    public static List<Paragraph> Measure(string text, TextStyle style, bool rich)
     {
-        List<List<Letter>> lines = [[]];
-        var colors = new Stack<SKColor>();
-        for (var rest = text.AsSpan(); !rest.IsEmpty;)
+        List<Paragraph> paragraphs = [];
+        var shown = new System.Text.StringBuilder();
+        var colors = new SKColor?[text.Length];
+        var colored = false;
+        var open = new Stack<SKColor>();
+        for (var rest = text.AsSpan(); ;)
         {
-            if (rich && TakeTag(ref rest, colors))
+            if (!rest.IsEmpty && rich && TakeTag(ref rest, open))
+            {
+                colored = true;
                 continue;
-            Rune.DecodeFromUtf16(rest, out var rune, out var length);
-            rest = rest[length..];
-            if (rune.Value == '\n')
-                lines.Add([]);
-            else if (!IsInvisible(rune))
-                Append(lines[^1], rune, style, colors.Count > 0 ? colors.Peek() : null);
+            }
+            if (rest.IsEmpty || rest[0] == '\n')
+            {
+                paragraphs.Add(new Paragraph(shown.ToString(), colored ? Copy(colors, shown.Length) : null, style));
+                shown.Clear();
+                if (rest.IsEmpty)
+                    return paragraphs;
+                rest = rest[1..];
+                continue;
+            }
+            var character = rest[0];
+            rest = rest[1..];
+            if (char.GetUnicodeCategory(character) == UnicodeCategory.Control)
+                continue;
+            colors[shown.Length] = open.Count > 0 ? open.Peek() : null;
+            shown.Append(character);
         }
-        return lines;
     }
 
-    public static float Width(this List<Letter> line)
+    /// <summary>
+    /// Where each grapheme cluster of a text starts, and then its length. A consonant joined to the one before it by a
+    /// virama, in the scripts that make conjuncts of them, belongs to its cluster: the framework's clusters do not yet
+    /// know that rule.
+    /// </summary>
+    public static int[] Clusters(string text)
     {
-        var width = 0f;
-        foreach (var letter in line)
-            width += letter.Advance;
-        return width;
+        List<int> boundaries = [];
+        for (var index = 0; index < text.Length; index += StringInfo.GetNextTextElementLength(text, index))
+            if (index == 0 || !JoinsConjunct(text, index))
+                boundaries.Add(index);
+        boundaries.Add(text.Length);
+        return [.. boundaries];
     }
 
-    /// <summary>Breaks a line at spaces, or inside a word that is wider than the room.</summary>
-    public static IEnumerable<List<Letter>> Wrap(List<Letter> line, float room)
+    static bool JoinsConjunct(string text, int index)
     {
+        var linker = text[index - 1];
+        var next = text[index];
+        return linker is '\u094D' or '\u09CD' or '\u0ACD' or '\u0B4D' or '\u0C4D' or '\u0D4D'
+            && next >> 7 == linker >> 7 && char.GetUnicodeCategory(next) == UnicodeCategory.OtherLetter;
+    }
+
+    /// <summary>Breaks a paragraph at spaces, or between grapheme clusters inside a word that is wider than the room.</summary>
+    public static IEnumerable<Line> Wrap(Paragraph paragraph, float room)
+    {
+        var boundaries = paragraph.Boundaries;
+        var clusters = boundaries.Length - 1;
         var start = 0;
         do
         {
             var end = start;
             var lastSpace = -1;
-            for (var width = 0f; end < line.Count; end++)
+            for (var width = 0f; end < clusters; end++)
             {
-                width += line[end].Advance;
-                if (line[end].IsSpace)
+                width += paragraph.WidthOf(boundaries[end], boundaries[end + 1]);
+                if (paragraph.IsSpace(boundaries[end]))
                     lastSpace = end;
                 else if (width > room && end > start)
                     break;
             }
-            var atSpace = end < line.Count && lastSpace > start;
-            yield return line[start..(atSpace ? lastSpace : end)];
+            var atSpace = end < clusters && lastSpace > start;
+            yield return new Line(paragraph, boundaries[start], boundaries[atSpace ? lastSpace : end]);
             start = atSpace ? lastSpace + 1 : end;
         }
-        while (start < line.Count);
+        while (start < clusters);
     }
 
-    /// <summary>The line cut short so that it fits the room with "…" after it.</summary>
-    public static List<Letter> Ellipsize(List<Letter> line, float room, TextStyle style)
+    /// <summary>The line cut short at a grapheme cluster so that it fits the room with "…" after it.</summary>
+    public static Line Ellipsize(Line line, float room)
     {
-        List<Letter> ending = [];
-        Append(ending, new Rune('…'), style, line.Count > 0 ? line[^1].Color : null);
-        var count = line.Count;
-        for (var width = line.Width() + ending.Width(); count > 0 && (width > room || line[count - 1].IsSpace);)
-            width -= line[--count].Advance;
-        return [.. line[..count], .. ending];
+        var paragraph = line.Paragraph;
+        var ending = new Paragraph(Ellipsis, null, paragraph.Style).Width;
+        var boundaries = paragraph.Boundaries;
+        var (first, cut) = (0, boundaries.Length - 1);
+        while (boundaries[first] < line.Start)
+            first++;
+        while (boundaries[cut] > line.End)
+            cut--;
+        while (cut > first && (paragraph.WidthOf(line.Start, boundaries[cut]) + ending > room || paragraph.IsSpace(boundaries[cut - 1])))
+            cut--;
+        var cutShort = paragraph.Slice(line.Start, boundaries[cut], Ellipsis);
+        return new Line(cutShort, 0, cutShort.Text.Length);
     }
 
-    static void Append(List<Letter> line, Rune rune, TextStyle style, SKColor? color)
+    static SKColor?[] Copy(SKColor?[] colors, int count)
     {
-        var glyph = style.Face.GlyphOf(rune.Value);
-        if (line is [.., var previous])
-            line[^1] = previous with { Advance = previous.Advance + style.Face.Kerning(previous.Glyph, glyph) * style.Size };
-        line.Add(new Letter(rune, glyph, glyph.Advance * style.Size + style.LetterSpacing, color));
+        var copy = new SKColor?[count];
+        Array.Copy(colors, copy, count);
+        return copy;
     }
-
-    static bool IsInvisible(Rune rune) =>
-        Rune.GetUnicodeCategory(rune) is UnicodeCategory.Control or UnicodeCategory.Format || rune.Value is >= 0xFE00 and <= 0xFE0F;
 
     static bool TakeTag(ref ReadOnlySpan<char> rest, Stack<SKColor> colors)
     {

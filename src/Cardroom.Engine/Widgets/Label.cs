@@ -9,7 +9,7 @@ namespace Cardroom.Engine;
 /// </summary>
 public sealed class Label(string text, TextStyle style) : Node
 {
-    List<List<Letter>>? paragraphs;
+    List<Paragraph>? paragraphs;
     TextBlock? block;
     bool yields;
 
@@ -40,7 +40,7 @@ public sealed class Label(string text, TextStyle style) : Node
     public float MinScale { get; set => ChangeLayout(ref field, value); } = 0.75f;
 
     /// <summary>The width of the longest line, unwrapped and at full size.</summary>
-    public float PreferredWidth => Paragraphs.Max(line => line.Width());
+    public float PreferredWidth => Paragraphs.Max(paragraph => paragraph.Width);
 
     /// <summary>The lines as they are drawn, after wrapping and cutting.</summary>
     public IEnumerable<string> ShownLines => Block.Lines;
@@ -49,7 +49,7 @@ public sealed class Label(string text, TextStyle style) : Node
 
     protected override float FlexLimit => yields ? PreferredWidth : base.FlexLimit;
 
-    List<List<Letter>> Paragraphs => paragraphs ??= TextLines.Measure(Text, Style, Rich);
+    List<Paragraph> Paragraphs => paragraphs ??= TextLines.Measure(Text, Style, Rich);
 
     TextBlock Block
     {
@@ -67,6 +67,16 @@ public sealed class Label(string text, TextStyle style) : Node
             return block;
         }
     }
+
+    /// <summary>Whether the first line is read from the right.</summary>
+    internal bool ReadsFromRight => Paragraphs[0].Level == 1;
+
+    /// <summary>Where a caret before the character at this index of the first line stands, from the left end of the text.</summary>
+    internal float CaretX(int index) => Block.CaretX(index) * Block.Scale;
+
+    /// <summary>The stretches of the first line, from the left end of the text, that a range of its characters covers.</summary>
+    internal IEnumerable<(float Left, float Right)> Spans(int start, int end) =>
+        Block.Spans(start, end).Select(span => (span.Left * Block.Scale, span.Right * Block.Scale));
 
     public Label Aligned(Vector2 align)
     {

@@ -113,6 +113,13 @@ public sealed class TextChatTests
     [Theory]
     [InlineData("<color=#FF0000>red</color> <b>bold</b> &amp; {0}")]
     [InlineData("Привет! Γειά σου! 你好，祝你好运")]
+    [InlineData("سلام عليكم، كيف حالك اليوم؟ لنلعب جولة أخرى")]
+    [InlineData("नमस्ते हिन्दी, आज का खेल बहुत अच्छा था")]
+    [InlineData("வணக்கம் தமிழ், இன்னொரு ஆட்டம் விளையாடலாமா")]
+    [InlineData("שלום עולם, עוד סיבוב אחד?")]
+    [InlineData("Ann سلام 123 हिन्दी 😀👍🏽 שלום 👨‍👩‍👧")]
+    [InlineData("👍🏽👍🏽👍🏽👍🏽👍🏽👍🏽👍🏽👍🏽👍🏽👍🏽👍🏽👍🏽👍🏽👍🏽👍🏽👍🏽👍🏽👍🏽👍🏽👍🏽")]
+    [InlineData("வணக்கம் தமிழ் வணக்கம் தமிழ் வணக்கம் தமிழ் வணக்கம் தமிழ் வணக்கம் தமிழ் வணக்கம்")]
     [InlineData("WWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWW")]
     public void A_line_is_drawn_whole_and_as_typed_inside_a_bubble_that_stays_on_the_display(string text)
     {

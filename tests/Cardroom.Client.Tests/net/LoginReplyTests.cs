@@ -157,6 +157,18 @@ public sealed class LoginReplyTests
         Assert.Equal((box, gold, diamonds), (game.Box, Player.money, Player.room_card));
     }
 
+    [Theory]
+    [InlineData("Annabell", "Annabell")]
+    [InlineData("Annabelle Rose", "Annabell")]
+    [InlineData("हिन्दी हिन्दी", "हिन्दी ")]
+    [InlineData("Ann 👍🏽👍🏽", "Ann 👍🏽")]
+    [InlineData("👨‍👩‍👧‍👦", "👨‍👩‍👧")]
+    public void A_long_name_is_kept_to_eight_units_without_cutting_a_character_in_two(string name, string kept)
+    {
+        using var game = Harness.LoggedIn(Blank, reply => reply.Name = name);
+        Assert.Equal(kept, Player.name);
+    }
+
     static void Invite(GC_LOGIN_RET reply, string? medium, string? target)
     {
         if (target is not null)

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Cardroom.Client;
 
 /// <summary>The login reply: fills the player's data and decides where the player goes.</summary>
@@ -54,9 +56,20 @@ sealed class GC_LOGIN_RETHandler() : Ipacket<GC_LOGIN_RET>(Release.After, Logged
         Player.isOpenEffect = PlayerSettings.SoundOn;
     }
 
-    /// <summary>Cuts the name to eight UTF-16 units, or to seven where the eighth is half a character.</summary>
-    static string Shorten(string name) =>
-        name.Length <= LongestName ? name : name[..(char.IsHighSurrogate(name[LongestName - 1]) ? LongestName - 1 : LongestName)];
+    /// <summary>
+    /// Cuts the name to eight UTF-16 units, or to fewer where the eighth falls inside a character as it is seen: a letter
+    /// with its marks, an emoji with its joiners. Only a first character longer than that is cut inside, and then never
+    /// through a surrogate pair.
+    /// </summary>
+    static string Shorten(string name)
+    {
+        if (name.Length <= LongestName)
+            return name;
+        var cut = 0;
+        for (int next; cut < name.Length && (next = cut + StringInfo.GetNextTextElementLength(name, cut)) <= LongestName;)
+            cut = next;
+        return cut > 0 ? name[..cut] : name[..(char.IsHighSurrogate(name[LongestName - 1]) ? LongestName - 1 : LongestName)];
+    }
 
     static void FollowStatus(GC_LOGIN_RET reply)
     {

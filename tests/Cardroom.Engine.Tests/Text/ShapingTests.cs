@@ -1,0 +1,172 @@
+using SkiaSharp;
+
+namespace Cardroom.Engine.Tests;
+
+public class ShapingTests : EngineTest
+{
+    static TextBlock.PlacedGlyph[] Shown(string text) => TextBlock.Place(new Line(new Paragraph(text, null, Style), 0, text.Length));
+
+    /// <summary>For each glyph from left to right, the index of the character that it comes from.</summary>
+    [Theory]
+    [InlineData("سلام", "Noto Sans Arabic", "0 1 2 3 4", "3 1 0")]
+    [InlineData("שלום עולם", "Noto Sans Hebrew", "0 1 2 3 4 5 6 7 8 9", "8 7 6 5 4 3 2 1 0")]
+    [InlineData("हिन्दी", "Noto Sans Devanagari", "0 2 6", "0 0 2 4 4")]
+    [InlineData("கொ", "Noto Sans Tamil", "0 2", "0 0 0")]
+    [InlineData("வணக்கம்", "Noto Sans Tamil", "0 1 2 4 5 7", "0 1 2 4 5")]
+    [InlineData("Ann سلام 123", "Lato", "0 1 2 3 4 5 6 7 8 9 10 11 12", "0 1 2 3 9 10 11 8 7 5 4")]
+    [InlineData("👍🏽", "Noto Color Emoji", "0 4", "0")]
+    [InlineData("👨‍👩‍👧", "Noto Color Emoji", "0 8", "0")]
+    [InlineData("Office", "Lato", "0 1 2 3 4 5 6", "0 1 4 5")]
+    public void Text_is_shaped_in_its_font_and_shown_in_reading_order(string text, string family, string clusters, string shown)
+    {
+        var glyphs = Shown(text);
+        Assert.Equal(family, glyphs[0].Run.Typeface.FamilyName);
+        Assert.Equal(clusters, string.Join(' ', TextLines.Clusters(text)));
+        Assert.Equal(shown, string.Join(' ', glyphs.Select(glyph => glyph.Cluster)));
+        Assert.All(glyphs, glyph => Assert.NotEqual(0, glyph.Id));
+    }
+
+    [Fact]
+    public void Arabic_letters_join_and_a_pre_base_vowel_sign_comes_before_its_consonant()
+    {
+        Assert.NotEqual(Shown("س")[0].Id, Shown("سلام")[^1].Id);
+
+        var hindi = Shown("हि");
+        Assert.Equal(Shown("ह")[0].Id, hindi[1].Id);
+        Assert.True(hindi[0].Right <= hindi[1].Right);
+    }
+
+    [Theory]
+    [InlineData("ગુજરાતી", "Noto Sans Gujarati")]
+    [InlineData("ਪੰਜਾਬੀ", "Noto Sans Gurmukhi")]
+    [InlineData("বাংলা", "Noto Sans Bengali")]
+    [InlineData("తెలుగు", "Noto Sans Telugu")]
+    public void Each_script_comes_from_its_own_font_with_no_missing_glyph(string text, string family)
+    {
+        var glyphs = Shown(text);
+        Assert.All(glyphs, glyph => Assert.Equal(family, glyph.Run.Typeface.FamilyName));
+        Assert.All(glyphs, glyph => Assert.NotEqual(0, glyph.Id));
+    }
+
+    [Theory]
+    [InlineData("سلام عليكم", "سلام…")]
+    [InlineData("नमस्ते हिन्दी", "नमस्ते…")]
+    [InlineData("Ann and Bob", "Ann…")]
+    public void A_line_cut_short_ends_in_an_ellipsis_on_the_side_where_it_is_read_to(string text, string cut)
+    {
+        var paragraph = new Paragraph(text, null, Style);
+        var room = new Paragraph(cut, null, Style).Width + 1;
+        var line = TextLines.Ellipsize(new Line(paragraph, 0, text.Length), room);
+
+        Assert.Equal(cut, line.Text);
+        var glyphs = TextBlock.Place(line);
+        Assert.Equal(paragraph.Level == 1 ? 0 : glyphs.Length - 1, Array.FindIndex(glyphs, glyph => glyph.Cluster == cut.Length - 1));
+    }
+
+    [Fact]
+    public void A_line_of_scripts_and_numbers_breaks_only_at_spaces_and_a_long_word_only_between_clusters()
+    {
+        var mixed = new Paragraph("Ann سلام 123,456 हिन्दी 😀👍🏽 שלום", null, Style);
+        var lines = TextLines.Wrap(mixed, 200).Select(line => line.Text).ToList();
+        Assert.Equal(["Ann سلام", "123,456", "हिन्दी 😀👍🏽", "שלום"], lines);
+
+        var word = new Paragraph(string.Concat(Enumerable.Repeat("हिन्दी", 6)), null, Style);
+        var pieces = TextLines.Wrap(word, 120).ToList();
+        Assert.True(pieces.Count > 1);
+        Assert.All(pieces, line => Assert.Contains(line.Start, word.Boundaries));
+        Assert.Equal(word.Text, string.Concat(pieces.Select(line => line.Text)));
+    }
+
+    [Fact]
+    public void A_right_to_left_label_reads_from_the_right_and_its_caret_starts_there()
+    {
+        var arabic = Ui.Add(new Label("سلام", Style));
+        var latin = Ui.Add(new Label("abc", Style));
+
+        Assert.Equal(arabic.Width, arabic.CaretX(0), 0.5f);
+        Assert.Equal(0, arabic.CaretX(4), 0.5f);
+        Assert.Equal(0, latin.CaretX(0), 0.5f);
+        Assert.Equal(latin.Width, latin.CaretX(3), 0.5f);
+
+        // Between the letters of a ligature, the caret takes its share of the ligature's width.
+        var office = Ui.Add(new Label("Office", Style));
+        float[] carets = [.. Enumerable.Range(0, 7).Select(office.CaretX)];
+        Assert.Equal(carets.Order(), carets);
+        Assert.Equal(carets.Distinct(), carets);
+
+        // "c", the space and the first Arabic letter lie in two stretches: the letter is read first, from the right.
+        var mixed = Ui.Add(new Label("abc سلام", Style));
+        var spans = mixed.Spans(2, 5).ToList();
+        Assert.Equal(2, spans.Count);
+        Assert.Equal(mixed.Width, spans[1].Right, 0.5f);
+    }
+
+    [Fact]
+    public void A_text_field_moves_and_deletes_by_whole_clusters_in_the_direction_of_its_arrows()
+    {
+        var field = Ui.Add(new TextField(Style) { MaxLength = 11 }).Sized(600, 80);
+        field.Submitted += Trace.Add;
+        Host.Tap(field);
+
+        App.Input.Type("नमस्ते");
+        App.Input.Press(Key.Backspace);
+        App.Input.Press(Key.Enter);
+
+        // Read from the right, the left arrow goes on towards the end.
+        field.Text = "سلام";
+        App.Input.Press(Key.Home);
+        App.Input.Press(Key.Left);
+        App.Input.Press(Key.Delete);
+        App.Input.Press(Key.Enter);
+
+        // What does not fit whole is left out: the family is eight units, and three are free.
+        field.Text = "👍🏽ab";
+        App.Input.Press(Key.End);
+        App.Input.Type("👨‍👩‍👧");
+        App.Input.Type("c");
+        App.Input.Press(Key.Enter);
+        Assert.Equal(["नम", "سام", "👍🏽abc"], Trace);
+    }
+
+    [Fact]
+    public void A_text_field_selects_whole_clusters_and_replaces_copies_and_cuts_what_is_selected()
+    {
+        var field = Ui.Add(new TextField(Style) { MaxLength = 10 }).Sized(600, 80);
+        field.Submitted += Trace.Add;
+        Host.Tap(field);
+
+        App.Input.Type("ab नमस्ते");
+        App.Input.Press(Key.Left, extend: true);
+        Assert.Equal("स्ते", field.SelectedText);
+        App.Input.Press(Key.Copy);
+        App.Input.Press(Key.Left);
+        App.Input.Press(Key.Home);
+        App.Input.Press(Key.Right, extend: true);
+        App.Input.Press(Key.Right, extend: true);
+        App.Input.Type("x");
+        App.Input.Press(Key.Enter);
+
+        // Pasting over the selection, the limit counts what stays, not what goes.
+        App.Input.Press(Key.End);
+        App.Input.Press(Key.Left, extend: true);
+        App.Input.Press(Key.Paste);
+        App.Input.Press(Key.Enter);
+
+        App.Input.Press(Key.SelectAll);
+        App.Input.Press(Key.Cut);
+        App.Input.Press(Key.Enter);
+        Assert.Equal(["x नमस्ते", "x नमस्ते", ""], Trace);
+        Assert.Equal("x नमस्ते", App.Clipboard.Text);
+    }
+
+    [Fact]
+    public void Colour_tags_split_a_word_without_breaking_its_joins()
+    {
+        var plain = Shown("سلام");
+        var colored = TextLines.Measure("س<color=#FF0000>لام</color>", Style, rich: true)[0];
+        var glyphs = TextBlock.Place(new Line(colored, 0, colored.Text.Length));
+
+        Assert.Equal(plain.Select(glyph => glyph.Id), glyphs.Select(glyph => glyph.Id));
+        Assert.Equal([SKColors.Red, SKColors.Red, null], glyphs.Select(glyph => glyph.Run.Color));
+    }
+}
