@@ -18,6 +18,10 @@ public interface IByteChannel
 /// <summary>The handle of one connection to the game server, plain or TLS.</summary>
 public sealed class SocketInstance : IByteChannel
 {
+    /// <summary>How often a watch looks whether its connection is still this one's.</summary>
+    static readonly TimeSpan WatchTime = TimeSpan.FromSeconds(0.5);
+
+    readonly AutoResetEvent taken = new(false);
     Socket? m_SocketID;
     TlsChannel? m_sslStream;
 
@@ -34,7 +38,24 @@ public sealed class SocketInstance : IByteChannel
 
     public int Send(ReadOnlySpan<byte> bytes) => m_sslStream?.Send(bytes) ?? SocketAPI.Send(Socket, bytes);
 
-    public int receive(Span<byte> buffer) => m_sslStream?.Receive(buffer) ?? SocketAPI.Recv(Socket, buffer);
+    public int receive(Span<byte> buffer)
+    {
+        var count = m_sslStream?.Receive(buffer) ?? SocketAPI.Recv(Socket, buffer);
+        taken.Set();
+        return count;
+    }
+
+    /// <summary>
+    /// Until the connection closes, calls <paramref name="arrived"/> on another thread whenever bytes have come in, so
+    /// that a resting frame loop wakes for them. After a call it waits until they have been received.
+    /// </summary>
+    public void WatchArrivals(Action arrived)
+    {
+        if (m_sslStream is { } tls)
+            tls.WatchArrivals(arrived);
+        else if (m_SocketID is { } socket)
+            new Thread(() => Watch(socket, arrived)) { IsBackground = true, Name = "Game server arrivals" }.Start();
+    }
 
     public int available() => (m_sslStream?.Available() ?? 0) + Socket.Available;
 
@@ -42,6 +63,24 @@ public sealed class SocketInstance : IByteChannel
 
     public bool IsCanReceive() =>
         IsValid && (m_sslStream is null ? Socket.Poll(0, SelectMode.SelectRead) : m_sslStream.Available() > 0);
+
+    void Watch(Socket socket, Action arrived)
+    {
+        try
+        {
+            while (m_SocketID == socket)
+            {
+                if (!socket.Poll(WatchTime, SelectMode.SelectRead))
+                    continue;
+                arrived();
+                taken.WaitOne(WatchTime);
+            }
+        }
+        catch (Exception error) when (error is ObjectDisposedException or SocketException)
+        {
+            // Closed meanwhile: there is nothing more to watch.
+        }
+    }
 
     public void close()
     {
