@@ -28,6 +28,23 @@ public sealed class ConnectionTests
     }
 
     [Fact]
+    public void Each_arrival_from_the_server_wakes_a_resting_client_and_the_pump_then_takes_it()
+    {
+        using var game = Harness.LoggedIn(Blank);
+        var wakes = 0;
+        App.Background.WakeBy(() => Interlocked.Increment(ref wakes));
+        foreach (var arrival in new[] { 1, 2 })
+        {
+            game.Server.SendBytes(FrameHeader.Frame(new GC_CHAT_MESSAGE { Id = 7, SendText = $"line {arrival}" }));
+            Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref wakes) >= arrival, TimeSpan.FromSeconds(5)));
+            Assert.Contains(game.Step().LogLines, line => line.StartsWith("msgLength", StringComparison.Ordinal));
+            game.ForgetHistory();
+        }
+        Thread.Sleep(100);
+        Assert.Equal(2, wakes);
+    }
+
+    [Fact]
     public void An_unanswered_request_blocks_at_once_shows_after_700_ms_and_disconnects_after_5_s()
     {
         using var game = Harness.LoggedIn(Blank);

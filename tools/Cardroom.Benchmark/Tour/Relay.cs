@@ -39,7 +39,9 @@ sealed class Relay
         }
     }
 
-    static void Start(Action loop) => new Thread(() =>
+    static void Start(Action loop) => new Thread(() => RunUntilClosed(loop)) { IsBackground = true }.Start();
+
+    static void RunUntilClosed(Action loop)
     {
         try
         {
@@ -49,7 +51,7 @@ sealed class Relay
         {
             // One side closed the connection.
         }
-    }) { IsBackground = true }.Start();
+    }
 
     void AcceptClients()
     {

@@ -23,6 +23,7 @@ public sealed class SocketInstance : IByteChannel
 
     readonly AutoResetEvent taken = new(false);
     Socket? m_SocketID;
+    int receives;
     TlsChannel? m_sslStream;
 
     public bool IsValid => m_SocketID is not null;
@@ -41,13 +42,15 @@ public sealed class SocketInstance : IByteChannel
     public int receive(Span<byte> buffer)
     {
         var count = m_sslStream?.Receive(buffer) ?? SocketAPI.Recv(Socket, buffer);
+        Interlocked.Increment(ref receives);
         taken.Set();
         return count;
     }
 
     /// <summary>
     /// Until the connection closes, calls <paramref name="arrived"/> on another thread whenever bytes have come in, so
-    /// that a resting frame loop wakes for them. After a call it waits until they have been received.
+    /// that a resting frame loop wakes for them. After a call it waits for a receive, so that the same bytes do not call
+    /// it again and again; one that came before the bytes were seen lets it look again at once.
     /// </summary>
     public void WatchArrivals(Action arrived)
     {
@@ -70,10 +73,13 @@ public sealed class SocketInstance : IByteChannel
         {
             while (m_SocketID == socket)
             {
+                var seen = Volatile.Read(ref receives);
                 if (!socket.Poll(WatchTime, SelectMode.SelectRead))
                     continue;
                 arrived();
-                taken.WaitOne(WatchTime);
+                while (Volatile.Read(ref receives) == seen && m_SocketID == socket && taken.WaitOne(WatchTime))
+                {
+                }
             }
         }
         catch (Exception error) when (error is ObjectDisposedException or SocketException)
