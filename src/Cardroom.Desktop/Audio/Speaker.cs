@@ -7,8 +7,8 @@ using static SDL.SDL3;
 namespace Cardroom.Desktop;
 
 /// <summary>
-/// Plays a mixer through the system's default sound device. The device stops while nothing has played for a moment,
-/// since even silence costs the device's thread a wake for every buffer.
+/// Plays a mixer through the system's default sound device. Its stream is paused once nothing has played for a moment,
+/// so that a silent game is not called for every buffer of silence, and goes on as the next sound starts.
 /// </summary>
 public sealed unsafe class Speaker : IDisposable
 {
@@ -20,16 +20,25 @@ public sealed unsafe class Speaker : IDisposable
     /// </summary>
     const string BufferFrames = "2048";
 
-    /// <summary>How long the mixer must have been silent before the device stops.</summary>
+    /// <summary>How long the mixer must have been silent before the stream is paused.</summary>
     const double StopAfterSilence = 2;
 
     readonly Mixer mixer;
     readonly SDL_AudioStream* stream;
+
+    /// <summary>
+    /// Orders pausing and going on. The device's thread never takes it: SDL holds the device while it asks for sound, and
+    /// pausing waits for that.
+    /// </summary>
     readonly Lock gate = new();
+
     GCHandle handle;
-    int silentFrames;
-    bool stopping;
     bool stopped;
+    bool disposed;
+    int stopAsked;
+
+    /// <summary>Only the device's thread counts these.</summary>
+    int silentFrames;
 
     /// <summary>Opens the device. Without one the game stays silent, and the log says why.</summary>
     public Speaker(Mixer mixer)
@@ -50,8 +59,12 @@ public sealed unsafe class Speaker : IDisposable
     public void Dispose()
     {
         mixer.Started -= OnStarted;
-        if (stream != null)
-            SDL_DestroyAudioStream(stream);
+        lock (gate)
+        {
+            disposed = true;
+            if (stream != null)
+                SDL_DestroyAudioStream(stream);
+        }
         mixer.DeviceAttached = false;
         handle.Free();
     }
@@ -60,22 +73,20 @@ public sealed unsafe class Speaker : IDisposable
     {
         lock (gate)
         {
-            silentFrames = 0;
-            if (stopped)
+            if (stopped && !disposed)
                 SDL_ResumeAudioStreamDevice(stream);
             stopped = false;
         }
     }
 
-    /// <summary>On the frame loop: the device is stopped there, where no sound can be starting meanwhile.</summary>
+    /// <summary>On a pool thread. A sound that starts meanwhile waits, and then has the stream go on.</summary>
     void StopIfSilent()
     {
         lock (gate)
         {
-            stopping = false;
-            if (stopped || mixer.Playing.Count > 0)
-                return;
-            stopped = SDL_PauseAudioStreamDevice(stream);
+            Volatile.Write(ref stopAsked, 0);
+            if (!stopped && !disposed && mixer.Playing.Count == 0)
+                stopped = SDL_PauseAudioStreamDevice(stream);
         }
     }
 
@@ -92,18 +103,8 @@ public sealed unsafe class Speaker : IDisposable
             silent &= !speaker.mixer.Mix(new Span<float>(block, count));
             SDL_PutAudioStreamData(stream, (nint)block, count * sizeof(float));
         }
-        speaker.NoteSilence(silent ? bytesWanted / sizeof(float) / Mixer.Channels : 0);
-    }
-
-    void NoteSilence(int frames)
-    {
-        lock (gate)
-        {
-            silentFrames = frames == 0 ? 0 : silentFrames + frames;
-            if (silentFrames < StopAfterSilence * Mixer.Rate || stopping || stopped)
-                return;
-            stopping = true;
-        }
-        App.Background.Post(StopIfSilent);
+        speaker.silentFrames = silent ? speaker.silentFrames + bytesWanted / sizeof(float) / Mixer.Channels : 0;
+        if (speaker.silentFrames >= StopAfterSilence * Mixer.Rate && Interlocked.Exchange(ref speaker.stopAsked, 1) == 0)
+            ThreadPool.QueueUserWorkItem(static speaker => speaker.StopIfSilent(), speaker, preferLocal: false);
     }
 }
