@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Cardroom.Engine;
 
 /// <summary>One playing of a clip, as given by <see cref="Mixer.Play"/>.</summary>
@@ -53,22 +55,25 @@ public sealed class Playback
             for (var end = i + plain * Mixer.Channels; i < end; i += Mixer.Channels)
             {
                 var frame = (int)position;
-                var blend = (float)(position - frame);
-                var at = frame * channels;
-                stereo[i] += volume * float.Lerp(samples[at], samples[at + channels], blend);
-                stereo[i + 1] += volume * float.Lerp(samples[at + right], samples[at + channels + right], blend);
+                Add(stereo[i..], samples, frame * channels, (frame + 1) * channels, right, (float)(position - frame), volume);
                 position += step;
             }
             if (i + 1 >= stereo.Length)
                 break;
             var last = (int)position;
             var next = last + 1 < frames ? last + 1 : Loop ? 0 : last;
-            var fraction = (float)(position - last);
-            stereo[i] += volume * float.Lerp(samples[last * channels], samples[next * channels], fraction);
-            stereo[i + 1] += volume * float.Lerp(samples[last * channels + right], samples[next * channels + right], fraction);
+            Add(stereo[i..], samples, last * channels, next * channels, right, (float)(position - last), volume);
             Move(step, frames);
             i += Mixer.Channels;
         }
+    }
+
+    /// <summary>Adds one stereo frame, blended between two of the clip's, whose first samples are at the offsets given.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static void Add(Span<float> stereo, ReadOnlySpan<float> samples, int from, int to, int right, float blend, float volume)
+    {
+        stereo[0] += volume * float.Lerp(samples[from], samples[to], blend);
+        stereo[1] += volume * float.Lerp(samples[from + right], samples[to + right], blend);
     }
 
     void Move(double distance, int frames)
