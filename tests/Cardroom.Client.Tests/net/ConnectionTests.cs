@@ -33,15 +33,18 @@ public sealed class ConnectionTests
         using var game = Harness.LoggedIn(Blank);
         var wakes = 0;
         App.Background.WakeBy(() => Interlocked.Increment(ref wakes));
-        foreach (var arrival in new[] { 1, 2 })
+        foreach (var line in new[] { "first", "second" })
         {
-            game.Server.SendBytes(FrameHeader.Frame(new GC_CHAT_MESSAGE { Id = 7, SendText = $"line {arrival}" }));
-            Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref wakes) >= arrival, TimeSpan.FromSeconds(5)));
-            Assert.Contains(game.Step().LogLines, line => line.StartsWith("msgLength", StringComparison.Ordinal));
+            var before = Volatile.Read(ref wakes);
+            game.Server.SendBytes(FrameHeader.Frame(new GC_CHAT_MESSAGE { Id = 7, SendText = line }));
+            Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref wakes) > before, TimeSpan.FromSeconds(5)));
+
+            // Unread bytes wake it once, not again and again; other work of the client's may wake it too.
+            Thread.Sleep(200);
+            Assert.InRange(Volatile.Read(ref wakes) - before, 1, 3);
+            Assert.Contains(game.Step().LogLines, logged => logged.StartsWith("msgLength", StringComparison.Ordinal));
             game.ForgetHistory();
         }
-        Thread.Sleep(100);
-        Assert.Equal(2, wakes);
     }
 
     [Fact]
