@@ -47,6 +47,21 @@ public static class App
     /// <summary>Something visible has changed since the last <see cref="Paint"/>.</summary>
     public static bool NeedsPaint { get; set; }
 
+    /// <summary>
+    /// When, in <see cref="FrameClock.RealSeconds"/>, the next frame has work to do apart from painting: at once for a
+    /// posted action or a playing tween, later for a timed step, a delayed tween or a <see cref="RequestFrame"/>, and
+    /// null when only input, or work from another thread, can bring any. A host may rest until then.
+    /// </summary>
+    public static double? NextFrameDue
+    {
+        get
+        {
+            if (Background.HasPosted)
+                return Time.RealSeconds;
+            return Due.Sooner(requestedFrame, Due.Sooner(Routines.NextDue(), Tweens.NextDue()));
+        }
+    }
+
     /// <summary>Asks the host to keep the screen saver off.</summary>
     public static bool KeepAwake { get; set; }
 
@@ -60,6 +75,8 @@ public static class App
 
     /// <summary>The running app was opened again through a link.</summary>
     public static event Action<string>? LinkActivated;
+
+    static double? requestedFrame;
 
     public static void Start(AppOptions options)
     {
@@ -81,13 +98,23 @@ public static class App
         Scenes = new SceneManager();
         LinkActivated = null;
         (NeedsPaint, KeepAwake, QuitRequested) = (true, false, false);
+        requestedFrame = null;
     }
+
+    /// <summary>
+    /// Asks for a frame within that many seconds of real time. An update that watches the clock asks, in each frame, for
+    /// the next one that it needs; without asking it runs only when something else brings a frame.
+    /// </summary>
+    public static void RequestFrame(double seconds = 0) =>
+        requestedFrame = Due.Sooner(requestedFrame, Time.RealSeconds + Math.Max(0, seconds));
 
     /// <summary>One frame: posted actions, updates, timed steps, tweens, a pending scene switch, end-of-frame steps.</summary>
     public static void Update()
     {
         var previous = Time.RealSeconds;
         Time.BeginFrame();
+        if (requestedFrame <= Time.RealSeconds + Routine.Tolerance)
+            requestedFrame = null;
         Mixer.Advance(Time.RealSeconds - previous);
         Background.RunPosted();
         Components.StartNew();

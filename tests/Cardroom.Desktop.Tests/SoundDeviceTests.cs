@@ -35,6 +35,23 @@ public sealed class SoundDeviceTests : IDisposable
     }
 
     [Fact]
+    public void A_sound_after_a_silence_long_enough_to_stop_the_device_is_played_whole()
+    {
+        var mixer = new Mixer();
+        using (new Speaker(mixer))
+        {
+            // The device is stopped once it has played two seconds of silence.
+            Patience.Until(() => new FileInfo(file).Length > 0, () => "The device never started.");
+            Thread.Sleep(TimeSpan.FromSeconds(3));
+            var playing = mixer.Play(new AudioClip([.. Enumerable.Repeat(0.25f, 2400)], channels: 1, rate: 24_000));
+            Patience.Until(() => !playing.IsPlaying, () => $"The sound stopped at {playing.Time} s.");
+        }
+
+        var heard = MemoryMarshal.Cast<byte, float>(File.ReadAllBytes(file)).Count(0.25f);
+        Assert.Equal(0.1, (double)heard / Mixer.Channels / Mixer.Rate, tolerance: 0.001);
+    }
+
+    [Fact]
     public void The_microphone_fills_its_buffer_once_at_the_rate_asked_for()
     {
         File.WriteAllBytes(file, MemoryMarshal.AsBytes(Enumerable.Repeat(0.5f, 400_000).ToArray().AsSpan()));

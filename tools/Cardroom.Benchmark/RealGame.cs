@@ -34,11 +34,18 @@ static class RealGame
         }
         List<double> busy = [.. result.Moments.Values.SelectMany(frames => frames)];
         report.Figure("99th percentile of them all", Report.Percentile(busy, 99), "ms", atMost: 16.7);
-        report.Figure("most resident, after all those screens", Math.Round(result.Megabytes), "MB", atMost: 200);
 
-        report.Heading("The executable: left alone");
+        report.Heading("The executable: resident memory, with the local services inside");
+        report.Figure("at the lobby, after signing in", Math.Round(result.LobbyMegabytes), "MB", atMost: 120);
+        report.Figure("the most, anywhere on the way", Math.Round(Math.Max(result.Megabytes, secondVisit.Megabytes)), "MB", atMost: 140);
+
+        report.Heading("The executable: left alone, as a share of one core");
         foreach (var (name, share) in result.Rests)
-            report.Figure(name, share, "% of a core", atMost: name is Tour.Marquee or Tour.OnTurn ? null : 2);
+            report.Figure(name, share, "%", atMost: Tour.Still.Contains(name) ? 0.3 : Tour.SmallAnimation.Contains(name) ? 1 : null);
+
+        report.Heading($"The executable: {result.Latencies.Count} messages, from their arrival while it rests until they are handled");
+        report.Figure("median", Report.Median(result.Latencies), "ms");
+        report.Figure("slowest", result.Latencies.Max(), "ms", atMost: 17);
     }
 
     static TourResult TakeTour(string scratch, string executable)

@@ -29,7 +29,7 @@ static class StartUp
                 game.WaitForExit();
             }
         }
-        report.Figure("first frame, median", Math.Round(Report.Median(times)), "ms", atMost: 1000);
+        report.Figure("first frame, median", Math.Round(Report.Median(times)), "ms", atMost: 300);
         report.Figure("first frame, slowest", Math.Round(times.Max()), "ms");
     }
 

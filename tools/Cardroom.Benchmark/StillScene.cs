@@ -31,7 +31,7 @@ static class StillScene
         report.Figure("updates", frames, "");
         report.Figure("paints", paints, "", atMost: 0);
         report.Figure("allocated by the frame loop", allocated, "bytes", atMost: 0);
-        report.Figure("processor", 100 * (processor / Measured), "% of a core", atMost: 2);
+        report.Figure("processor", 100 * (processor / Measured), "% of a core", atMost: 0.3);
     }
 
     static void Run(FrameLoop loop, TimeSpan duration)

@@ -160,6 +160,7 @@ public sealed partial class NetWorkLogic
     void Connected(SocketInstance socket)
     {
         m_Socket = socket;
+        socket.WatchArrivals(App.Background.Wake);
         m_SocketInputStream = new SocketInputStream(socket);
         m_SocketOutputStream = new SocketOutputStream(socket);
         myLog.Log("连接网络成功");

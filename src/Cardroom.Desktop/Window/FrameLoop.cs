@@ -6,20 +6,36 @@ using static SDL.SDL3;
 namespace Cardroom.Desktop;
 
 /// <summary>
-/// Runs the started engine in a window. It always updates, also when unfocused or minimised, because the network is
-/// pumped by the updates; it paints only when something has changed, and between frames it sleeps.
+/// Runs the started engine in a window, at the display's pace while something moves and not at all while nothing does:
+/// between frames it waits for input, for work from another thread (the network's arrivals among it), or for the
+/// next timed step or tween, also when unfocused or minimised. It paints only when something has changed.
 /// </summary>
-public sealed class FrameLoop(GameWindow window) : IDisposable
+public sealed class FrameLoop : IDisposable
 {
-    /// <summary>How long nothing must have been painted before the loop slows to its resting pace.</summary>
-    static readonly TimeSpan RestAfter = TimeSpan.FromSeconds(0.1);
+    /// <summary>
+    /// How long after input or outside work the loop keeps the display's pace. A screen often answers a tap or a message
+    /// over a few frames, through updates that watch other screens' state rather than the clock.
+    /// </summary>
+    static readonly TimeSpan Afterglow = TimeSpan.FromSeconds(0.1);
 
-    static readonly TimeSpan RestingFrame = TimeSpan.FromSeconds(1.0 / 30);
+    /// <summary>The longest rest, against an update that watches the clock without asking for its frame.</summary>
+    static readonly TimeSpan LongestRest = TimeSpan.FromSeconds(1);
 
-    readonly WindowInput input = new(window);
+    readonly GameWindow window;
+    readonly WindowInput input;
     readonly Stopwatch clock = Stopwatch.StartNew();
+    readonly SDL_EventType wakeEvent;
+    int wakePending;
     TimeSpan frameStart;
-    TimeSpan lastPaint;
+    TimeSpan lastOutsideEvent = -Afterglow;
+
+    public FrameLoop(GameWindow window)
+    {
+        this.window = window;
+        input = new WindowInput(window);
+        wakeEvent = (SDL_EventType)SDL_RegisterEvents(1);
+        App.Background.WakeBy(Wake);
+    }
 
     /// <summary>For measuring: how long a frame took from its update to its picture being shown, and whether it had one.</summary>
     public static event Action<TimeSpan, bool>? FrameEnded;
@@ -32,27 +48,54 @@ public sealed class FrameLoop(GameWindow window) : IDisposable
         input.FollowEngine();
         var paints = App.NeedsPaint && window.CanBeSeen;
         if (paints)
-        {
             window.Paint();
-            lastPaint = clock.Elapsed;
-        }
         FrameEnded?.Invoke(clock.Elapsed - start, paints);
-        TakeInputUntilNextFrame();
+        RestUntilNextFrame(start);
     }
 
-    public void Dispose() => input.Dispose();
+    public void Dispose()
+    {
+        App.Background.WakeBy(static () => { });
+        input.Dispose();
+    }
 
-    unsafe void TakeInputUntilNextFrame()
+    /// <param name="updateStart">When, by this loop's clock, the engine read the time for the frame just run.</param>
+    unsafe void RestUntilNextFrame(TimeSpan updateStart)
     {
         var briskFrame = TimeSpan.FromSeconds(1 / window.RefreshRate);
-        var due = frameStart + (clock.Elapsed - lastPaint < RestAfter ? briskFrame : RestingFrame);
+        var paced = frameStart + briskFrame;
+        var due = NextDue(updateStart, paced);
         SDL_Event e;
         while (SDL_WaitEventTimeout(&e, Math.Max(0, (int)Math.Ceiling((due - clock.Elapsed).TotalMilliseconds))))
         {
-            input.Handle(e);
-            due = frameStart + briskFrame;
+            if (e.Type == wakeEvent)
+                Volatile.Write(ref wakePending, 0);
+            else
+                input.Handle(e);
+            lastOutsideEvent = clock.Elapsed;
+            due = paced;
         }
-        // Counting from when the frame was due keeps the pace exact; after a long frame there is no catching up.
+        // Counting from when the frame was due keeps the pace exact; after a long frame or a rest there is no catching up.
         frameStart = clock.Elapsed - due < briskFrame ? due : clock.Elapsed;
+    }
+
+    TimeSpan NextDue(TimeSpan updateStart, TimeSpan paced)
+    {
+        if ((App.NeedsPaint && window.CanBeSeen) || clock.Elapsed - lastOutsideEvent < Afterglow)
+            return paced;
+        var rest = clock.Elapsed + LongestRest;
+        if (App.NextFrameDue is not { } due)
+            return rest;
+        var dueAt = updateStart + TimeSpan.FromSeconds(due - App.Time.RealSeconds);
+        return dueAt < paced ? paced : dueAt < rest ? dueAt : rest;
+    }
+
+    /// <summary>Ends a rest from any thread. One waiting wake is enough, however many are asked for.</summary>
+    unsafe void Wake()
+    {
+        if (Interlocked.Exchange(ref wakePending, 1) == 1)
+            return;
+        var e = new SDL_Event { type = (uint)wakeEvent };
+        SDL_PushEvent(&e);
     }
 }

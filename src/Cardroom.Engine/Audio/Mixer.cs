@@ -41,19 +41,20 @@ public sealed class Mixer
         return playback;
     }
 
-    /// <summary>Fills the buffer with the next stretch of the stream.</summary>
-    public void Mix(Span<float> stereo)
+    /// <summary>Fills the buffer with the next stretch of the stream. False if nothing was playing, and it is silence.</summary>
+    public bool Mix(Span<float> stereo)
     {
         stereo.Clear();
         lock (gate)
         {
             if (playbacks.Count == 0)
-                return;
+                return false;
             foreach (var playback in playbacks)
                 playback.AddTo(stereo);
             DropEnded();
         }
         Limit(stereo);
+        return true;
     }
 
     /// <summary>Moves playback on by a frame's time when there is no device, so that clips still end on time.</summary>

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Cardroom.Engine;
 
 /// <summary>One playing of a clip, as given by <see cref="Mixer.Play"/>.</summary>
@@ -41,19 +43,37 @@ public sealed class Playback
     /// <summary>Adds the next stretch of the clip to the mixer's output, converting rate and channels.</summary>
     internal void AddTo(Span<float> stereo)
     {
-        var samples = Clip.Samples;
+        var samples = Clip.Samples.AsSpan();
         var (frames, channels, volume) = (Clip.Frames, Clip.Channels, Volume);
         var right = Math.Min(1, channels - 1);
         var step = (double)Clip.Rate / Mixer.Rate;
-        for (var i = 0; i + 1 < stereo.Length && IsPlaying; i += Mixer.Channels)
+        var i = 0;
+        while (i + 1 < stereo.Length && IsPlaying)
         {
-            var frame = (int)position;
-            var next = frame + 1 < frames ? frame + 1 : Loop ? 0 : frame;
-            var blend = (float)(position - frame);
-            stereo[i] += volume * float.Lerp(samples[frame * channels], samples[next * channels], blend);
-            stereo[i + 1] += volume * float.Lerp(samples[frame * channels + right], samples[next * channels + right], blend);
+            // Up to the clip's last frame the next one is always there: this stretch, most of the work, asks nothing else.
+            var plain = Math.Min((stereo.Length - i) / Mixer.Channels, (int)((frames - 1 - position) / step));
+            for (var end = i + plain * Mixer.Channels; i < end; i += Mixer.Channels)
+            {
+                var frame = (int)position;
+                Add(stereo[i..], samples, frame * channels, (frame + 1) * channels, right, (float)(position - frame), volume);
+                position += step;
+            }
+            if (i + 1 >= stereo.Length)
+                break;
+            var last = (int)position;
+            var next = last + 1 < frames ? last + 1 : Loop ? 0 : last;
+            Add(stereo[i..], samples, last * channels, next * channels, right, (float)(position - last), volume);
             Move(step, frames);
+            i += Mixer.Channels;
         }
+    }
+
+    /// <summary>Adds one stereo frame, blended between two of the clip's, whose first samples are at the offsets given.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static void Add(Span<float> stereo, ReadOnlySpan<float> samples, int from, int to, int right, float blend, float volume)
+    {
+        stereo[0] += volume * float.Lerp(samples[from], samples[to], blend);
+        stereo[1] += volume * float.Lerp(samples[from + right], samples[to + right], blend);
     }
 
     void Move(double distance, int frames)

@@ -25,6 +25,10 @@ public sealed class FrameClock(TimeProvider provider)
     /// <summary>The date and time in the local zone.</summary>
     public DateTimeOffset Now => provider.GetLocalNow();
 
+    /// <summary>The real second at which game time reaches a value; null while game time stands still.</summary>
+    public double? RealTimeOf(double gameSeconds) =>
+        gameSeconds <= Seconds ? RealSeconds : Scale > 0 ? RealSeconds + (gameSeconds - Seconds) / Scale : null;
+
     internal void BeginFrame()
     {
         var real = provider.GetElapsedTime(origin).TotalSeconds;

@@ -27,6 +27,14 @@ public sealed class Routine
 
     public void Stop() => stopped = true;
 
+    /// <summary>When, in real seconds, this step may go on: at the next frame when it asks each frame.</summary>
+    internal double? NextDue() => !IsRunning ? null : wait.Kind switch
+    {
+        WaitKind.Seconds => App.Time.RealTimeOf(dueAt),
+        WaitKind.RealSeconds => Math.Max(App.Time.RealSeconds, dueAt),
+        _ => App.Time.RealSeconds,
+    };
+
     internal void Advance(bool endOfFrame)
     {
         try
@@ -107,6 +115,14 @@ sealed class RoutineList
         // A step that starts during this pass has had its turn.
         for (int i = 0, count = routines.Count; i < count; i++)
             routines[i].Advance(endOfFrame);
+    }
+
+    public double? NextDue()
+    {
+        double? soonest = null;
+        foreach (var routine in routines)
+            soonest = Due.Sooner(soonest, routine.NextDue());
+        return soonest;
     }
 
     public void Sweep()

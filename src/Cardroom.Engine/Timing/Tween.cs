@@ -93,6 +93,23 @@ public sealed class Tween
         successor?.Kill();
     }
 
+    /// <summary>
+    /// When, in real seconds, this tween next changes anything: at once while it plays in sight, else as it begins or
+    /// ends. One that repeats out of sight never ends, and shows nothing until it comes into sight.
+    /// </summary>
+    internal double? NextDue()
+    {
+        if (!IsPlaying)
+            return null;
+        var moving = HasBegun && !Superseded;
+        if (moving && Target.ActiveInTree)
+            return App.Time.RealSeconds;
+        if (moving && repeat != Repeat.None)
+            return null;
+        var due = HasBegun ? startsAt + duration : startsAt;
+        return realTime ? due : App.Time.RealTimeOf(due);
+    }
+
     internal void Advance()
     {
         var elapsed = Now - startsAt;
@@ -152,6 +169,14 @@ sealed class TweenList
                 tweens[i].Kill();
         }
         tweens.RemoveAll(static tween => !tween.IsPlaying);
+    }
+
+    public double? NextDue()
+    {
+        double? soonest = null;
+        foreach (var tween in tweens)
+            soonest = Due.Sooner(soonest, tween.NextDue());
+        return soonest;
     }
 
     public void SupersedeOthers(Tween newest)

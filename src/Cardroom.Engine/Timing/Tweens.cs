@@ -42,7 +42,8 @@ public static class Tweens
         public Tween Animate(double seconds, Action<float> step) => new(node, TweenChannel.None, seconds, () => step);
 
         /// <summary>Runs an action later, unless the node is destroyed or the returned tween killed first.</summary>
-        public Tween After(double seconds, Action action) => node.Animate(seconds, static _ => { }).OnComplete(action);
+        public Tween After(double seconds, Action action) =>
+            node.Animate(0, static _ => { }).Delayed(seconds).OnComplete(action);
 
         public void KillTweens() => App.Tweens.KillAllOn(node);
     }

@@ -28,6 +28,26 @@ public sealed class ConnectionTests
     }
 
     [Fact]
+    public void Each_arrival_from_the_server_wakes_a_resting_client_and_the_pump_then_takes_it()
+    {
+        using var game = Harness.LoggedIn(Blank);
+        var wakes = 0;
+        App.Background.WakeBy(() => Interlocked.Increment(ref wakes));
+        foreach (var line in new[] { "first", "second" })
+        {
+            var before = Volatile.Read(ref wakes);
+            game.Server.SendBytes(FrameHeader.Frame(new GC_CHAT_MESSAGE { Id = 7, SendText = line }));
+            Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref wakes) > before, TimeSpan.FromSeconds(5)));
+
+            // Unread bytes wake it once, not again and again; other work of the client's may wake it too.
+            Thread.Sleep(200);
+            Assert.InRange(Volatile.Read(ref wakes) - before, 1, 3);
+            Assert.Contains(game.Step().LogLines, logged => logged.StartsWith("msgLength", StringComparison.Ordinal));
+            game.ForgetHistory();
+        }
+    }
+
+    [Fact]
     public void An_unanswered_request_blocks_at_once_shows_after_700_ms_and_disconnects_after_5_s()
     {
         using var game = Harness.LoggedIn(Blank);

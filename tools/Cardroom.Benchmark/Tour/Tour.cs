@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using System.Text.Json;
 using Cardroom.Client;
@@ -14,6 +15,8 @@ sealed partial class Tour(string resultPath)
 {
     const double Patience = 20;
 
+    const string DispatchLine = "msgLength";
+
     /// <summary>How long an opening is watched for once its screen is there: longer than any entrance.</summary>
     const double Glance = 0.5;
 
@@ -22,18 +25,36 @@ sealed partial class Tour(string resultPath)
 
     readonly TourResult result = new();
     IEnumerator<Func<bool>>? route;
+    Relay? relay;
+    long lastDispatch;
     double stepStart;
     double longestFrame;
     List<double>? moment;
 
     static double Now => App.Time.RealSeconds;
 
-    public void Begin() => FrameLoop.FrameEnded += OnFrame;
+    public void Begin()
+    {
+        FrameLoop.FrameEnded += OnFrame;
+        Log.Written += NoteDispatch;
+    }
 
+    /// <summary>The client logs each message that it has cut from its stream just before handling it.</summary>
+    void NoteDispatch(LogLevel level, string text)
+    {
+        if (text.StartsWith(DispatchLine, StringComparison.Ordinal))
+            lastDispatch = Stopwatch.GetTimestamp();
+    }
+
+    /// <summary>Asks for the frame in which it ends, since a resting window runs none of its own.</summary>
     static Func<bool> Pause(double seconds)
     {
         var end = Now + seconds;
-        return () => Now >= end;
+        return () =>
+        {
+            App.RequestFrame(end - Now);
+            return Now >= end;
+        };
     }
 
     /// <summary>The topmost node of that name or text that a tap would reach.</summary>
@@ -75,6 +96,18 @@ sealed partial class Tour(string resultPath)
         }
     }
 
+    /// <summary>Taps a node, and notes the longest frame until a stand-in sheet, known by one of its words, has stood for a moment.</summary>
+    IEnumerable<Func<bool>> OpenSheet(string name, string word, Func<Node?> target)
+    {
+        longestFrame = 0;
+        result.Failure = $"the {name} did not open";
+        yield return () => !Shortcuts.Game.IsWaiting && target() is not null;
+        Tap(target());
+        yield return () => Reachable(word) is not null;
+        yield return Pause(Glance);
+        result.Openings[name] = longestFrame;
+    }
+
     /// <summary>Taps, and notes the longest frame until what that opens has stood for a moment.</summary>
     IEnumerable<Func<bool>> Open<T>(string name, params string[] targets) where T : class
     {
@@ -109,8 +142,7 @@ sealed partial class Tour(string resultPath)
             return;
         }
         stepStart = Now;
-        if (Shortcuts.CurrentScreen<TrickTable>() is not null)
-            result.Megabytes = Math.Max(result.Megabytes, Environment.WorkingSet / 1e6);
+        result.Megabytes = Math.Max(result.Megabytes, Environment.WorkingSet / 1e6);
         if (!route.MoveNext())
             End(failure: null);
     }

@@ -12,7 +12,13 @@ sealed class TourResult
     /// <summary>The share of a core, in percent, that the whole process took on each screen that was left alone.</summary>
     public Dictionary<string, double> Rests { get; init; } = [];
 
-    /// <summary>The most that was resident at the table.</summary>
+    /// <summary>Milliseconds from each message's arrival on the client's connection until the client handled it.</summary>
+    public List<double> Latencies { get; init; } = [];
+
+    /// <summary>The megabytes resident at the lobby after signing in.</summary>
+    public double LobbyMegabytes { get; set; }
+
+    /// <summary>The most megabytes resident at any step of the tour.</summary>
     public double Megabytes { get; set; }
 
     public string? Failure { get; set; }

@@ -20,10 +20,12 @@ public sealed class epicTime(Label countTime) : Component
 
     protected override void OnUpdate()
     {
-        if (App.Time.Seconds < nextTime)
-            return;
-        nextTime = App.Time.Seconds + interval;
-        updateDeadLineTime();
+        if (App.Time.Seconds >= nextTime)
+        {
+            nextTime = App.Time.Seconds + interval;
+            updateDeadLineTime();
+        }
+        App.RequestFrame(nextTime - App.Time.Seconds);
     }
 
     void updateDeadLineTime()

@@ -18,7 +18,12 @@ public interface IByteChannel
 /// <summary>The handle of one connection to the game server, plain or TLS.</summary>
 public sealed class SocketInstance : IByteChannel
 {
+    /// <summary>How often a watch looks whether its connection is still this one's.</summary>
+    static readonly TimeSpan WatchTime = TimeSpan.FromSeconds(0.5);
+
+    readonly AutoResetEvent taken = new(false);
     Socket? m_SocketID;
+    int receives;
     TlsChannel? m_sslStream;
 
     public bool IsValid => m_SocketID is not null;
@@ -34,7 +39,26 @@ public sealed class SocketInstance : IByteChannel
 
     public int Send(ReadOnlySpan<byte> bytes) => m_sslStream?.Send(bytes) ?? SocketAPI.Send(Socket, bytes);
 
-    public int receive(Span<byte> buffer) => m_sslStream?.Receive(buffer) ?? SocketAPI.Recv(Socket, buffer);
+    public int receive(Span<byte> buffer)
+    {
+        var count = m_sslStream?.Receive(buffer) ?? SocketAPI.Recv(Socket, buffer);
+        Interlocked.Increment(ref receives);
+        taken.Set();
+        return count;
+    }
+
+    /// <summary>
+    /// Until the connection closes, calls <paramref name="arrived"/> on another thread whenever bytes have come in, so
+    /// that a resting frame loop wakes for them. After a call it waits for a receive, so that the same bytes do not call
+    /// it again and again; one that came before the bytes were seen lets it look again at once.
+    /// </summary>
+    public void WatchArrivals(Action arrived)
+    {
+        if (m_sslStream is { } tls)
+            tls.WatchArrivals(arrived);
+        else if (m_SocketID is { } socket)
+            new Thread(() => Watch(socket, arrived)) { IsBackground = true, Name = "Game server arrivals" }.Start();
+    }
 
     public int available() => (m_sslStream?.Available() ?? 0) + Socket.Available;
 
@@ -42,6 +66,27 @@ public sealed class SocketInstance : IByteChannel
 
     public bool IsCanReceive() =>
         IsValid && (m_sslStream is null ? Socket.Poll(0, SelectMode.SelectRead) : m_sslStream.Available() > 0);
+
+    void Watch(Socket socket, Action arrived)
+    {
+        try
+        {
+            while (m_SocketID == socket)
+            {
+                var seen = Volatile.Read(ref receives);
+                if (!socket.Poll(WatchTime, SelectMode.SelectRead))
+                    continue;
+                arrived();
+                while (Volatile.Read(ref receives) == seen && m_SocketID == socket && taken.WaitOne(WatchTime))
+                {
+                }
+            }
+        }
+        catch (Exception error) when (error is ObjectDisposedException or SocketException)
+        {
+            // Closed meanwhile: there is nothing more to watch.
+        }
+    }
 
     public void close()
     {

@@ -15,6 +15,7 @@ public sealed class TlsChannel(SslStream stream) : IDisposable
     Task<int>? reading;
     Task writing = Task.CompletedTask;
     bool peerClosed;
+    Action arrived = static () => { };
 
     public bool CanSend => writing.IsCompleted;
 
@@ -23,7 +24,11 @@ public sealed class TlsChannel(SslStream stream) : IDisposable
     {
         if (!unread.IsEmpty || peerClosed)
             return unread.Length;
-        reading ??= stream.ReadAsync(decrypted).AsTask();
+        if (reading is null)
+        {
+            reading = stream.ReadAsync(decrypted).AsTask();
+            reading.ContinueWith(_ => arrived(), TaskContinuationOptions.ExecuteSynchronously);
+        }
         if (!reading.IsCompleted)
             return 0;
         var count = reading.GetAwaiter().GetResult();
@@ -31,6 +36,13 @@ public sealed class TlsChannel(SslStream stream) : IDisposable
         peerClosed = count == 0;
         unread = decrypted.AsMemory(0, count);
         return count;
+    }
+
+    /// <summary>Has <paramref name="action"/> called, on another thread, each time a read ends with something to give.</summary>
+    public void WatchArrivals(Action action)
+    {
+        arrived = action;
+        Available();
     }
 
     public int Receive(Span<byte> buffer)

@@ -35,7 +35,11 @@ public sealed partial class GameManager : Component
     public PlayerData MyPlayerData { get; } = new();
 
     /// <summary>Runs an action on the main thread, in the next frame at the latest. Any thread may call this.</summary>
-    public static void EnqueueTask(Action action) => tasks.Enqueue(action);
+    public static void EnqueueTask(Action action)
+    {
+        tasks.Enqueue(action);
+        App.Background.Wake();
+    }
 
     protected override void OnCreate()
     {

@@ -7,6 +7,8 @@ public sealed class scene_logic : Component
 
     static readonly TimeSpan HeartbeatInterval = TimeSpan.FromSeconds(1);
 
+    const double HeartbeatSlack = 0.001;
+
     double m_time;
 
     /// <summary>Registers a scene whose screen is one component, on a canvas below the one for popups.</summary>
@@ -29,11 +31,16 @@ public sealed class scene_logic : Component
 
     protected override void OnUpdate()
     {
-        var silence = TimeSpan.FromSeconds(App.Time.RealSeconds - m_time);
-        if (silence <= HeartbeatInterval || !Game.m_login || !NetManager.m_netManager.IsConnect())
+        if (!Game.m_login || !NetManager.m_netManager.IsConnect())
             return;
-        m_time = App.Time.RealSeconds;
-        SendHeardMsg();
+        var silence = TimeSpan.FromSeconds(App.Time.RealSeconds - m_time);
+        if (silence > HeartbeatInterval)
+        {
+            m_time = App.Time.RealSeconds;
+            SendHeardMsg();
+        }
+        // A frame just after the next one is due, not at it, when the silence would not yet count as longer.
+        App.RequestFrame(m_time + HeartbeatInterval.TotalSeconds + HeartbeatSlack - App.Time.RealSeconds);
     }
 
     protected override void OnPause(bool paused)

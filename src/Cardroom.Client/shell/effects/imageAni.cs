@@ -25,6 +25,7 @@ public sealed class imageAni : Component
     protected override void OnUpdate()
     {
         timer += App.Time.Delta;
+        App.RequestFrame(Math.Max(0, frameRate - timer));
         if (timer + Epsilon < frameRate)
             return;
         timer = 0;

@@ -31,6 +31,7 @@ public sealed partial class micSpeekLogic(Action onFinished) : Component
     {
         countdownTime -= App.Time.Delta;
         UpdateCountText();
+        App.RequestFrame();
         if (shownSeconds == 0)
             OnCountdownFinished();
     }

@@ -115,6 +115,8 @@ public abstract partial class headBase(TrickTable table, int headPos, int slots)
         // A step of less than a degree cannot be seen, and would cost a paint on every frame.
         LoadingBar.FillAmount = MathF.Round(left * 360) / 360;
         LoadingBar.Picture = LoadingBar.FillAmount < Hurry ? LateRing : Ring;
+        if (totalSpeed > 0)
+            App.RequestFrame(totalSpeed / 360.0);
     }
 
     /// <summary>Shows the waiting or pass text.</summary>

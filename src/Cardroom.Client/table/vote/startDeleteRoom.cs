@@ -9,6 +9,9 @@ public sealed partial class startDeleteRoom : Component
     /// <summary>The seconds that a vote lasts.</summary>
     const int totalSpeed = 60;
 
+    /// <summary>In this time the draining bar moves by about a pixel.</summary>
+    const double BarStepTime = 0.1;
+
     DissolveVote? vote;
     bool selfIsAgree;
     int? secondsShown;
@@ -37,7 +40,11 @@ public sealed partial class startDeleteRoom : Component
 
     protected override void OnCreate() => Build();
 
-    protected override void OnUpdate() => updateLoading();
+    protected override void OnUpdate()
+    {
+        updateLoading();
+        App.RequestFrame(BarStepTime);
+    }
 
     /// <summary>The buttons stay until the server has answered.</summary>
     static void agreeBtn(bool isAgree) => NetWorkLogic.Send(new CG_KJ_AGREE_DELETE { IsAgree = isAgree });

@@ -32,5 +32,17 @@ public sealed class turnCountTime : Component
 {
     const float rotationSpeed = -6;
 
-    protected override void OnUpdate() => Node.Rotation += rotationSpeed * (float)App.Time.Delta;
+    /// <summary>In this time the tip moves by about a pixel: turning it more often would only cost paints.</summary>
+    const double StepTime = 0.5;
+
+    protected override void OnEnable() => Run(Turn());
+
+    IEnumerable<Wait> Turn()
+    {
+        while (true)
+        {
+            yield return Wait.Seconds(StepTime);
+            Node.Rotation += rotationSpeed * (float)StepTime;
+        }
+    }
 }
