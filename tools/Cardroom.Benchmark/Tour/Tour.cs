@@ -12,6 +12,9 @@ namespace Cardroom.Benchmark;
 /// </summary>
 sealed partial class Tour(string resultPath)
 {
+    /// <summary>Names the file for the figures.</summary>
+    public const string ResultVariable = "CARDROOM_TOUR_RESULT";
+
     const double Patience = 20;
 
     /// <summary>How long an opening is watched for once its screen is there: longer than any entrance.</summary>
@@ -119,7 +122,7 @@ sealed partial class Tour(string resultPath)
     {
         FrameLoop.FrameEnded -= OnFrame;
         result.Failure = failure;
-        File.WriteAllText(resultPath, JsonSerializer.Serialize(result));
+        File.WriteAllText(resultPath, JsonSerializer.Serialize(result, TourResultJson.Default.TourResult));
         App.Quit();
     }
 }
