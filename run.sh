@@ -11,7 +11,4 @@ if ! output=$(dotnet publish "$root/src/Cardroom.Desktop" --configuration Releas
   echo "$output" >&2
   exit 1
 fi
-
-# The executable looks for .NET in the usual places only; this finds an SDK unpacked anywhere else.
-export DOTNET_ROOT=${DOTNET_ROOT:-$(dotnet --list-runtimes | sed -n 's|.*\[\(.*\)/shared/.*|\1|p' | tail -n 1)}
 exec "$root/artifacts/publish/Cardroom.Desktop/release/cardroom" "$@"

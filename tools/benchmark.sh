@@ -14,5 +14,7 @@ else
 fi
 
 dotnet publish src/Cardroom.Desktop --configuration Release --verbosity quiet --nologo
+dotnet publish tools/Cardroom.TouringGame --configuration Release --verbosity quiet --nologo
 dotnet build tools/Cardroom.Benchmark --configuration Release --verbosity quiet --nologo
-"${screen[@]}" dotnet artifacts/bin/Cardroom.Benchmark/release/Cardroom.Benchmark.dll artifacts/publish/Cardroom.Desktop/release/cardroom
+"${screen[@]}" dotnet artifacts/bin/Cardroom.Benchmark/release/Cardroom.Benchmark.dll \
+  artifacts/publish/Cardroom.Desktop/release/cardroom artifacts/publish/Cardroom.TouringGame/release/cardroom-touring

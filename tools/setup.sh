@@ -24,6 +24,9 @@ need_font() { [ -n "$(fc-list "$2" 2>/dev/null)" ] || missing+=("$1"); }
 need_library '^libicu[0-9]+$' libicuuc.so.
 need_library libssl3 libssl.so.
 [ -n "$(ls /etc/ssl/certs 2>/dev/null)" ] || missing+=(ca-certificates)
+# The game is published as one native program, which clang links against zlib.
+need_command clang clang
+need_library zlib1g-dev "libz.so ("
 
 need_command fontconfig fc-list
 need_font fonts-lato "Lato"

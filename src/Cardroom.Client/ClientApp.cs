@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace Cardroom.Client;
 
 /// <summary>The client's entry point.</summary>
@@ -9,7 +7,7 @@ public static class ClientApp
     public static void Start(GameConfig config, Device device)
     {
         Statics.Reset();
-        RegisterScenesAndTemplates();
+        Screens.RegisterAll();
 
         // These outlive every scene, and are updated in this order before any screen.
         var kept = App.Root.Add("GameManager");
@@ -22,18 +20,6 @@ public static class ClientApp
         kept.Attach(new vexoAbs(device.Ads));
 
         Game.ChangeScene(Loading.Scene);
-    }
-
-    static void RegisterScenesAndTemplates()
-    {
-        foreach (var type in typeof(ClientApp).Assembly.GetTypes().Where(type => type.IsSubclassOf(typeof(Component))))
-        {
-            Component Create() => (Component)Activator.CreateInstance(type)!;
-            foreach (var scene in type.GetCustomAttributes<SceneAttribute>())
-                scene_logic.Register(scene.Name, Create);
-            foreach (var template in type.GetCustomAttributes<TemplateAttribute>())
-                App.Templates.Register(template.Path, node => node.Attach(Create()));
-        }
     }
 }
 

@@ -7,7 +7,7 @@ static class Program
     const int CannotRun = 1;
     const int BadCommandLine = 2;
 
-    static int Main(string[] arguments)
+    internal static int Main(string[] arguments)
     {
         LaunchOptions? options = null;
         try

@@ -1,9 +1,9 @@
 using Cardroom.Benchmark;
 using Cardroom.Desktop;
 
-if (args is not [var executable] || !File.Exists(executable))
+if (args is not [var executable, var touring] || !File.Exists(executable) || !File.Exists(touring))
 {
-    Console.Error.WriteLine("Give the path of the cardroom executable, or run tools/benchmark.sh.");
+    Console.Error.WriteLine("Give the paths of the cardroom executable and of the one with the tour, or run tools/benchmark.sh.");
     return 2;
 }
 
@@ -15,7 +15,7 @@ try
     FrameTime.Measure(report, scratch.FullName, turned: true);
     StillScene.Measure(report, scratch.FullName);
     StartUp.Measure(report, scratch.FullName, executable);
-    RealGame.Measure(report, scratch.FullName, executable);
+    RealGame.Measure(report, scratch.FullName, touring);
     LongPlay.Measure(report);
     return report.AllMet ? 0 : 1;
 }

@@ -5,20 +5,18 @@ using Cardroom.Desktop;
 namespace Cardroom.Benchmark;
 
 /// <summary>
-/// The real executable in a fresh process, with its window, its local services and its sound being mixed. A
-/// <see cref="Tour"/> is loaded into it as a start-up hook, and meets every screen for the first time.
+/// The real game in a fresh process, with its window, its local services and its sound being mixed: the native program
+/// with a <see cref="Tour"/> built in, which meets every screen for the first time.
 /// </summary>
 static class RealGame
 {
-    public const string ResultVariable = "CARDROOM_TOUR_RESULT";
-
     static readonly TimeSpan Patience = TimeSpan.FromMinutes(5);
 
-    public static void Measure(Report report, string scratch, string executable)
+    public static void Measure(Report report, string scratch, string touring)
     {
         var bareFrame = FrameTime.OfBareWindow();
-        var result = TakeTour(scratch, executable);
-        var secondVisit = TakeTour(scratch, executable);
+        var result = TakeTour(scratch, touring);
+        var secondVisit = TakeTour(scratch, touring);
 
         report.Heading("The executable: the longest frame as each screen or popup opens for the first time");
         foreach (var (name, longest) in result.Openings.Concat(secondVisit.Openings))
@@ -48,18 +46,17 @@ static class RealGame
         report.Figure("slowest", result.Latencies.Max(), "ms", atMost: 17);
     }
 
-    static TourResult TakeTour(string scratch, string executable)
+    static TourResult TakeTour(string scratch, string touring)
     {
         var path = Path.Combine(scratch, "tour.json");
         File.Delete(path);
-        var start = new ProcessStartInfo(executable, ["--data-dir", Path.Combine(scratch, "tour")]);
-        start.Environment["DOTNET_STARTUP_HOOKS"] = typeof(Tour).Assembly.Location;
+        var start = new ProcessStartInfo(touring, ["--data-dir", Path.Combine(scratch, "tour")]);
         start.Environment["SDL_AUDIO_DRIVER"] = "dummy";
-        start.Environment[ResultVariable] = path;
+        start.Environment[Tour.ResultVariable] = path;
         using var game = Process.Start(start)!;
         if (!game.WaitForExit(Patience))
             game.Kill();
-        var result = File.Exists(path) ? JsonSerializer.Deserialize<TourResult>(File.ReadAllText(path)) : null;
+        var result = File.Exists(path) ? JsonSerializer.Deserialize(File.ReadAllText(path), TourResultJson.Default.TourResult) : null;
         return result is { Failure: null }
             ? result
             : throw new LaunchException($"the tour broke off: {result?.Failure ?? "no result"}");

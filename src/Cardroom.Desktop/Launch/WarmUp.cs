@@ -21,7 +21,7 @@ static class WarmUp
         assets.Prepare("Icons/", "Games/", "Avatars/", "Table/", "");
         foreach (var path in assets.SoundPaths)
             assets.LoadSound(path);
-        WebJson.Prepare<shopData>();
+        WebJson.Prepare(WebRecordsJson.Default.shopData);
 
         // Reading pictures leaves far more garbage than playing ever does, and the heap would stay that large.
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);

@@ -1,4 +1,4 @@
-using System.Text.Json;
+using System.Text.Json.Nodes;
 using Cardroom.Client;
 
 namespace Cardroom.Desktop;
@@ -32,7 +32,7 @@ public sealed class StandInSignIn : IIdentityService, IFacebookLogin, IHuaweiAcc
         });
 
     public void Get(string query, Action<ServiceResult<string>> done) =>
-        done(new(JsonSerializer.Serialize(new { first_name = CurrentProfile?.Name })));
+        done(new(new JsonObject { ["first_name"] = CurrentProfile?.Name }.ToJsonString()));
 
     public void Initialize(Action succeeded, Action<HuaweiFailure> failed, Action antiAddictionExit) => succeeded();
 

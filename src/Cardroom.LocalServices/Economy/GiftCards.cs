@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Cardroom.Protocol;
 
 namespace Cardroom.LocalServices;
@@ -25,14 +26,19 @@ static class GiftCards
     public static void Install(World world, WebServer web)
     {
         web.On("POST", WebPaths.GiftCards, _ =>
-            WebReply.Json(new { code = WebReply.Success, msg = "", data = Prizes.Select(Describe) }));
+            WebReply.Json(new JsonObject { ["code"] = WebReply.Success, ["msg"] = "", ["data"] = new JsonArray([.. Prizes.Select(Describe)]) }));
         world.Router.On<CG_COVERT_PRODUCT>((player, request) =>
             player.Send(Convert(player.Account, request.PrizeId, world.Random)));
         world.Router.On<CG_COVERT_RECORD>((player, _) => player.Send(History(player.Account)));
     }
 
-    static object Describe(Prize prize) =>
-        new { prizeId = prize.Id, prizeName = prize.Name, pictureName = prize.Picture, prizeValue = prize.Credits };
+    static JsonObject Describe(Prize prize) => new()
+    {
+        ["prizeId"] = prize.Id,
+        ["prizeName"] = prize.Name,
+        ["pictureName"] = prize.Picture,
+        ["prizeValue"] = prize.Credits,
+    };
 
     static GC_COVERT_PRODUCT Convert(Account account, string prizeId, Random random)
     {

@@ -1,4 +1,7 @@
 using System.Net;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
 using Cardroom.Protocol;
 
 namespace Cardroom.LocalServices;
@@ -26,28 +29,44 @@ sealed class Purchases(World world)
 
     WebReply ListShop(WebCall call)
     {
-        var buyer = world.Accounts.Find(call.Read<ShopQuery>()?.PlayerId ?? 0);
+        var buyer = world.Accounts.Find(call.Read(PurchasesJson.Default.ShopQuery)?.PlayerId ?? 0);
         Product[] packs = buyer is { HasStarterPack: true } ? [] : [Catalogue.StarterPack];
-        var data = new { giftPackList = packs.Select(DescribePack), itemList = Catalogue.Packages.Select(DescribePackage) };
-        return WebReply.Json(new { code = WebReply.Success, msg = "", data });
+        var data = new JsonObject
+        {
+            ["giftPackList"] = new JsonArray([.. packs.Select(DescribePack)]),
+            ["itemList"] = new JsonArray([.. Catalogue.Packages.Select(DescribePackage)]),
+        };
+        return WebReply.Json(Reply(WebReply.Success, "", data));
     }
 
-    static object DescribePack(Product pack) => new
+    static JsonObject Reply(int code, string msg, JsonNode? data = null)
     {
-        id = pack.Id,
-        name = pack.Name,
-        amount = pack.Price,
-        goodsList = pack.Goods.Select(goods => new { category = (int)goods.Currency, goodsNum = goods.Amount }),
+        var reply = new JsonObject { ["code"] = code, ["msg"] = msg };
+        if (data is not null)
+            reply["data"] = data;
+        return reply;
+    }
+
+    static JsonObject DescribePack(Product pack) => new()
+    {
+        ["id"] = pack.Id,
+        ["name"] = pack.Name,
+        ["amount"] = pack.Price,
+        ["goodsList"] = new JsonArray([.. pack.Goods.Select(goods => new JsonObject
+        {
+            ["category"] = (int)goods.Currency,
+            ["goodsNum"] = goods.Amount,
+        })]),
     };
 
-    static object DescribePackage(Product package) => new
+    static JsonObject DescribePackage(Product package) => new()
     {
-        id = package.Id,
-        name = package.Name,
-        amount = package.Price,
-        category = (int)package.Goods[0].Currency,
-        goodsNum = package.Goods[0].Amount,
-        originalNum = package.Goods[0].Amount - package.Bonus,
+        ["id"] = package.Id,
+        ["name"] = package.Name,
+        ["amount"] = package.Price,
+        ["category"] = (int)package.Goods[0].Currency,
+        ["goodsNum"] = package.Goods[0].Amount,
+        ["originalNum"] = package.Goods[0].Amount - package.Bonus,
     };
 
     WebReply Confirm(WebCall call)
@@ -55,7 +74,7 @@ sealed class Purchases(World world)
         var mode = world.Switches.Confirmations;
         if (mode == ConfirmationMode.Refuse)
             return Refuse("confirmations are switched off");
-        if (call.Read<Confirmation>() is not { Order.Length: > 0 } confirmation)
+        if (call.Read(PurchasesJson.Default.Confirmation) is not { Order.Length: > 0 } confirmation)
             return Refuse("it names no order");
         if (Catalogue.Find(confirmation.Product) is not { } product)
             return Refuse("the product is unknown");
@@ -70,13 +89,13 @@ sealed class Purchases(World world)
         world.Accounts.Save();
         return mode == ConfirmationMode.LoseReply
             ? WebReply.Empty(HttpStatusCode.BadGateway)
-            : WebReply.Json(new { code = isNew ? WebReply.Success : AlreadyCredited, msg = confirmation.PurchaseToken ?? "" });
+            : WebReply.Json(Reply(isNew ? WebReply.Success : AlreadyCredited, confirmation.PurchaseToken ?? ""));
     }
 
     WebReply Refuse(string reason)
     {
         world.Log($"Refused a purchase: {reason}");
-        return WebReply.Json(new { code = Refused, msg = reason });
+        return WebReply.Json(Reply(Refused, reason));
     }
 
     void Deliver(Player buyer, Product product)
@@ -98,16 +117,22 @@ sealed class Purchases(World world)
         buyer.Send(new GC_PAY_MSG { Money = account.Gold, Diamond = account.Diamonds, PayMsgInfoList = { bought } });
     }
 
-    sealed record ShopQuery(int PlayerId);
+    internal sealed record ShopQuery(int PlayerId);
 
     /// <summary>
     /// Either store's report. An iPhone sends only a transaction id; with no real store to look it up in, the stand-in
     /// store spells it "product:anything".
     /// </summary>
-    sealed record Confirmation(int UserId, string? OrderId, string? PurchaseToken, string? ProductId, string? TransactionId)
+    internal sealed record Confirmation(int UserId, string? OrderId, string? PurchaseToken, string? ProductId, string? TransactionId)
     {
         public string? Order => TransactionId ?? OrderId;
 
         public string? Product => TransactionId?.Split(':')[0] ?? ProductId;
     }
 }
+
+/// <summary>How the reports that clients post are read: with the web's defaults, which match names in any case.</summary>
+[JsonSourceGenerationOptions(JsonSerializerDefaults.Web)]
+[JsonSerializable(typeof(Purchases.ShopQuery))]
+[JsonSerializable(typeof(Purchases.Confirmation))]
+sealed partial class PurchasesJson : JsonSerializerContext;

@@ -1,6 +1,9 @@
 using System.Collections.Specialized;
 using System.Net;
+using System.Text;
 using System.Text.Json;
+using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Cardroom.LocalServices;
 
@@ -10,11 +13,11 @@ namespace Cardroom.LocalServices;
 sealed record WebCall(string Name, string SentName, NameValueCollection Headers, NameValueCollection Query, byte[] Body)
 {
     /// <summary>The body as a record, or null when it is not one.</summary>
-    public T? Read<T>() where T : class
+    public T? Read<T>(JsonTypeInfo<T> type) where T : class
     {
         try
         {
-            return JsonSerializer.Deserialize<T>(Body, JsonSerializerOptions.Web);
+            return JsonSerializer.Deserialize(Body, type);
         }
         catch (JsonException)
         {
@@ -33,7 +36,7 @@ sealed record WebReply(HttpStatusCode Status, string? ContentType, byte[] Body)
 
     public static WebReply Ok(string contentType, byte[] body) => new(HttpStatusCode.OK, contentType, body);
 
-    public static WebReply Json(object content) => Ok("application/json", JsonSerializer.SerializeToUtf8Bytes(content));
+    public static WebReply Json(JsonNode content) => Ok("application/json", Encoding.UTF8.GetBytes(content.ToJsonString()));
 }
 
 /// <summary>Where things lie on the web server.</summary>

@@ -123,7 +123,7 @@ public sealed class DispatchTests
         IMessage giftCard = new GC_COVERT_PRODUCT { Ret = 0, Code = "hush-\"1" };
         myLog.Always(giftCard);
         myLog.Always(GC_FRIEND_RANK_REWARD.Parser.ParseJson("""{"rewardInfo":{"orderId":"hush-6"}}"""));
-        myLog.Log(WebJson.Write(new goodPaySuccess("hush-2", "hush-3", "gold.1")));
+        myLog.Log(WebJson.Write(new goodPaySuccess("hush-2", "hush-3", "gold.1"), WebRecordsJson.Default.goodPaySuccess));
         myLog.Log("""{"code":1004,"msg":"hush-4"}""");
         myLog.Log("https://example.test/claim?userid=7&code=hush-5");
 

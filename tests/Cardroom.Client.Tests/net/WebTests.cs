@@ -43,7 +43,7 @@ public sealed class WebTests
     [InlineData("null", 0, 0)]
     public void Replies_of_any_shape_are_read_without_nulls(string text, int code, int items)
     {
-        Assert.True(WebJson.TryRead(text, out shopData? shop));
+        Assert.True(WebJson.TryRead(text, WebRecordsJson.Default.shopData, out var shop));
 
         Assert.Equal((code, items), (shop.code, shop.data.itemList.Count));
         Assert.All(shop.data.itemList, item => Assert.Equal(new shopItem1(id: "", amount: 4.99f), item));

@@ -6,6 +6,20 @@ namespace Cardroom.Desktop.Tests;
 /// <summary>One run of the real executable, and what it leaves in its data folder.</summary>
 sealed class GameProcess : IDisposable
 {
+    /// <summary>
+    /// The program that players run: the native one that <c>dotnet publish</c> leaves beside this build's folder under
+    /// artifacts, which ./test.sh makes before the tests.
+    /// </summary>
+    static readonly Lazy<string> Executable = new(() =>
+    {
+        var artifacts = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "..", "..", ".."));
+        var executable = Path.Combine(artifacts, "publish", "Cardroom.Desktop", "release", "cardroom");
+        var built = File.GetLastWriteTimeUtc(typeof(Cardroom.Client.ClientApp).Assembly.Location);
+        if (!File.Exists(executable) || File.GetLastWriteTimeUtc(executable) < built)
+            Assert.Fail($"{executable} is missing or older than the build. Make it with: dotnet publish src/Cardroom.Desktop -c Release");
+        return executable;
+    });
+
     readonly string dataFolder;
     readonly int earlierLogLength;
     readonly Process process;
@@ -16,8 +30,7 @@ sealed class GameProcess : IDisposable
     {
         this.dataFolder = dataFolder;
         earlierLogLength = Log.Length;
-        var executable = Path.Combine(AppContext.BaseDirectory, "cardroom");
-        string[] command = [.. launcher, executable, .. arguments, "--data-dir", dataFolder];
+        string[] command = [.. launcher, Executable.Value, .. arguments, "--data-dir", dataFolder];
         var start = new ProcessStartInfo(command[0], command[1..]) { RedirectStandardOutput = true, RedirectStandardError = true };
         start.Environment.Remove("DISPLAY");
         // Keeps the tests off a developer's own Wayland desktop and loudspeakers.

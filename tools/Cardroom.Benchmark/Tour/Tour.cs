@@ -13,6 +13,9 @@ namespace Cardroom.Benchmark;
 /// </summary>
 sealed partial class Tour(string resultPath)
 {
+    /// <summary>Names the file for the figures.</summary>
+    public const string ResultVariable = "CARDROOM_TOUR_RESULT";
+
     const double Patience = 20;
 
     const string DispatchLine = "msgLength";
@@ -151,7 +154,7 @@ sealed partial class Tour(string resultPath)
     {
         FrameLoop.FrameEnded -= OnFrame;
         result.Failure = failure;
-        File.WriteAllText(resultPath, JsonSerializer.Serialize(result));
+        File.WriteAllText(resultPath, JsonSerializer.Serialize(result, TourResultJson.Default.TourResult));
         App.Quit();
     }
 }

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Cardroom.Benchmark;
 
 /// <summary>What a <see cref="Tour"/> measured. Times are milliseconds.</summary>
@@ -23,3 +25,6 @@ sealed class TourResult
 
     public string? Failure { get; set; }
 }
+
+[JsonSerializable(typeof(TourResult))]
+sealed partial class TourResultJson : JsonSerializerContext;

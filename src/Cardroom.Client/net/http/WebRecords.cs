@@ -1,6 +1,8 @@
 namespace Cardroom.Client;
 
-// The JSON records of the web service. Member names and their order are the wire format.
+// The JSON records of the web service. Member names and their order are the wire format. The classes' properties have
+// setters, not init accessors, because the generated reader gives an init property that the reply leaves out its type's
+// default and so would undo the initial value.
 
 /// <summary>Asks whether this version of the client may play.</summary>
 public sealed record httpCheckVersion(string platform, string version, string appIndex);
@@ -30,7 +32,7 @@ public sealed record PayRespond(int code = 0, string msg = "");
 /// <summary>What both catalogues have. One that is not valid is ignored.</summary>
 public abstract class CatalogueReply
 {
-    public int code { get; init; }
+    public int code { get; set; }
 
     public bool IsValid => code == 1;
 }
@@ -38,14 +40,14 @@ public abstract class CatalogueReply
 /// <summary>The shop catalogue.</summary>
 public sealed class shopData : CatalogueReply
 {
-    public shopTotalData data { get; init; } = new();
+    public shopTotalData data { get; set; } = new();
 }
 
 /// <summary>The shop's special packs and its gold and diamond offers.</summary>
 public sealed class shopTotalData
 {
-    public List<giftData> giftPackList { get; init; } = [];
-    public List<shopItem1> itemList { get; init; } = [];
+    public List<giftData> giftPackList { get; set; } = [];
+    public List<shopItem1> itemList { get; set; } = [];
 }
 
 /// <summary>An offer of <c>goodsNum</c> gold (category 0) or diamonds (1) at the price <c>amount</c>.</summary>
@@ -54,9 +56,9 @@ public sealed record shopItem1(string id = "", int category = 0, float amount = 
 /// <summary>A special pack at the price <see cref="amount"/>.</summary>
 public sealed class giftData
 {
-    public string id { get; init; } = "";
-    public float amount { get; init; }
-    public List<giftItem> goodsList { get; init; } = [];
+    public string id { get; set; } = "";
+    public float amount { get; set; }
+    public List<giftItem> goodsList { get; set; } = [];
 }
 
 /// <summary>Part of a pack: gold (category 0) or diamonds (any other).</summary>
@@ -65,7 +67,7 @@ public sealed record giftItem(int category = 0, int goodsNum = 0);
 /// <summary>The gift-card catalogue ("covert" is convert).</summary>
 public sealed class covertShopData : CatalogueReply
 {
-    public List<covertItem> data { get; init; } = [];
+    public List<covertItem> data { get; set; } = [];
 }
 
 /// <summary>A gift card that costs <c>prizeValue</c> credits.</summary>

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization.Metadata;
+
 namespace Cardroom.Client;
 
 // The shop and the gift-card screen open only once their catalogue has come from the web service.
@@ -29,14 +31,14 @@ public sealed partial class GameManager
         if (isprocessing)
             return;
         isprocessing = true;
-        Fetch<covertShopData>(gameConfig.covert_ShopUrl, new getShop(gameConfig.platform, gameConfig.appid), httpCovertRepond);
+        Fetch(WebRecordsJson.Default.covertShopData, gameConfig.covert_ShopUrl, new getShop(gameConfig.platform, gameConfig.appid), httpCovertRepond);
     }
 
     /// <summary>Asks for the player's shop catalogue. The answer is null when the call failed.</summary>
     internal void FetchShop(Action<shopData?> answered)
     {
         myLog.Log("商店地址" + gameConfig.getShopUrl);
-        Fetch<shopData>(gameConfig.getShopUrl, new getShop(gameConfig.platform, gameConfig.appid, MyPlayerData.id), catalogue =>
+        Fetch(WebRecordsJson.Default.shopData, gameConfig.getShopUrl, new getShop(gameConfig.platform, gameConfig.appid, MyPlayerData.id), catalogue =>
         {
             if (catalogue is not null)
                 myLog.Log("商店返回消息" + catalogue.data.itemList.Count);
@@ -44,12 +46,12 @@ public sealed partial class GameManager
         });
     }
 
-    static void Fetch<T>(string url, getShop request, Action<T?> answered) where T : class =>
-        JsonNetworkManager.Instance.HttpPost(url, WebJson.Write(request), (success, text) =>
+    static void Fetch<T>(JsonTypeInfo<T> type, string url, getShop request, Action<T?> answered) where T : class =>
+        JsonNetworkManager.Instance.HttpPost(url, WebJson.Write(request, WebRecordsJson.Default.getShop), (success, text) =>
         {
             if (success)
                 myLog.Log("商店返回消息responseText" + text);
-            answered(success && WebJson.TryRead<T>(text, out var catalogue) ? catalogue : null);
+            answered(success && WebJson.TryRead(text, type, out var catalogue) ? catalogue : null);
         });
 
     void httpShopRepond(shopData? catalogue)

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization.Metadata;
+
 namespace Cardroom.Client;
 
 // Store purchases. The store sells and reports, the web service confirms, and the game server announces the credit.
@@ -41,7 +43,7 @@ public sealed partial class GameManager
         PlayerSettings.IosTransactionId = transactionId;
         myLog.Log((m_login ? "直接请求服务器=" : "登录在请求") + myLog.Secret(transactionId));
         if (m_login)
-            PostConfirmation(new iosPaySuccess(transactionId, MyPlayerData.id, gameConfig.appid), httpIosPayRepond);
+            PostConfirmation(new iosPaySuccess(transactionId, MyPlayerData.id, gameConfig.appid), WebRecordsJson.Default.iosPaySuccess, httpIosPayRepond);
     }
 
     /// <summary>Shows the goods that the server has credited.</summary>
@@ -73,7 +75,7 @@ public sealed partial class GameManager
         jo?.startPurchaseFlow(itemId);
     }
 
-    void sendPayData(goodPaySuccess purchase) => PostConfirmation(purchase, reply => GooglePayRepond(purchase, reply));
+    void sendPayData(goodPaySuccess purchase) => PostConfirmation(purchase, WebRecordsJson.Default.goodPaySuccess, reply => GooglePayRepond(purchase, reply));
 
     void GooglePayRepond(goodPaySuccess purchase, PayRespond? reply)
     {
@@ -104,14 +106,14 @@ public sealed partial class GameManager
     }
 
     /// <summary>Posts either store's report. The answer is null when the call failed or its reply cannot be read.</summary>
-    void PostConfirmation<T>(T report, Action<PayRespond?> answered)
+    void PostConfirmation<T>(T report, JsonTypeInfo<T> type, Action<PayRespond?> answered)
     {
-        var json = WebJson.Write(report);
+        var json = WebJson.Write(report, type);
         myLog.Log($"{json} {gameConfig.iosSuccessUrl}");
         JsonNetworkManager.Instance.HttpPost(gameConfig.iosSuccessUrl, json, (success, text) =>
         {
             PayRespond? reply = null;
-            if (success && WebJson.TryRead(text, out reply))
+            if (success && WebJson.TryRead(text, WebRecordsJson.Default.PayRespond, out reply))
                 myLog.Log($"PayRespond {reply.code} {myLog.Secret(reply.msg)}");
             answered(reply);
         });

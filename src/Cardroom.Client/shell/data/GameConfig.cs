@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Cardroom.Client;
 
@@ -8,13 +9,6 @@ namespace Cardroom.Client;
 /// </summary>
 public sealed class GameConfig
 {
-    static readonly JsonSerializerOptions Options = new()
-    {
-        IncludeFields = true,
-        RespectNullableAnnotations = true,
-        WriteIndented = true,
-    };
-
     /// <summary>The lobby shows its test button.</summary>
     public bool isTest = true;
 
@@ -107,10 +101,14 @@ public sealed class GameConfig
 
     /// <summary>Reads one JSON object, ignoring unknown keys. Throws <see cref="JsonException"/> for anything else.</summary>
     public static GameConfig FromJson(string json) =>
-        JsonSerializer.Deserialize<GameConfig>(json, Options) ?? throw new JsonException("The configuration is not an object.");
+        JsonSerializer.Deserialize(json, GameConfigJson.Default.GameConfig) ?? throw new JsonException("The configuration is not an object.");
 
-    public string ToJson() => JsonSerializer.Serialize(this, Options);
+    public string ToJson() => JsonSerializer.Serialize(this, GameConfigJson.Default.GameConfig);
 
     /// <summary>The version with dots before its last two characters: 123 gives 1.2.3.</summary>
     public string formatversion() => $"{version[..^2]}.{version[^2]}.{version[^1]}";
 }
+
+[JsonSourceGenerationOptions(IncludeFields = true, RespectNullableAnnotations = true, WriteIndented = true)]
+[JsonSerializable(typeof(GameConfig))]
+sealed partial class GameConfigJson : JsonSerializerContext;

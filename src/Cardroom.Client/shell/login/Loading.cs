@@ -79,7 +79,7 @@ public sealed partial class Loading : Component
     /// <summary>Posts the version check.</summary>
     void sendHttpsLogin()
     {
-        var request = WebJson.Write(new httpCheckVersion(Config.platform, Config.version, Config.appid));
+        var request = WebJson.Write(new httpCheckVersion(Config.platform, Config.version, Config.appid), WebRecordsJson.Default.httpCheckVersion);
         JsonNetworkManager.Instance.HttpPost(Config.httpUrl, request, httpLoginRepond);
     }
 
@@ -87,7 +87,7 @@ public sealed partial class Loading : Component
     {
         if (!Exists)
             return;
-        if (!success || !WebJson.TryRead(responseText, out CheckVersionRespond? reply))
+        if (!success || !WebJson.TryRead(responseText, WebRecordsJson.Default.CheckVersionRespond, out var reply))
         {
             Game.PopNetError(retry: sendHttpsLogin);
             return;

@@ -1,0 +1,5 @@
+using Cardroom.Benchmark;
+
+// The tour starts before the game, to be there at its first frame, and writes its figures where the benchmark asks.
+new Tour(Environment.GetEnvironmentVariable(Tour.ResultVariable)!).Begin();
+return Cardroom.Desktop.Program.Main(args);
