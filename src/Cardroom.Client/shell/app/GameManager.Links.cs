@@ -29,7 +29,7 @@ public sealed partial class GameManager
     /// <summary>Opens a page from a screen. iPhones open nothing this way.</summary>
     public void openUrl(string url)
     {
-        if (Device.IsIPhone || WebPage(url) is not { } page)
+        if (!CanOpenLinks || WebPage(url) is not { } page)
             return;
         if (Device.IsAndroid)
             jo?.openUrl(page.AbsoluteUri);
