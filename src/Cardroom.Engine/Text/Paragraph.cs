@@ -28,7 +28,7 @@ sealed class Paragraph
         unsafeToBreak = new bool[text.Length];
         Classes = new BidiClass[text.Length];
         Levels = new byte[text.Length];
-        Boundaries = TextLines.Clusters(text);
+        Boundaries = Graphemes.Boundaries(text);
         Resolve(direction);
         Runs = Itemize();
     }

@@ -135,7 +135,7 @@ public class TextField : Node
     }
 
     /// <summary>The places where the caret may stand: between grapheme clusters.</summary>
-    static int[] Boundaries(string text) => TextLines.Clusters(text);
+    static int[] Boundaries(string text) => Graphemes.Boundaries(text);
 
     void Edit(string text, int newCaret)
     {

@@ -161,6 +161,7 @@ public sealed class LoginReplyTests
     [InlineData("Annabell", "Annabell")]
     [InlineData("Annabelle Rose", "Annabell")]
     [InlineData("हिन्दी हिन्दी", "हिन्दी ")]
+    [InlineData("Annabeक्ष", "Annabe")]
     [InlineData("Ann 👍🏽👍🏽", "Ann 👍🏽")]
     [InlineData("👨‍👩‍👧‍👦", "👨‍👩‍👧")]
     public void A_long_name_is_kept_to_eight_units_without_cutting_a_character_in_two(string name, string kept)

@@ -21,7 +21,7 @@ public class ShapingTests : EngineTest
     {
         var glyphs = Shown(text);
         Assert.Equal(family, glyphs[0].Run.Typeface.FamilyName);
-        Assert.Equal(clusters, string.Join(' ', TextLines.Clusters(text)));
+        Assert.Equal(clusters, string.Join(' ', Graphemes.Boundaries(text)));
         Assert.Equal(shown, string.Join(' ', glyphs.Select(glyph => glyph.Cluster)));
         Assert.All(glyphs, glyph => Assert.NotEqual(0, glyph.Id));
     }

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Cardroom.Client;
 
 /// <summary>The login reply: fills the player's data and decides where the player goes.</summary>
@@ -65,9 +63,7 @@ sealed class GC_LOGIN_RETHandler() : Ipacket<GC_LOGIN_RET>(Release.After, Logged
     {
         if (name.Length <= LongestName)
             return name;
-        var cut = 0;
-        for (int next; cut < name.Length && (next = cut + StringInfo.GetNextTextElementLength(name, cut)) <= LongestName;)
-            cut = next;
+        var cut = Graphemes.Boundaries(name).LastOrDefault(boundary => boundary <= LongestName);
         return cut > 0 ? name[..cut] : name[..(char.IsHighSurrogate(name[LongestName - 1]) ? LongestName - 1 : LongestName)];
     }
 
