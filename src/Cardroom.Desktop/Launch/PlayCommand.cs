@@ -19,6 +19,18 @@ public static class PlayCommand
     {
         var config = options.ConfigPath is { } path ? ConfigFile.Read(path) : null;
         WarmUp.ForLoginScreen();
+        try
+        {
+            Play(options, config, stop);
+        }
+        finally
+        {
+            WarmUp.Stop();
+        }
+    }
+
+    static void Play(LaunchOptions options, GameConfig? config, StopSignal stop)
+    {
         using var services = config is null ? new HostedServices(options.DataDir) : null;
         config ??= LocalConfig.For(services!.Endpoints, options.Device);
 

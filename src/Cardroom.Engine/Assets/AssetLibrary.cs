@@ -52,10 +52,14 @@ public sealed class AssetLibrary
         ? sounds.GetOrAdd(file, _ => AudioClip.Decode(File.ReadAllBytes(file), Path.GetFileName(path)))
         : null;
 
-    /// <summary>Parses the pictures whose paths begin with the prefixes, in that order. Slow: call it off the frame loop.</summary>
-    public void Prepare(params IEnumerable<string> prefixes)
+    /// <summary>
+    /// Parses the pictures whose paths begin with the prefixes, in that order, until <paramref name="cancel"/> is set.
+    /// Slow: call it off the frame loop.
+    /// </summary>
+    public void Prepare(CancellationToken cancel, params IEnumerable<string> prefixes)
     {
-        foreach (var path in prefixes.SelectMany(prefix => PicturePaths.Where(path => path.StartsWith(prefix, StringComparison.Ordinal))))
+        var paths = prefixes.SelectMany(prefix => PicturePaths.Where(path => path.StartsWith(prefix, StringComparison.Ordinal)));
+        foreach (var path in paths.TakeWhile(_ => !cancel.IsCancellationRequested))
             (FindPicture(path) as SvgPicture)?.Prepare();
     }
 }

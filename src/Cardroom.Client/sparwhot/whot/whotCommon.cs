@@ -29,7 +29,7 @@ public abstract class whotCommon : FiveCardTable
     /// <summary>Reads a card's face off the frame loop, then delivers the card, hidden and above all others.</summary>
     public IEnumerable<Wait> GetPokerByNumAsync(int pokerNum, Action<whotCard> deliver)
     {
-        yield return Wait.For(App.Background.Run(() => App.Assets.Prepare(whotCard.PictureOf(pokerNum))));
+        yield return Wait.For(App.Background.Run(() => App.Assets.Prepare(CancellationToken.None, whotCard.PictureOf(pokerNum))));
         deliver(AddCard(new whotCard(pokerNum)).Hidden());
     }
 
