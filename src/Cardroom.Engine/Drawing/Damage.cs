@@ -6,18 +6,38 @@ namespace Cardroom.Engine;
 sealed class Damage
 {
     readonly List<SKRectI> areas = [];
-    Dictionary<Node, (Mark Mark, int Depth)> shown = [];
-    Dictionary<Node, (Mark Mark, int Depth)> before = [];
+    readonly Dictionary<Node, (Mark Mark, int Depth)> before = [];
+    readonly List<Mark> shown = [];
 
     /// <summary>Takes a frame's marks, and gives the areas, none overlapping, that differ from the last frame it took.</summary>
     public List<SKRectI> Compare(List<Mark> marks)
     {
         areas.Clear();
-        (before, shown) = (shown, before);
-        var highest = 0;
-        foreach (var mark in marks)
+        // Most frames list the same nodes in the same order as the last, and are compared place by place.
+        var same = 0;
+        for (; same < marks.Count && same < shown.Count && marks[same].Node == shown[same].Node; same++)
         {
-            shown[mark.Node] = (mark, shown.Count);
+            if (marks[same] == shown[same])
+                continue;
+            Add(marks[same].Area);
+            Add(shown[same].Area);
+        }
+        if (same < marks.Count || same < shown.Count)
+            CompareByNode(marks, same);
+        shown.Clear();
+        shown.AddRange(marks);
+        return areas;
+    }
+
+    /// <summary>From a place on, where nodes have come, gone or changed places, by node.</summary>
+    void CompareByNode(List<Mark> marks, int from)
+    {
+        for (var i = from; i < shown.Count; i++)
+            before[shown[i].Node] = (shown[i], i);
+        var highest = 0;
+        for (var i = from; i < marks.Count; i++)
+        {
+            var mark = marks[i];
             // A mark that now lies over one that it used to lie under has changed too.
             if (before.TryGetValue(mark.Node, out var old) && old.Mark == mark && old.Depth >= highest)
             {
@@ -32,7 +52,6 @@ sealed class Damage
         foreach (var gone in before.Values)
             Add(gone.Mark.Area);
         before.Clear();
-        return areas;
     }
 
     void Add(SKRectI area)

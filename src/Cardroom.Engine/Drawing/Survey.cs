@@ -4,29 +4,63 @@ using SkiaSharp;
 namespace Cardroom.Engine;
 
 /// <summary>Walks the tree and lists what is in sight, bottom first: world sprites, then each canvas in order.</summary>
+/// <remarks>
+/// A subtree in which nothing has changed since the last survey, under a parent that is drawn as it was, gives the
+/// marks that it gave then. They are copied from the last list instead of being worked out again, so that a frame in
+/// which one label moves does not cost a walk of every node on the screen.
+/// </remarks>
 sealed class Survey(RasterCache rasters)
 {
     /// <summary>Target pixels by which snapping, smoothing and a raster's margin may carry a drawing beyond its box.</summary>
     const int Fringe = 4;
 
     readonly List<Node> layers = [];
+    List<Mark> previous = [];
+    int layersVersion;
     SKRectI window;
     Vector2 frame;
 
-    public List<Mark> Marks { get; } = [];
+    /// <summary>Whether this survey may take marks from the last one: nothing has moved every node at once since.</summary>
+    bool reusing;
+    (int Taken, int Layout, SKRectI Window, Vector2 Frame) lastSetting;
+
+    /// <summary>How many surveys have been taken, by any renderer. Nodes note their changes by it.</summary>
+    public static int Taken { get; private set; } = 1;
+
+    public List<Mark> Marks { get; private set; } = [];
 
     public void Take(Viewport viewport)
     {
+        (previous, Marks) = (Marks, previous);
         Marks.Clear();
+        Taken++;
         (window, frame) = (viewport.Window, new Vector2(viewport.Bounds.Width, viewport.Bounds.Height));
-        Canvas.CollectLayers(layers);
+        // Marks can be taken again only from this survey's own list, so no other renderer may have walked in between.
+        reusing = lastSetting == (Taken - 1, Node.LayoutVersion, window, frame);
+        if (layersVersion != Node.LayoutVersion)
+        {
+            Canvas.CollectLayers(layers);
+            layersVersion = Node.LayoutVersion;
+        }
         var display = new Mark(App.Root, App.ViewSize, viewport.Matrix, viewport.Scale, Opacity: 1, SKRectI.Round(viewport.Bounds));
         foreach (var layer in layers)
             App.Guard((survey: this, layer, display), static job => job.survey.Visit(job.layer, job.display));
-        layers.Clear();
+        // A layout that changed while the tree was walked has the next survey walk all of it.
+        lastSetting = (Taken, Node.LayoutVersion, window, frame);
     }
 
     void Visit(Node node, in Mark parent)
+    {
+        ref var last = ref node.Surveyed;
+        var start = Marks.Count;
+        if (reusing && last.Taken == Taken - 1 && node.ChangedBefore <= last.Taken && last.Parent == parent)
+            Reuse(last.Start, last.Count);
+        else
+            Walk(node, parent);
+        last = new SurveyEntry(parent, Taken, start, Marks.Count - start);
+    }
+
+    void Walk(Node node, in Mark parent)
     {
         var opacity = parent.Opacity * Math.Clamp(node.Opacity, 0, 1);
         if (opacity <= 0 || node.Scale <= 0)
@@ -45,6 +79,17 @@ sealed class Survey(RasterCache rasters)
         {
             if (child.Active && child is not Canvas)
                 Visit(child, mark);
+        }
+    }
+
+    /// <summary>Takes the marks again. A picture may still want a better raster, which changes its revision.</summary>
+    void Reuse(int start, int count)
+    {
+        for (var i = start; i < start + count; i++)
+        {
+            var mark = previous[i];
+            mark.Node.Keep(mark, rasters);
+            Marks.Add(mark.Node.Revision == mark.Revision ? mark : mark with { Revision = mark.Node.Revision });
         }
     }
 
@@ -69,3 +114,6 @@ sealed class Survey(RasterCache rasters)
         Marks.Add(mark with { Revision = mark.Node.Revision, Area = area });
     }
 }
+
+/// <summary>Where a node's marks lay in the list of the survey that last walked it, and what its parent was then.</summary>
+readonly record struct SurveyEntry(Mark Parent, int Taken, int Start, int Count);

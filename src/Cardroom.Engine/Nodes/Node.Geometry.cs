@@ -78,7 +78,17 @@ public partial class Node
     internal static int LayoutVersion { get; private set; } = 1;
 
     /// <summary>While the scale is tweened, the scale to rasterise for, so that no picture is redrawn on every frame.</summary>
-    internal float? SteadyScale { get; set; }
+    internal float? SteadyScale
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field = value;
+            NoteChange();
+        }
+    }
 
     /// <summary>Where a parent layout puts the centre, along the axes that it controls.</summary>
     internal (float? X, float? Y) Slot { get; set; }

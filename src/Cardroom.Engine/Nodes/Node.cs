@@ -45,8 +45,12 @@ public partial class Node(string name = "")
         get;
         set
         {
-            if (Change(ref field, value))
-                Parent?.orderChanged = true;
+            if (!Change(ref field, value))
+                return;
+            Parent?.orderChanged = true;
+            // Canvases are found again only when the layout changes.
+            if (this is Canvas)
+                InvalidateLayout();
         }
     }
 
@@ -81,6 +85,15 @@ public partial class Node(string name = "")
 
     /// <summary>Counts the changes to the node's own looks.</summary>
     internal int Revision { get; private protected set; }
+
+    /// <summary>
+    /// The survey before which the node, or a node under it, last changed: with <see cref="Surveyed"/> it tells whether
+    /// the subtree's marks can be taken again as they were.
+    /// </summary>
+    internal int ChangedBefore { get; private set; }
+
+    /// <summary>What the last survey that walked this node found.</summary>
+    internal SurveyEntry Surveyed;
 
     /// <summary>How far the node's drawing may reach outside its rectangle; null when it draws nothing.</summary>
     internal virtual float? Overhang => null;
@@ -201,6 +214,12 @@ public partial class Node(string name = "")
     /// <summary>For a node with an <see cref="Overhang"/> that is in sight: readies whatever <see cref="Draw"/> needs.</summary>
     internal virtual void Prepare(in Mark mark, RasterCache rasters) { }
 
+    /// <summary>
+    /// For a node drawn again as it was, with nothing about it or its place changed since <see cref="Prepare"/>: keeps
+    /// what <see cref="Draw"/> needs.
+    /// </summary>
+    internal virtual void Keep(in Mark mark, RasterCache rasters) { }
+
     /// <summary>Draws the node itself, under its children. Several threads may do so at once, so it must change nothing.</summary>
     internal virtual void Draw(Painter painter) { }
 
@@ -217,7 +236,20 @@ public partial class Node(string name = "")
         current = value;
         Revision++;
         App.NeedsPaint |= ActiveInTree;
+        NoteChange();
         return true;
+    }
+
+    /// <summary>
+    /// Has the next survey walk this node and its ancestors again. Ancestors already noted for it need no second note,
+    /// since a node is only ever noted together with everything above it; a node that moves to another parent changes
+    /// the layout, which has the next survey walk everything.
+    /// </summary>
+    private protected void NoteChange()
+    {
+        var next = Survey.Taken + 1;
+        for (var node = this; node is not null && node.ChangedBefore != next; node = node.Parent)
+            node.ChangedBefore = next;
     }
 
     internal static Node CreateRoot(Vector2 size) => new("Root") { Size = size, ActiveInTree = true };

@@ -58,7 +58,10 @@ public class Image(IPicture? picture = null) : Node
     internal override void Prepare(in Mark mark, RasterCache rasters)
     {
         if (PlainColor is not null)
+        {
+            raster = null;
             return;
+        }
         // An angle that has held for two paints is worth baking in; one that is still changing is not.
         var turn = mark.Turn;
         var key = new RasterKey(Picture!, mark.Size, MathF.Round(mark.Resolution, 4), Fit, Tint, Grey, CornerRadius)
@@ -72,6 +75,15 @@ public class Image(IPicture? picture = null) : Node
             Revision++;
         }
         rasters.MarkUsed(raster);
+    }
+
+    /// <summary>The same mark again needs only its raster kept, unless its angle is still to be baked in.</summary>
+    internal override void Keep(in Mark mark, RasterCache rasters)
+    {
+        if (raster is { IsDisposed: false } && raster.Key.Turn == (lastTurn ?? 0))
+            rasters.MarkUsed(raster);
+        else if (raster is not null)
+            Prepare(mark, rasters);
     }
 
     protected override float NaturalLength(Axis axis)

@@ -42,6 +42,7 @@ public class DrawingTests : EngineTest
         var entry = list.Content.Add("entry").Tall(300);
         Node[] pile = [.. new[] { SKColors.Lime, SKColors.Teal, SKColors.Pink, SKColors.Tan }.Select(
             (color, index) => Block(Ui, color).Sized(80).At(index % 2 * -200 - 300, 300 + index * 10))];
+        var deep = Block(Block(Block(Ui, SKColors.Navy).Sized(300).At(-100, 0), SKColors.Olive).Sized(200), SKColors.Coral).Sized(60);
         Action[] changes =
         [
             () => runner.At(190, 0),
@@ -53,6 +54,10 @@ public class DrawingTests : EngineTest
             () => entry.Height = 600,
             () => Array.ForEach(pile[..2], sheet => sheet.BringToFront()),
             () => row.Active = false,
+            () => deep.At(60, 40),
+            () => deep.Parent!.Opacity = 0.5f,
+            () => deep.Parent!.Parent!.At(-120, 10),
+            () => escapee.Parent!.SortOrder = -1,
             band.Destroy,
         ];
         var size = App.Options.Display;
@@ -64,7 +69,11 @@ public class DrawingTests : EngineTest
             change();
             // The second paint bakes a new angle in.
             var pixels = Repaint() + Repaint();
-            using var whole = Host.Paint();
+            // A renderer of its own walks the whole tree afresh.
+            using var whole = new SKBitmap(size.Width, size.Height);
+            using (var fresh = new Renderer())
+            using (var wholeCanvas = new SKCanvas(whole))
+                fresh.Paint(wholeCanvas, size, overLastFrame: false);
             Assert.True(whole.GetPixelSpan().SequenceEqual(screen.GetPixelSpan()));
             Assert.InRange(pixels, 1, size.Width * size.Height / 5);
         });
