@@ -58,14 +58,19 @@ public sealed unsafe class GameWindow : IDisposable
     internal bool CanBeSeen =>
         (SDL_GetWindowFlags(Handle) & (SDL_WindowFlags.SDL_WINDOW_MINIMIZED | SDL_WindowFlags.SDL_WINDOW_OCCLUDED)) == 0;
 
-    /// <summary>Frames a second of the screen that the window is on.</summary>
+    /// <summary>Frames a second of the screen that the window is on, asked of the system when it may have changed.</summary>
     internal float RefreshRate
     {
         get
         {
-            var mode = SDL_GetCurrentDisplayMode(SDL_GetDisplayForWindow(Handle));
-            return mode != null && mode->refresh_rate > 0 ? mode->refresh_rate : UsualRefreshRate;
+            if (field == 0)
+            {
+                var mode = SDL_GetCurrentDisplayMode(SDL_GetDisplayForWindow(Handle));
+                field = mode != null && mode->refresh_rate > 0 ? mode->refresh_rate : UsualRefreshRate;
+            }
+            return field;
         }
+        private set;
     }
 
     SKSizeI PixelSize
@@ -96,6 +101,9 @@ public sealed unsafe class GameWindow : IDisposable
         Surface.Present(isPreview ? [SKRectI.Create(size)] : App.Paint(canvas, size, showsLastFrame && Surface.KeepsPixels));
         showsLastFrame = !isPreview;
     }
+
+    /// <summary>The window has moved to another screen, or its screen to another mode.</summary>
+    internal void FollowDisplay() => RefreshRate = 0;
 
     /// <summary>Has the whole window painted again, after the system has lost or resized its picture.</summary>
     internal void Invalidate() => (showsLastFrame, App.NeedsPaint) = (false, true);

@@ -24,6 +24,9 @@ sealed unsafe class WindowInput(GameWindow window) : IDisposable
             case SDL_EVENT_WINDOW_EXPOSED or SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED or SDL_EVENT_WINDOW_RESTORED:
                 window.Invalidate();
                 break;
+            case SDL_EVENT_WINDOW_DISPLAY_CHANGED or SDL_EVENT_DISPLAY_CURRENT_MODE_CHANGED:
+                window.FollowDisplay();
+                break;
             case SDL_EVENT_WINDOW_MOUSE_LEAVE or SDL_EVENT_WINDOW_FOCUS_LOST:
                 input.PointerLost();
                 break;
