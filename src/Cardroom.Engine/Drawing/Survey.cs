@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Cardroom.Engine;
@@ -85,11 +86,13 @@ sealed class Survey(RasterCache rasters)
     /// <summary>Takes the marks again. A picture may still want a better raster, which changes its revision.</summary>
     void Reuse(int start, int count)
     {
-        for (var i = start; i < start + count; i++)
+        var first = Marks.Count;
+        Marks.AddRange(CollectionsMarshal.AsSpan(previous).Slice(start, count));
+        foreach (ref var mark in CollectionsMarshal.AsSpan(Marks)[first..])
         {
-            var mark = previous[i];
             mark.Node.Keep(mark, rasters);
-            Marks.Add(mark.Node.Revision == mark.Revision ? mark : mark with { Revision = mark.Node.Revision });
+            if (mark.Node.Revision != mark.Revision)
+                mark = mark with { Revision = mark.Node.Revision };
         }
     }
 
