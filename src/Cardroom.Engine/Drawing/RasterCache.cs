@@ -5,8 +5,11 @@ namespace Cardroom.Engine;
 /// <summary>The rasters in use, and as many recent ones as fit a budget. It belongs to the frame loop.</summary>
 sealed class RasterCache : IDisposable
 {
-    /// <summary>The budget, in whole displays at the current resolution.</summary>
-    const int Screenfuls = 6;
+    /// <summary>
+    /// The budget, in whole displays at the current resolution: the screen in view and the ones a player goes back to
+    /// most, 15 MB at 1280 × 720.
+    /// </summary>
+    const int Screenfuls = 4;
 
     readonly Dictionary<RasterKey, Raster> rasters = [];
     readonly List<Raster> blank = [];

@@ -28,14 +28,20 @@ sealed class Relay
 
     public int Port { get; }
 
-    /// <summary>Sends a message to the client between two of the server's, and gives the moment its last byte left.</summary>
+    /// <summary>
+    /// Sends a message to the client between two of the server's, and gives the moment it went out. That moment is taken
+    /// before the bytes leave: a thread that lost the processor just after sending could otherwise note a moment later
+    /// than the client's handling of them.
+    /// </summary>
     public long Send(IMessage message)
     {
         var frame = FrameHeader.Frame(message);
         lock (toClient)
         {
-            (client ?? throw new InvalidOperationException("The client has not connected.")).Send(frame);
-            return Stopwatch.GetTimestamp();
+            var socket = client ?? throw new InvalidOperationException("The client has not connected.");
+            var sentAt = Stopwatch.GetTimestamp();
+            socket.Send(frame);
+            return sentAt;
         }
     }
 
