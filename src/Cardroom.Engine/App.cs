@@ -52,15 +52,13 @@ public static class App
     /// posted action or a playing tween, later for a timed step, a delayed tween or a <see cref="RequestFrame"/>, and
     /// null when only input, or work from another thread, can bring any. A host may rest until then.
     /// </summary>
-    public static double? NextFrameDue
-    {
-        get
-        {
-            if (Background.HasPosted)
-                return Time.RealSeconds;
-            return Due.Sooner(requestedFrame, Due.Sooner(Routines.NextDue(), Tweens.NextDue()));
-        }
-    }
+    public static double? NextFrameDue => Due.Sooner(NextStepDue, Tweens.NextDue());
+
+    /// <summary>
+    /// The same, leaving out the tweens: when what they move is out of sight, as under a popup or in a minimised window,
+    /// a host may let them advance in larger steps.
+    /// </summary>
+    public static double? NextStepDue => Background.HasPosted ? Time.RealSeconds : Due.Sooner(requestedFrame, Routines.NextDue());
 
     /// <summary>Asks the host to keep the screen saver off.</summary>
     public static bool KeepAwake { get; set; }

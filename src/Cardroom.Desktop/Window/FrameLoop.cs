@@ -21,11 +21,15 @@ public sealed class FrameLoop : IDisposable
     /// <summary>The longest rest, against an update that watches the clock without asking for its frame.</summary>
     static readonly TimeSpan LongestRest = TimeSpan.FromSeconds(1);
 
+    /// <summary>How often tweens advance while all that they move is out of sight.</summary>
+    const double UnseenPace = 0.1;
+
     readonly GameWindow window;
     readonly WindowInput input;
     readonly Stopwatch clock = Stopwatch.StartNew();
     readonly SDL_EventType wakeEvent;
     int wakePending;
+    bool changesUnseen;
     TimeSpan frameStart;
     TimeSpan lastOutsideEvent = -Afterglow;
 
@@ -47,8 +51,7 @@ public sealed class FrameLoop : IDisposable
         App.Update();
         input.FollowEngine();
         var paints = App.NeedsPaint && window.CanBeSeen;
-        if (paints)
-            window.Paint();
+        changesUnseen = App.NeedsPaint && !(paints && window.Paint());
         FrameEnded?.Invoke(clock.Elapsed - start, paints);
         RestUntilNextFrame(start);
     }
@@ -84,7 +87,8 @@ public sealed class FrameLoop : IDisposable
         if ((App.NeedsPaint && window.CanBeSeen) || clock.Elapsed - lastOutsideEvent < Afterglow)
             return paced;
         var rest = clock.Elapsed + LongestRest;
-        if (App.NextFrameDue is not { } due)
+        var next = changesUnseen ? Math.Min(App.NextStepDue ?? double.MaxValue, App.Time.RealSeconds + UnseenPace) : App.NextFrameDue;
+        if (next is not { } due)
             return rest;
         var dueAt = updateStart + TimeSpan.FromSeconds(due - App.Time.RealSeconds);
         return dueAt < paced ? paced : dueAt < rest ? dueAt : rest;

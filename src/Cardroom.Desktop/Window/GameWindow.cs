@@ -91,15 +91,20 @@ public sealed unsafe class GameWindow : IDisposable
         SDL_Quit();
     }
 
-    /// <summary>Paints the engine's current frame at the window's physical pixels and shows it.</summary>
-    internal void Paint()
+    /// <summary>
+    /// Paints the engine's current frame at the window's physical pixels and shows it. False if no pixel changed: what
+    /// changed is out of sight.
+    /// </summary>
+    internal bool Paint()
     {
         var size = PixelSize;
         if (Surface.Begin(size) is not { } canvas)
-            return;
+            return true;
         var isPreview = resizePreview.TryPaint(canvas, size);
-        Surface.Present(isPreview ? [SKRectI.Create(size)] : App.Paint(canvas, size, showsLastFrame && Surface.KeepsPixels));
+        var areas = isPreview ? [SKRectI.Create(size)] : App.Paint(canvas, size, showsLastFrame && Surface.KeepsPixels);
+        Surface.Present(areas);
         showsLastFrame = !isPreview;
+        return areas.Count > 0;
     }
 
     /// <summary>The window has moved to another screen, or its screen to another mode.</summary>

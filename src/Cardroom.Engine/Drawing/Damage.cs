@@ -6,24 +6,34 @@ namespace Cardroom.Engine;
 sealed class Damage
 {
     readonly List<SKRectI> areas = [];
+
+    /// <summary>For each area, the highest place in the frame's list of a mark that changed in it.</summary>
+    readonly List<int> tops = [];
+
     readonly Dictionary<Node, (Mark Mark, int Depth)> before = [];
     readonly List<Mark> shown = [];
 
-    /// <summary>Takes a frame's marks, and gives the areas, none overlapping, that differ from the last frame it took.</summary>
+    /// <summary>
+    /// Takes a frame's marks, and gives the areas, none overlapping, that differ from the last frame it took. An area
+    /// that lies wholly under an unchanged opaque picture, such as a marquee under a popup, looks the same and is left out.
+    /// </summary>
     public List<SKRectI> Compare(List<Mark> marks)
     {
         areas.Clear();
+        tops.Clear();
         // Most frames list the same nodes in the same order as the last, and are compared place by place.
         var same = 0;
         for (; same < marks.Count && same < shown.Count && marks[same].Node == shown[same].Node; same++)
         {
             if (marks[same] == shown[same])
                 continue;
-            Add(marks[same].Area);
-            Add(shown[same].Area);
+            Add(marks[same].Area, same);
+            Add(shown[same].Area, same);
         }
         if (same < marks.Count || same < shown.Count)
             CompareByNode(marks, same);
+        else
+            LeaveOutCovered(marks);
         shown.Clear();
         shown.AddRange(marks);
         return areas;
@@ -46,25 +56,46 @@ sealed class Damage
             }
             else
             {
-                Add(mark.Area);
+                Add(mark.Area, i);
             }
         }
         foreach (var gone in before.Values)
-            Add(gone.Mark.Area);
+            Add(gone.Mark.Area, int.MaxValue);
         before.Clear();
     }
 
-    void Add(SKRectI area)
+    /// <summary>Only for a frame that lists the same marks in the same places as the last, where "above" means the same in both.</summary>
+    void LeaveOutCovered(List<Mark> marks)
+    {
+        for (var i = areas.Count - 1; i >= 0; i--)
+        {
+            for (var above = tops[i] + 1; above < marks.Count; above++)
+            {
+                var mark = marks[above];
+                if (mark == shown[above] && mark.Node.Covers(mark) is { } cover && cover.Contains(areas[i]))
+                {
+                    areas.RemoveAt(i);
+                    tops.RemoveAt(i);
+                    break;
+                }
+            }
+        }
+    }
+
+    void Add(SKRectI area, int top)
     {
         for (var i = 0; i < areas.Count; i++)
         {
             if (!areas[i].IntersectsWith(area))
                 continue;
             area = SKRectI.Union(area, areas[i]);
+            top = Math.Max(top, tops[i]);
             areas.RemoveAt(i);
+            tops.RemoveAt(i);
             // Having grown, it may reach areas that it passed by.
             i = -1;
         }
         areas.Add(area);
+        tops.Add(top);
     }
 }

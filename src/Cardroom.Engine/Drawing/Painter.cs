@@ -56,7 +56,7 @@ sealed class Painter : IDisposable
         if (turn == raster.Key.Turn)
         {
             // At its own angle and size: snapped to whole pixels it is sharp, and a straight copy.
-            var corner = Snap(centre - raster.Pixels / 2);
+            var corner = CornerOf(centre, raster);
             canvas.ResetMatrix();
             if (raster.OpaqueCore is { } core)
                 canvas.DrawImage(core, corner.X + 1, corner.Y + 1, SKSamplingOptions.Default, brush);
@@ -73,6 +73,9 @@ sealed class Painter : IDisposable
     }
 
     public void Dispose() => paint.Dispose();
+
+    /// <summary>Where the top left pixel of a raster drawn upright about a centre lands.</summary>
+    public static Vector2 CornerOf(Vector2 centre, Raster raster) => Snap(centre - raster.Pixels / 2);
 
     static Vector2 Snap(Vector2 point) => Vector2.Round(point + new Vector2(0.01f));
 

@@ -70,6 +70,12 @@ sealed class Raster : IDisposable
     /// <summary>For a picture that nothing shows through, such as a backdrop: the same pixels without the margin.</summary>
     public SKImage? OpaqueCore { get; private set; }
 
+    /// <summary>
+    /// Pixels of an upright raster that nothing shows through, as a rectangle of its own pixels: what lies under it may
+    /// change unseen. Null when no large part is opaque.
+    /// </summary>
+    public SKRectI? Solid { get; private set; }
+
     public long Bytes => (long)(Pixels.X * Pixels.Y) * 4;
 
     public long LastUsed { get; set; }
@@ -104,6 +110,47 @@ sealed class Raster : IDisposable
                 return false;
         }
         return true;
+    }
+
+    /// <summary>
+    /// The opaque run through the centre, across and down, less the rounding of the corners, as far as every pixel in it
+    /// is opaque. A panel with rounded corners gives its body; a picture with a hole in the middle gives nothing.
+    /// </summary>
+    SKRectI? FindSolid()
+    {
+        const uint LowestOpaque = 0xFF000000;
+        var pixels = MemoryMarshal.Cast<byte, uint>(memory.AsSpan());
+        var (width, height) = (Info.Width, Info.Height);
+        var (x0, y0) = (width / 2, height / 2);
+        if (!IsOpaque(pixels, width, x0, y0))
+            return null;
+        var (left, right, top, bottom) = (x0, x0, y0, y0);
+        while (left > 0 && IsOpaque(pixels, width, left - 1, y0))
+            left--;
+        while (right < width - 1 && IsOpaque(pixels, width, right + 1, y0))
+            right++;
+        while (top > 0 && IsOpaque(pixels, width, x0, top - 1))
+            top--;
+        while (bottom < height - 1 && IsOpaque(pixels, width, x0, bottom + 1))
+            bottom++;
+        var corner = 0;
+        while (left + corner < x0 && top + corner < y0 && !IsOpaque(pixels, width, left + corner, top + corner))
+            corner++;
+        // A round corner's curve crosses its diagonal at under a third of its radius, and leaves the sides at the radius.
+        var inset = corner == 0 ? 0 : corner * 4 + 1;
+        var solid = new SKRectI(left + inset, top, right + 1 - inset, bottom + 1);
+        var tall = new SKRectI(left, top + inset, right + 1, bottom + 1 - inset);
+        var body = solid.Width * solid.Height >= tall.Width * tall.Height ? solid : tall;
+        if (body.Width <= 0 || body.Height <= 0)
+            return null;
+        for (var y = body.Top; y < body.Bottom; y++)
+        {
+            if (pixels.Slice(y * width + body.Left, body.Width).ContainsAnyInRange(0u, LowestOpaque - 1))
+                return null;
+        }
+        return body;
+
+        static bool IsOpaque(ReadOnlySpan<uint> pixels, int width, int x, int y) => pixels[y * width + x] >= LowestOpaque;
     }
 
     static SKImage WithoutMargin(SKImage image)
@@ -156,6 +203,8 @@ sealed class Raster : IDisposable
     void Finish()
     {
         Image = SKImage.FromPixels(Info, memory);
+        if (Key.Turn == 0)
+            Solid = FindSolid();
         if (Key is { Turn: 0, Picture.Bleed: 0 } && CoversAllButMargin())
             OpaqueCore = WithoutMargin(Image);
     }

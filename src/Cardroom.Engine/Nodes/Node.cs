@@ -1,4 +1,5 @@
 using System.Numerics;
+using SkiaSharp;
 
 namespace Cardroom.Engine;
 
@@ -219,6 +220,9 @@ public partial class Node(string name = "")
     /// what <see cref="Draw"/> needs.
     /// </summary>
     internal virtual void Keep(in Mark mark, RasterCache rasters) { }
+
+    /// <summary>The target pixels that the node's drawing covers so that nothing under it shows, if any.</summary>
+    internal virtual SKRectI? Covers(in Mark mark) => null;
 
     /// <summary>Draws the node itself, under its children. Several threads may do so at once, so it must change nothing.</summary>
     internal virtual void Draw(Painter painter) { }

@@ -86,6 +86,15 @@ public class Image(IPicture? picture = null) : Node
             Prepare(mark, rasters);
     }
 
+    internal override SKRectI? Covers(in Mark mark)
+    {
+        if (raster is not { IsDisposed: false, Solid: { } solid } || mark.Opacity < 1 || FillAmount < 1 || mark.Turn != raster.Key.Turn)
+            return null;
+        var corner = Painter.CornerOf(mark.Matrix.Translation, raster);
+        solid.Offset((int)corner.X, (int)corner.Y);
+        return SKRectI.Intersect(solid, mark.Area);
+    }
+
     protected override float NaturalLength(Axis axis)
     {
         var native = Picture?.NativeSize ?? Vector2.Zero;

@@ -83,6 +83,40 @@ public class DrawingTests : EngineTest
     }
 
     [Fact]
+    public void What_changes_under_an_opaque_picture_is_painted_only_once_it_shows()
+    {
+        var runner = Block(Ui, SKColors.Red).Sized(60);
+        var panel = Block(Ui, SKColors.Navy).Sized(500, 300);
+        panel.CornerRadius = 40;
+        var badge = Block(Ui, SKColors.Gold).Sized(40);
+        // Opaque all round, but open in the middle.
+        Ui.Add(new Image(new FramePicture())).Sized(300).At(-600, 0);
+        var size = App.Options.Display;
+        using var screen = Host.Paint();
+        using var canvas = new SKCanvas(screen);
+
+        runner.At(150, 60);
+        Assert.Empty(Repaint());
+        badge.At(-150, 60);
+        Assert.NotEmpty(Repaint());
+        runner.At(-600, 0);
+        Assert.NotEmpty(Repaint());
+        runner.At(0, 140);
+        Assert.NotEmpty(Repaint());
+        runner.At(60, 0);
+        panel.At(700, 0);
+        Assert.NotEmpty(Repaint());
+
+        using var whole = new SKBitmap(size.Width, size.Height);
+        using (var fresh = new Renderer())
+        using (var wholeCanvas = new SKCanvas(whole))
+            fresh.Paint(wholeCanvas, size, overLastFrame: false);
+        Assert.True(whole.GetPixelSpan().SequenceEqual(screen.GetPixelSpan()));
+
+        IReadOnlyList<SKRectI> Repaint() => App.Paint(canvas, size, overLastFrame: true);
+    }
+
+    [Fact]
     public void A_window_of_another_shape_is_letterboxed_and_the_pointer_maps_back()
     {
         Block(Ui, SKColors.Blue).Sized(4000);
@@ -187,6 +221,18 @@ public class DrawingTests : EngineTest
         {
             Paints++;
             new SolidPicture(SKColors.White).Paint(canvas, size);
+        }
+    }
+
+    /// <summary>A thick opaque border round a clear middle.</summary>
+    sealed class FramePicture : IPicture
+    {
+        public Vector2 NativeSize => new(100, 100);
+
+        public void Paint(SKCanvas canvas, SKSize size)
+        {
+            using var border = new SKPaint { Color = SKColors.Olive, Style = SKPaintStyle.Stroke, StrokeWidth = size.Width / 3 };
+            canvas.DrawRect(SKRect.Create(size), border);
         }
     }
 
