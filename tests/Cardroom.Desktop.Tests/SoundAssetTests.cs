@@ -14,7 +14,7 @@ public sealed class SoundAssetTests
         Assert.NotEmpty(files);
         Assert.All(files, file =>
         {
-            var samples = AudioClip.Decode(File.ReadAllBytes(file)).Samples;
+            var samples = Array.ConvertAll(AudioClip.Decode(File.ReadAllBytes(file)).Samples, sample => sample / AudioClip.FullScale);
             Assert.InRange(samples.Max(MathF.Abs), 0.2f, 0.7f);
             // An effect starts and ends in silence; a loop's end runs into its start.
             Assert.InRange(samples[0] - samples[^1], -0.02f, 0.02f);

@@ -65,7 +65,7 @@ public sealed class SoundDeviceTests : IDisposable
 
         var clip = microphone.Stop()!;
         Assert.Equal(1, clip.Duration);
-        Assert.All(clip.Samples[100..], sample => Assert.Equal(0.5, sample, tolerance: 0.02));
+        Assert.All(clip.Samples[100..], sample => Assert.Equal(0.5, sample / AudioClip.FullScale, tolerance: 0.02));
         Assert.Null(microphone.Stop());
     }
 }

@@ -90,7 +90,7 @@ public sealed class VoiceTests : ProgramTest
             { "LastLoginAccount": "{{name}}", "LastLoginName": "{{name}}", "LastLoginType": "google", "musicOn": 1, "soundOn": 1 }
             """);
         var microphone = Path.Combine(folder, "microphone.raw");
-        File.WriteAllBytes(microphone, MemoryMarshal.AsBytes(atMicrophone.ToClip(MicrophoneRate).Samples.AsSpan()));
+        File.WriteAllBytes(microphone, MemoryMarshal.AsBytes(atMicrophone.ToSamples(MicrophoneRate).AsSpan()));
         string[] sound =
         [
             "SDL_AUDIO_DRIVER=disk",

@@ -19,11 +19,14 @@ public sealed record Tone(double Pitch, double Seconds, double Level)
         return new Tone(cycles / seconds, seconds, Math.Sqrt(2 * sound.Average(sample => sample * sample)));
     }
 
-    public AudioClip ToClip(int rate, int channels = 1)
+    public AudioClip ToClip(int rate, int channels = 1) => new(ToSamples(rate, channels), channels, rate);
+
+    /// <summary>Interleaved samples from -1 to 1, as a device that works in floats gives them.</summary>
+    public float[] ToSamples(int rate, int channels = 1)
     {
         var samples = new float[(int)(Seconds * rate) * channels];
         for (var i = 0; i < samples.Length; i++)
             samples[i] = (float)(Level * Math.Sin(Math.Tau * Pitch * (i / channels) / rate));
-        return new AudioClip(samples, channels, rate);
+        return samples;
     }
 }

@@ -12,13 +12,12 @@ namespace Cardroom.Desktop;
 /// </summary>
 public sealed unsafe class Speaker : IDisposable
 {
-    const int BlockSamples = 1024 * Mixer.Channels;
-
     /// <summary>
-    /// Frames in each buffer that the device asks for: about 43 ms. Each ask costs a wake of its own, and a card
-    /// game's sounds lose nothing by starting that much later.
+    /// Frames in each buffer that the device asks for: about 85 ms. Each ask wakes a thread, which costs more than
+    /// mixing the buffer, so a longer buffer makes music cheaper to play; an effect may start up to one buffer later,
+    /// which a card landing or a chat message can bear.
     /// </summary>
-    const string BufferFrames = "2048";
+    const string BufferFrames = "4096";
 
     /// <summary>How long the mixer must have been silent before the stream is paused.</summary>
     const double StopAfterSilence = 2;
@@ -39,6 +38,9 @@ public sealed unsafe class Speaker : IDisposable
 
     /// <summary>Only the device's thread counts these.</summary>
     int silentFrames;
+
+    /// <summary>Where the device's thread mixes, kept from one call to the next.</summary>
+    float[] block = [];
 
     /// <summary>Opens the device. Without one the game stays silent, and the log says why.</summary>
     public Speaker(Mixer mixer)
@@ -95,15 +97,13 @@ public sealed unsafe class Speaker : IDisposable
     static void Feed(nint speakerHandle, SDL_AudioStream* stream, int bytesWanted, int bytesInAll)
     {
         var speaker = (Speaker)GCHandle.FromIntPtr(speakerHandle).Target!;
-        var block = stackalloc float[BlockSamples];
-        var silent = true;
-        for (var left = bytesWanted / sizeof(float); left > 0; left -= BlockSamples)
-        {
-            var count = Math.Min(left, BlockSamples);
-            silent &= !speaker.mixer.Mix(new Span<float>(block, count));
-            SDL_PutAudioStreamData(stream, (nint)block, count * sizeof(float));
-        }
-        speaker.silentFrames = silent ? speaker.silentFrames + bytesWanted / sizeof(float) / Mixer.Channels : 0;
+        var samples = bytesWanted / sizeof(float);
+        if (speaker.block.Length < samples)
+            speaker.block = new float[samples];
+        var silent = !speaker.mixer.Mix(speaker.block.AsSpan(0, samples));
+        fixed (float* block = speaker.block)
+            SDL_PutAudioStreamData(stream, (nint)block, samples * sizeof(float));
+        speaker.silentFrames = silent ? speaker.silentFrames + samples / Mixer.Channels : 0;
         if (speaker.silentFrames >= StopAfterSilence * Mixer.Rate && Interlocked.Exchange(ref speaker.stopAsked, 1) == 0)
             ThreadPool.QueueUserWorkItem(static speaker => speaker.StopIfSilent(), speaker, preferLocal: false);
     }

@@ -42,13 +42,15 @@ public sealed unsafe class SystemMicrophone : IMicrophone, IDisposable
             return false;
         var format = new SDL_AudioSpec { format = SDL_AUDIO_F32, channels = 1, freq = rate };
         stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_RECORDING, &format, null, 0);
-        if (stream == null || !SDL_ResumeAudioStreamDevice(stream))
+        // The device is asked for floats, which any can give; the stream hands over the clip's own 16 bits.
+        var clipFormat = format with { format = SDL_AUDIO_S16 };
+        if (stream == null || !SDL_SetAudioStreamFormat(stream, null, &clipFormat) || !SDL_ResumeAudioStreamDevice(stream))
         {
             Log.Warning($"The microphone could not be opened: {SDL_GetError()}");
             Close();
             return false;
         }
-        buffer = new AudioClip(new float[rate * bufferSeconds], channels: 1, rate);
+        buffer = new AudioClip(new short[rate * bufferSeconds], channels: 1, rate);
         written = 0;
         return true;
     }
@@ -68,9 +70,9 @@ public sealed unsafe class SystemMicrophone : IMicrophone, IDisposable
     {
         if (buffer is null || written == buffer.Frames)
             return;
-        var room = (buffer.Frames - written) * sizeof(float);
-        fixed (float* next = &buffer.Samples[written])
-            written += Math.Max(0, SDL_GetAudioStreamData(stream, (nint)next, room)) / sizeof(float);
+        var room = (buffer.Frames - written) * sizeof(short);
+        fixed (short* next = &buffer.Samples[written])
+            written += Math.Max(0, SDL_GetAudioStreamData(stream, (nint)next, room)) / sizeof(short);
     }
 
     void Close()

@@ -2,12 +2,18 @@ using NLayer;
 
 namespace Cardroom.Engine;
 
-/// <summary>A sound held in memory as interleaved samples from -1 to 1.</summary>
+/// <summary>
+/// A sound held in memory as interleaved 16-bit samples, as its files store them: half the memory of floats, and as
+/// cheap to mix, since the mixer scales them once with the volume.
+/// </summary>
 public sealed class AudioClip
 {
+    /// <summary>The value of a sample at full scale.</summary>
+    public const float FullScale = 32768;
+
     const int MaxMp3Seconds = 300;
 
-    public AudioClip(float[] samples, int channels, int rate)
+    public AudioClip(short[] samples, int channels, int rate)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(channels);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(rate);
@@ -16,10 +22,17 @@ public sealed class AudioClip
         Rate = rate;
     }
 
+    /// <summary>A clip of samples from -1 to 1, rounded to 16 bits. Beyond full scale they are clipped.</summary>
+    public AudioClip(ReadOnlySpan<float> samples, int channels, int rate)
+        : this(ToPcm(samples), channels, rate)
+    {
+    }
+
     /// <summary>What the clip is called, for logs and tests.</summary>
     public string Name { get; init; } = "";
 
-    public float[] Samples { get; }
+    /// <summary>Interleaved samples, where <see cref="FullScale"/> stands for 1.</summary>
+    public short[] Samples { get; }
 
     public int Channels { get; }
 
@@ -37,19 +50,37 @@ public sealed class AudioClip
     public static AudioClip Decode(byte[] bytes, string name = "") =>
         WavFormat.IsWav(bytes) ? WavFormat.Read(bytes, name) : DecodeMp3(bytes, name);
 
+    /// <summary>Rounds samples from -1 to 1 to 16 bits, clipping what lies beyond.</summary>
+    public static void ToPcm(ReadOnlySpan<float> samples, Span<short> pcm)
+    {
+        for (var i = 0; i < samples.Length; i++)
+            pcm[i] = (short)Math.Clamp(MathF.Round(samples[i] * FullScale), short.MinValue, short.MaxValue);
+    }
+
+    static short[] ToPcm(ReadOnlySpan<float> samples)
+    {
+        var pcm = new short[samples.Length];
+        ToPcm(samples, pcm);
+        return pcm;
+    }
+
     static AudioClip DecodeMp3(byte[] bytes, string name)
     {
         try
         {
             using var mp3 = new MpegFile(new MemoryStream(bytes, writable: false));
-            var samples = new List<float>();
+            var samples = new List<short>();
             var block = new float[8192];
+            var pcm = new short[block.Length];
             // Voice clips come from other players, so a file's length is not trusted.
             var limit = MaxMp3Seconds * mp3.SampleRate * mp3.Channels;
             while (samples.Count < limit && mp3.ReadSamples(block, 0, block.Length) is > 0 and var count)
-                samples.AddRange(block.AsSpan(0, count));
+            {
+                ToPcm(block.AsSpan(0, count), pcm);
+                samples.AddRange(pcm.AsSpan(0, count));
+            }
             return samples.Count > 0
-                ? new AudioClip([.. samples], mp3.Channels, mp3.SampleRate) { Name = name }
+                ? new AudioClip(samples.ToArray(), mp3.Channels, mp3.SampleRate) { Name = name }
                 : throw new InvalidDataException("The MP3 file holds no sound.");
         }
         catch (Exception error) when (error is not InvalidDataException)

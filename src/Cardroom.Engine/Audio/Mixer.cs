@@ -1,3 +1,6 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+
 namespace Cardroom.Engine;
 
 /// <summary>Adds up everything that plays into one stereo stream, which a sound device pulls from its own thread.</summary>
@@ -49,9 +52,14 @@ public sealed class Mixer
         {
             if (playbacks.Count == 0)
                 return false;
+            var anyEnded = false;
             foreach (var playback in playbacks)
+            {
                 playback.AddTo(stereo);
-            DropEnded();
+                anyEnded |= !playback.IsPlaying;
+            }
+            if (anyEnded)
+                DropEnded();
         }
         Limit(stereo);
         return true;
@@ -73,12 +81,32 @@ public sealed class Mixer
     static void Limit(Span<float> samples)
     {
         const float Headroom = 1 - LimiterKnee;
+        if (!Exceeds(samples, LimiterKnee))
+            return;
         foreach (ref var sample in samples)
         {
             var excess = MathF.Abs(sample) - LimiterKnee;
             if (excess > 0)
                 sample = MathF.CopySign(LimiterKnee + Headroom * MathF.Tanh(excess / Headroom), sample);
         }
+    }
+
+    /// <summary>Whether any sample lies beyond the level, found a vector at a time: nearly always none does.</summary>
+    static bool Exceeds(ReadOnlySpan<float> samples, float level)
+    {
+        var vectors = MemoryMarshal.Cast<float, Vector<float>>(samples);
+        var limit = new Vector<float>(level);
+        foreach (var vector in vectors)
+        {
+            if (Vector.GreaterThanAny(Vector.Abs(vector), limit))
+                return true;
+        }
+        foreach (var sample in samples[(vectors.Length * Vector<float>.Count)..])
+        {
+            if (MathF.Abs(sample) > level)
+                return true;
+        }
+        return false;
     }
 
     void DropEnded() => playbacks.RemoveAll(static playback => !playback.IsPlaying);

@@ -1,14 +1,24 @@
-using System.Runtime.CompilerServices;
+using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Cardroom.Engine;
 
 /// <summary>One playing of a clip, as given by <see cref="Mixer.Play"/>.</summary>
 public sealed class Playback
 {
+    /// <summary>Positions are in frames of the clip, in fixed point with this many bits of fraction.</summary>
+    const int FractionBits = 32;
+
+    const long OneFrame = 1L << FractionBits;
+
+    /// <summary>How far the clip moves for each frame of the mixed stream.</summary>
+    readonly long step;
+
     volatile bool ended;
 
-    // In frames of the clip. Only the mixer moves it, under its lock.
-    double position;
+    // Fixed point keeps a whole-number ratio of rates exact and a long loop free of drift. Only the mixer moves it,
+    // under its lock.
+    long position;
 
     internal Playback(AudioClip clip, float volume, bool loop)
     {
@@ -16,6 +26,7 @@ public sealed class Playback
         Volume = volume;
         Loop = loop;
         ended = clip.Frames == 0;
+        step = ((long)clip.Rate << FractionBits) / Mixer.Rate;
     }
 
     public AudioClip Clip { get; }
@@ -29,61 +40,102 @@ public sealed class Playback
     public bool IsPlaying => !ended;
 
     /// <summary>Seconds from the start of the clip.</summary>
-    public double Time => position / Clip.Rate;
+    public double Time => (double)position / OneFrame / Clip.Rate;
 
     /// <summary>Ends this playing for good.</summary>
     public void Stop() => ended = true;
 
     internal void Skip(double seconds)
     {
-        if (IsPlaying)
-            Move(seconds * Clip.Rate, Clip.Frames);
+        if (!IsPlaying)
+            return;
+        var distance = seconds * Clip.Rate;
+        if (distance >= Clip.Frames)
+        {
+            if (!Loop)
+            {
+                ended = true;
+                return;
+            }
+            distance %= Clip.Frames;
+        }
+        position += (long)(distance * OneFrame);
+        Wrap();
     }
 
     /// <summary>Adds the next stretch of the clip to the mixer's output, converting rate and channels.</summary>
     internal void AddTo(Span<float> stereo)
     {
+        var frames = MemoryMarshal.Cast<float, Vector2>(stereo);
         var samples = Clip.Samples.AsSpan();
-        var (frames, channels, volume) = (Clip.Frames, Clip.Channels, Volume);
-        var right = Math.Min(1, channels - 1);
-        var step = (double)Clip.Rate / Mixer.Rate;
-        var i = 0;
-        while (i + 1 < stereo.Length && IsPlaying)
+        var (channels, end) = (Clip.Channels, (long)Clip.Frames * OneFrame);
+        var gain = Volume / AudioClip.FullScale;
+        var lastWhole = end - OneFrame;
+        while (!frames.IsEmpty && Wrap())
         {
             // Up to the clip's last frame the next one is always there: this stretch, most of the work, asks nothing else.
-            var plain = Math.Min((stereo.Length - i) / Mixer.Channels, (int)((frames - 1 - position) / step));
-            for (var end = i + plain * Mixer.Channels; i < end; i += Mixer.Channels)
-            {
-                var frame = (int)position;
-                Add(stereo[i..], samples, frame * channels, (frame + 1) * channels, right, (float)(position - frame), volume);
-                position += step;
-            }
-            if (i + 1 >= stereo.Length)
-                break;
-            var last = (int)position;
-            var next = last + 1 < frames ? last + 1 : Loop ? 0 : last;
-            Add(stereo[i..], samples, last * channels, next * channels, right, (float)(position - last), volume);
-            Move(step, frames);
-            i += Mixer.Channels;
+            var plain = position < lastWhole ? (int)Math.Min(frames.Length, (lastWhole - position + step - 1) / step) : 0;
+            position = channels == 1
+                ? AddMono(frames[..plain], samples, position, step, gain)
+                : AddStereo(frames[..plain], samples, channels, position, step, gain);
+            frames = frames[plain..];
+            if (frames.IsEmpty || position >= end)
+                continue;
+            // In the last frame the clip runs into its start when it loops, and holds its last value when not.
+            var last = (int)(position >> FractionBits) * channels;
+            var next = Loop ? 0 : last;
+            var right = Math.Min(1, channels - 1);
+            var blend = Blend(position);
+            frames[0] += gain * new Vector2(
+                Lerp(samples[last], samples[next], blend),
+                Lerp(samples[last + right], samples[next + right], blend));
+            position += step;
+            frames = frames[1..];
         }
     }
 
-    /// <summary>Adds one stereo frame, blended between two of the clip's, whose first samples are at the offsets given.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    static void Add(Span<float> stereo, ReadOnlySpan<float> samples, int from, int to, int right, float blend, float volume)
+    static long AddMono(Span<Vector2> stereo, ReadOnlySpan<short> samples, long position, long step, float gain)
     {
-        stereo[0] += volume * float.Lerp(samples[from], samples[to], blend);
-        stereo[1] += volume * float.Lerp(samples[from + right], samples[to + right], blend);
+        foreach (ref var frame in stereo)
+        {
+            var at = (int)(position >> FractionBits);
+            frame += new Vector2(gain * Lerp(samples[at], samples[at + 1], Blend(position)));
+            position += step;
+        }
+        return position;
     }
 
-    void Move(double distance, int frames)
+    /// <summary>Takes the first two channels of a clip that has two or more.</summary>
+    static long AddStereo(Span<Vector2> stereo, ReadOnlySpan<short> samples, int channels, long position, long step, float gain)
     {
-        position += distance;
-        if (position < frames)
-            return;
-        if (Loop)
-            position %= frames;
-        else
-            ended = true;
+        foreach (ref var frame in stereo)
+        {
+            var at = (int)(position >> FractionBits) * channels;
+            var blend = Blend(position);
+            frame += gain * new Vector2(
+                Lerp(samples[at], samples[at + channels], blend),
+                Lerp(samples[at + 1], samples[at + channels + 1], blend));
+            position += step;
+        }
+        return position;
+    }
+
+    static float Lerp(float from, float to, float blend) => from + (to - from) * blend;
+
+    /// <summary>How far a position lies from its frame towards the next, from 0 to 1.</summary>
+    static float Blend(long position) => (int)((uint)position >> 8) * (1f / (1 << 24));
+
+    /// <summary>Brings a position past the end back into the clip, or ends the playing. False once it has ended.</summary>
+    bool Wrap()
+    {
+        var end = (long)Clip.Frames * OneFrame;
+        if (position >= end)
+        {
+            if (Loop)
+                position %= end;
+            else
+                ended = true;
+        }
+        return !ended;
     }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using static System.Buffers.Binary.BinaryPrimitives;
 
 namespace Cardroom.Engine;
@@ -30,7 +31,7 @@ public static class WavFormat
         file.Write("data"u8);
         file.Write(dataSize);
         foreach (var sample in clip.Samples)
-            file.Write((short)MathF.Round(Math.Clamp(sample, -1, 1) * short.MaxValue));
+            file.Write(sample);
         return bytes.ToArray();
     }
 
@@ -50,9 +51,9 @@ public static class WavFormat
         if (channels <= 0 || rate <= 0 || data.IsEmpty)
             throw new InvalidDataException("The WAV file holds no sound.");
 
-        var samples = new float[data.Length / sizeof(short)];
-        for (var i = 0; i < samples.Length; i++)
-            samples[i] = ReadInt16LittleEndian(data[(i * sizeof(short))..]) / 32768f;
+        var samples = MemoryMarshal.Cast<byte, short>(data[..(data.Length / sizeof(short) * sizeof(short))]).ToArray();
+        if (!BitConverter.IsLittleEndian)
+            ReverseEndianness(samples, samples);
         return new AudioClip(samples, channels, rate) { Name = name };
     }
 

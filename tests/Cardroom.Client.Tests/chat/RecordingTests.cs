@@ -143,7 +143,7 @@ public sealed class RecordingTests
     public void What_was_written_is_boosted_and_clamped_and_the_rest_of_the_buffer_dropped()
     {
         var buffer = new AudioClip([0.8f, -0.5f, -0.9f, 0, 0.3f, 0.3f], channels: 2, rate: 8000);
-        Assert.Equal([1, -0.75f, -1, 0], MicroRecord.GetRealAudio(buffer, writtenFrames: 2).Samples);
+        Assert.Equal([short.MaxValue, -24576, short.MinValue, 0], MicroRecord.GetRealAudio(buffer, writtenFrames: 2).Samples);
     }
 
     static void AssertNothingWasSent(Harness game)

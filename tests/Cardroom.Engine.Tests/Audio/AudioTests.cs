@@ -26,6 +26,43 @@ public sealed class AudioTests
     }
 
     [Fact]
+    public void A_faster_clip_skips_frames_and_ends_within_the_stretch()
+    {
+        var clip = mixer.Play(new AudioClip([0, 0.25f, 0.5f, 0.75f, 0.5f], 1, Mixer.Rate * 2));
+
+        Assert.Equal([0, 0.5f, 0.5f, 0], Left(Mix(frames: 4)));
+        Assert.False(clip.IsPlaying);
+    }
+
+    [Fact]
+    public void Mixing_in_pieces_of_any_size_gives_the_stream_that_mixing_at_once_does()
+    {
+        var stereo = new AudioClip([.. Enumerable.Range(0, 882).Select(i => MathF.Sin(i * 0.05f) / 2)], 2, 44_100);
+        var mono = new AudioClip([.. Enumerable.Range(0, 300).Select(i => (i % 50) / 100f)], 1, 24_000);
+        var whole = new Mixer();
+        var pieces = new Mixer();
+        foreach (var each in new[] { whole, pieces })
+        {
+            each.Play(stereo, volume: 0.7f, loop: true);
+            each.Play(mono, loop: true);
+        }
+        var expected = new float[5000 * Mixer.Channels];
+        whole.Mix(expected);
+
+        var heard = new float[expected.Length];
+        var sizes = new[] { 1, 7, 440, 441, 1, 1000, 3110 };
+        for (var (at, i) = (0, 0); at < heard.Length; at += sizes[i++] * Mixer.Channels)
+            pieces.Mix(heard.AsSpan(at, sizes[i] * Mixer.Channels));
+
+        Assert.Equal(expected, heard);
+        Assert.Equal(5000.0 / Mixer.Rate % (441.0 / 44_100), pieces.Playing[0].Time, tolerance: 1e-9);
+    }
+
+    [Fact]
+    public void Samples_are_kept_in_16_bits_and_clipped_at_full_scale() =>
+        Assert.Equal([0, 16384, -8192, short.MaxValue, short.MinValue], new AudioClip([0, 0.5f, -0.25f, 1.5f, -2], 1, 8000).Samples);
+
+    [Fact]
     public void A_pile_of_loud_sounds_stays_within_full_scale()
     {
         for (var i = 0; i < 5; i++)
@@ -56,7 +93,7 @@ public sealed class AudioTests
         var clip = AudioClip.Decode([.. file[..12], .. "LIST"u8, 3, 0, 0, 0, 1, 2, 3, 0, .. file[12..]]);
 
         Assert.Equal((2, 22_050), (clip.Channels, clip.Rate));
-        Assert.Equal([0, 0.5f, -0.5f, 0.25f], clip.Samples);
+        Assert.Equal([0, 16384, -16384, 8192], clip.Samples);
     }
 
     [Theory]

@@ -41,7 +41,7 @@ public static class EncodeMP3
 
     static ReadOnlySpan<byte> Encode(nint encoder, AudioClip clip)
     {
-        var pcm = Array.ConvertAll(clip.Samples, sample => (short)(sample * short.MaxValue));
+        var pcm = clip.Samples;
 
         // A second to spare covers the tag and the encoder's padding.
         var mp3 = new byte[(int)((clip.Duration + 1) * MostBytesPerSecond)];

@@ -82,7 +82,7 @@ public sealed class MicroRecord : Component
     {
         var samples = recordedClip.Samples[..(Math.Clamp(writtenFrames, 0, recordedClip.Frames) * recordedClip.Channels)];
         foreach (ref var sample in samples.AsSpan())
-            sample = Math.Clamp(sample * Gain, -1, 1);
+            sample = (short)Math.Clamp(sample * Gain, short.MinValue, short.MaxValue);
         return new AudioClip(samples, recordedClip.Channels, recordedClip.Rate) { Name = recordedClip.Name };
     }
 
