@@ -35,7 +35,7 @@ static class WarmUp
 
     /// <summary>
     /// Stops after the file in hand and waits for it. A thread still inside the graphics library while the process
-    /// exits can bring the exit down with it.
+    /// exits can bring the exit down with it. A warm-up that failed only slows a first opening, so it stops no exit.
     /// </summary>
     public static void Stop()
     {
@@ -43,7 +43,14 @@ static class WarmUp
         Task[] running;
         lock (Running)
             running = [.. Running];
-        Task.WaitAll(running);
+        try
+        {
+            Task.WaitAll(running);
+        }
+        catch (AggregateException error)
+        {
+            Log.Error("The start-up reading of pictures and fonts failed", error);
+        }
     }
 
     static Task Start(Action<CancellationToken> work)

@@ -50,8 +50,10 @@ public sealed class FrameLoop : IDisposable
         var start = clock.Elapsed;
         App.Update();
         input.FollowEngine();
-        var paints = App.NeedsPaint && window.CanBeSeen;
-        changesUnseen = App.NeedsPaint && !(paints && window.Paint());
+        var changed = App.NeedsPaint;
+        var paints = changed && window.CanBeSeen;
+        var shown = paints && window.Paint();
+        changesUnseen = changed && !shown;
         FrameEnded?.Invoke(clock.Elapsed - start, paints);
         RestUntilNextFrame(start);
     }

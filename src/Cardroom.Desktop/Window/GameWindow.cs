@@ -93,7 +93,7 @@ public sealed unsafe class GameWindow : IDisposable
 
     /// <summary>
     /// Paints the engine's current frame at the window's physical pixels and shows it. False if no pixel changed: what
-    /// changed is out of sight.
+    /// changed is out of sight. A window that has no pixels to give yet counts as showing, so the loop keeps its pace.
     /// </summary>
     internal bool Paint()
     {

@@ -120,6 +120,7 @@ public sealed class Playback
         return position;
     }
 
+    // One multiplication fewer than float.Lerp, in the loop that every sample goes through.
     static float Lerp(float from, float to, float blend) => from + (to - from) * blend;
 
     /// <summary>How far a position lies from its frame towards the next, from 0 to 1.</summary>

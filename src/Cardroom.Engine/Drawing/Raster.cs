@@ -99,19 +99,6 @@ sealed class Raster : IDisposable
         memory.Dispose();
     }
 
-    bool CoversAllButMargin()
-    {
-        const uint LowestOpaque = 0xFF000000;
-        var pixels = MemoryMarshal.Cast<byte, uint>(memory.AsSpan());
-        var (width, height) = (Info.Width, Info.Height);
-        for (var y = 1; y < height - 1; y++)
-        {
-            if (pixels.Slice(y * width + 1, width - 2).ContainsAnyInRange(0u, LowestOpaque - 1))
-                return false;
-        }
-        return true;
-    }
-
     /// <summary>
     /// The opaque run through the centre, across and down, less the rounding of the corners, as far as every pixel in it
     /// is opaque. A panel with rounded corners gives its body; a picture with a hole in the middle gives nothing.
@@ -203,9 +190,10 @@ sealed class Raster : IDisposable
     void Finish()
     {
         Image = SKImage.FromPixels(Info, memory);
-        if (Key.Turn == 0)
-            Solid = FindSolid();
-        if (Key is { Turn: 0, Picture.Bleed: 0 } && CoversAllButMargin())
+        if (Key.Turn != 0)
+            return;
+        Solid = FindSolid();
+        if (Key.Picture.Bleed == 0 && Solid is { } solid && solid.Contains(new SKRectI(1, 1, Info.Width - 1, Info.Height - 1)))
             OpaqueCore = WithoutMargin(Image);
     }
 }
