@@ -50,6 +50,7 @@ if [ "${1:-}" = --tests ]; then
   need_command xvfb Xvfb
   need_command xauth xauth
   need_command xdotool xdotool
+  need_command x11-utils xprop
   # The Unicode Character Database, for the bidirectional conformance cases.
   [ -f /usr/share/unicode/BidiCharacterTest.txt ] || missing+=(unicode-data)
 fi

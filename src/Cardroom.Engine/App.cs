@@ -17,6 +17,12 @@ public static class App
     /// <summary>The display's size in design pixels.</summary>
     public static Vector2 ViewSize { get; private set; }
 
+    /// <summary>
+    /// What the window shows, in the same pixels: the display's frame, and the room that a window of another shape
+    /// leaves beside it or above and below it. Never smaller than <see cref="ViewSize"/>. It follows the last paint.
+    /// </summary>
+    public static Vector2 WindowSize { get; private set; }
+
     /// <summary>The parent of the current scene and of the nodes that are kept across scenes.</summary>
     public static Node Root { get; private set; } = null!;
 
@@ -74,12 +80,16 @@ public static class App
     /// <summary>The running app was opened again through a link.</summary>
     public static event Action<string>? LinkActivated;
 
+    /// <summary><see cref="WindowSize"/> has changed, before the frame that shows it is drawn.</summary>
+    public static event Action? WindowResized;
+
     static double? requestedFrame;
 
     public static void Start(AppOptions options)
     {
         Options = options;
         ViewSize = new Vector2(DesignHeight * options.Display.Width / options.Display.Height, DesignHeight);
+        WindowSize = ViewSize;
         Directory.CreateDirectory(options.DataFolder);
         Settings = new StoredSettings(Path.Combine(options.DataFolder, "settings.json"));
         Time = new FrameClock(options.Clock);
@@ -94,7 +104,7 @@ public static class App
         Renderer = new Renderer();
         Root = Node.CreateRoot(ViewSize);
         Scenes = new SceneManager();
-        LinkActivated = null;
+        (LinkActivated, WindowResized) = (null, null);
         (NeedsPaint, KeepAwake, QuitRequested) = (true, false, false);
         requestedFrame = null;
     }
@@ -131,8 +141,20 @@ public static class App
     /// </summary>
     public static IReadOnlyList<SKRectI> Paint(SKCanvas canvas, SKSizeI targetSize, bool overLastFrame = false)
     {
+        FitWindow(targetSize);
         NeedsPaint = false;
         return Renderer.Paint(canvas, targetSize, overLastFrame);
+    }
+
+    /// <summary>Lets what is laid out to the window's edges follow a target of another size, before it is painted.</summary>
+    static void FitWindow(SKSizeI target)
+    {
+        var size = new Vector2(target.Width, target.Height) / new Viewport(target).Scale;
+        var fitted = Vector2.Max(ViewSize, Vector2.Round(size));
+        if (fitted == WindowSize)
+            return;
+        WindowSize = fitted;
+        Guard(fitted, static _ => WindowResized?.Invoke());
     }
 
     /// <summary>Asks the host to end the program.</summary>

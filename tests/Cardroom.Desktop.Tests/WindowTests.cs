@@ -12,8 +12,8 @@ public sealed class WindowTests : ProgramTest
     const string DesktopButton = "DesktopLogin";
 
     [Theory]
-    [InlineData("raster", "the processor", 900, 1000)]
-    [InlineData("gl", "OpenGL", 1500, 600)]
+    [InlineData("raster", "the processor", 800, 600)]
+    [InlineData("gl", "OpenGL", 1400, 600)]
     public void A_player_resizes_the_window_signs_in_by_pointer_and_keyboard_and_is_remembered(
         string renderer, string drawnBy, int width, int height)
     {
@@ -25,7 +25,7 @@ public sealed class WindowTests : ProgramTest
         Assert.Equal(RealWindow.UsualSize, window.Size);
 
         window.Resize(size);
-        window.AwaitPicture("the login screen between bars", model.Host.Paint(size));
+        window.AwaitPicture("the login screen in another shape", model.Host.Paint(size));
         window.Click(Harness.CentreOf(model.Find(GoogleButton)));
         window.AwaitPicture("the sign-in sheet", model.Tap(GoogleButton).Advance(seconds: 1).Host.Paint(size));
         window.Type("nnx");
@@ -38,6 +38,20 @@ public sealed class WindowTests : ProgramTest
         var again = Play([]);
         again.AwaitLog(LoggedIn);
         again.Stop();
+    }
+
+    [Fact]
+    public void The_window_keeps_a_shape_in_which_the_game_can_be_read()
+    {
+        var game = Play(["--window", "720x1000"]);
+        var window = new RealWindow(Screen, game);
+        var (size, hints) = (window.Size, window.SizeHints);
+        game.Stop();
+
+        Assert.Equal(new SKSizeI(800, 600), size);
+        Assert.Contains("minimum size: 800 by 450", hints);
+        Assert.Contains("minimum aspect ratio: 4/3", hints);
+        Assert.Contains("maximum aspect ratio: 7/3", hints);
     }
 
     [Fact]

@@ -136,7 +136,15 @@ public sealed partial class Harness : IDisposable, ILinkOpener
             throw new XunitException(string.Join('\n', faults));
     }
 
-    void ILinkOpener.Open(Uri page) => OpenedLinks.Add(page.AbsoluteUri);
+    /// <summary>Whether the stand-in browser opens the pages that it is given; when it does not, it records none.</summary>
+    public bool BrowserOpens { get; set; } = true;
+
+    bool ILinkOpener.Open(Uri page)
+    {
+        if (BrowserOpens)
+            OpenedLinks.Add(page.AbsoluteUri);
+        return BrowserOpens;
+    }
 
     /// <summary>A failure that says where the client stands.</summary>
     public XunitException Failure(string what) =>

@@ -41,7 +41,8 @@ public sealed record Device
 /// <summary>Opens a page in the system browser, never through a shell.</summary>
 public interface ILinkOpener
 {
-    void Open(Uri page);
+    /// <returns>False when no browser would open it.</returns>
+    bool Open(Uri page);
 }
 
 /// <summary>The system's permission to record sound.</summary>

@@ -3,8 +3,9 @@ using SkiaSharp;
 namespace Cardroom.Client;
 
 /// <summary>
-/// Covers the display and is never smaller than 1920 × 1080 inside: on a narrow display it is scaled down and gains height,
-/// on a wide one it gains width. So a layout that docks its bars and centres the rest fits every display.
+/// Covers the window, out to its edges beyond the display's frame, and is never smaller than 1920 × 1080 inside: in a
+/// narrow window it is scaled down and gains height, in a wide one it gains width. So a layout that docks its bars and
+/// centres the rest fits every display and every shape of window, and follows the window as it is resized.
 /// </summary>
 public sealed class Stage : Node
 {
@@ -12,8 +13,17 @@ public sealed class Stage : Node
 
     public Stage() : base("Stage")
     {
-        Scale = MathF.Min(1, App.ViewSize.X / DesignWidth);
-        Size = App.ViewSize / Scale;
+        ReachesWindow = true;
+        Fit();
+        App.WindowResized += Fit;
+    }
+
+    protected override void OnDestroyed() => App.WindowResized -= Fit;
+
+    void Fit()
+    {
+        Scale = MathF.Min(1, App.WindowSize.X / DesignWidth);
+        Size = App.WindowSize / Scale;
     }
 
     /// <summary>Adds a dark row along the top or bottom edge, with a gold line on its inner side. Both run the window's width.</summary>

@@ -26,7 +26,11 @@ public sealed class StandInActivity(StandInSignIn signIn, StandInStore store, IL
 
     public void googleLogin() => signIn.SignInWithGoogle(token => GameManager.gameManager.googleTokenCallBack(token + ";local"));
 
-    public void openUrl(string url) => links.Open(new Uri(url));
+    public void openUrl(string url)
+    {
+        if (!links.Open(new Uri(url)))
+            GameManager.gameManager.PageNotOpened(url);
+    }
 
     public void shareText(string text) => ShareSheet.Show("Share", text);
 

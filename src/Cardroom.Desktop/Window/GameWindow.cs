@@ -13,7 +13,14 @@ public sealed unsafe class GameWindow : IDisposable
     const string RendererVariable = "CARDROOM_RENDERER";
 
     const string Title = "Cardroom";
-    const int SmallestSide = 200;
+
+    /// <summary>
+    /// The narrowest and the widest shapes that the screens are laid out for, 4:3 and 7:3 (2520 × 1080), and the least
+    /// size at which their smallest text can still be read.
+    /// </summary>
+    const float NarrowestShape = 4f / 3, WidestShape = 7f / 3;
+
+    static readonly SKSizeI SmallestSize = new(800, 450);
     const float UsualRefreshRate = 60;
 
     const SDL_WindowFlags UsualFlags =
@@ -26,7 +33,7 @@ public sealed unsafe class GameWindow : IDisposable
     public GameWindow(SKSizeI size)
     {
         StartVideo();
-        size = ScaledForDesktop(size);
+        size = Shaped(ScaledForDesktop(size));
         var choice = Environment.GetEnvironmentVariable(RendererVariable);
         GlSurface? gl = null;
         if (choice == "gl" || (choice != "raster" && GlSurface.MayHaveGraphicsCard))
@@ -45,7 +52,8 @@ public sealed unsafe class GameWindow : IDisposable
             throw new LaunchException($"cannot open a window: {SDL_GetError()}");
 
         Surface = gl ?? (IWindowSurface)new RasterSurface(Handle);
-        SDL_SetWindowMinimumSize(Handle, SmallestSide, SmallestSide);
+        SDL_SetWindowMinimumSize(Handle, SmallestSize.Width, SmallestSize.Height);
+        SDL_SetWindowAspectRatio(Handle, NarrowestShape, WidestShape);
         SDL_ShowWindow(Handle);
         Log.Info($"The window is open on {SDL_GetCurrentVideoDriver()}, drawn by {Surface.Description}.");
     }
@@ -150,6 +158,14 @@ public sealed unsafe class GameWindow : IDisposable
         var fit = MathF.Min((float)room.w / size.Width, (float)room.h / size.Height);
         var scale = MathF.Max(1, MathF.Min(SDL_GetDisplayContentScale(display), fit));
         return new SKSizeI((int)(size.Width * scale), (int)(size.Height * scale));
+    }
+
+    /// <summary>The size within the shapes and the least size that the window keeps, as wide as asked where it can be.</summary>
+    internal static SKSizeI Shaped(SKSizeI size)
+    {
+        var width = Math.Max(size.Width, SmallestSize.Width);
+        var height = Math.Clamp(size.Height, (int)MathF.Ceiling(width / WidestShape), (int)(width / NarrowestShape));
+        return new SKSizeI(width, Math.Max(height, SmallestSize.Height));
     }
 
     static SDL_Window* Create(SKSizeI size, SDL_WindowFlags flags) =>

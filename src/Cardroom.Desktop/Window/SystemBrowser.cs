@@ -7,10 +7,12 @@ namespace Cardroom.Desktop;
 /// <summary>Opens pages in the desktop's browser.</summary>
 sealed class SystemBrowser : ILinkOpener
 {
-    public void Open(Uri page)
+    public bool Open(Uri page)
     {
+        if (SDL_OpenURL(page.AbsoluteUri))
+            return true;
         // Only the host is logged: a link's query can hold a prize's order id.
-        if (!SDL_OpenURL(page.AbsoluteUri))
-            Log.Warning($"No browser would open the page on {page.Host}.");
+        Log.Warning($"No browser would open the page on {page.Host}.");
+        return false;
     }
 }

@@ -94,6 +94,9 @@ sealed unsafe class WindowInput(GameWindow window) : IDisposable
         SDL_Keycode.SDLK_RETURN or SDL_Keycode.SDLK_KP_ENTER => Key.Enter,
         SDL_Keycode.SDLK_V when IsCommand(press) => Key.Paste,
         SDL_Keycode.SDLK_INSERT when (press.mod & SDL_Keymod.SDL_KMOD_SHIFT) != 0 => Key.Paste,
+        >= SDL_Keycode.SDLK_0 and <= SDL_Keycode.SDLK_9 => Key.Digit0 + (int)(press.key - SDL_Keycode.SDLK_0),
+        >= SDL_Keycode.SDLK_KP_1 and <= SDL_Keycode.SDLK_KP_9 => Key.Digit1 + (int)(press.key - SDL_Keycode.SDLK_KP_1),
+        SDL_Keycode.SDLK_KP_0 => Key.Digit0,
         _ => null,
     };
 

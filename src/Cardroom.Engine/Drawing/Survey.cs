@@ -76,6 +76,8 @@ sealed class Survey(RasterCache rasters)
 
         if (node.ClipsChildren)
             mark = mark with { Clip = mark.Box(margin: 0) };
+        else if (node.ReachesWindow)
+            mark = mark with { Clip = window };
         foreach (var child in node.DrawOrder)
         {
             if (child.Active && child is not Canvas)

@@ -8,8 +8,12 @@ namespace Cardroom.Engine;
 /// </summary>
 public enum PointerPhase { Enter, Leave, Down, Up, CoveredUp, Cancel }
 
-/// <summary>The keys that edit a text field.</summary>
-public enum Key { Backspace, Delete, Left, Right, Home, End, Enter, Paste, Copy, Cut, SelectAll }
+/// <summary>The keys that edit a text field, and the digits, of the top row or the number pad, that a field takes as text.</summary>
+public enum Key
+{
+    Backspace, Delete, Left, Right, Home, End, Enter, Paste, Copy, Cut, SelectAll,
+    Digit0, Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9,
+}
 
 /// <summary>
 /// Takes a host's input and hands it to the topmost node that blocks the pointer. Points are view pixels: design pixels
@@ -21,6 +25,7 @@ public sealed class InputRouter
     const float DragThreshold = 14;
 
     readonly List<Node> layers = [];
+    readonly List<(Node Owner, Action<Key> Press)> keyTakers = [];
     Node? hovered;
     Node? pressed;
     ScrollView? dragged;
@@ -51,12 +56,13 @@ public sealed class InputRouter
     /// <summary>The node that a press at this point would reach.</summary>
     public Node? HitTest(Vector2 viewPoint)
     {
-        if (!App.Root.Contains(viewPoint))
+        if (MathF.Abs(viewPoint.X) > App.WindowSize.X / 2 || MathF.Abs(viewPoint.Y) > App.WindowSize.Y / 2)
             return null;
+        var beyondFrame = !App.Root.Contains(viewPoint);
         Canvas.CollectLayers(layers);
         Node? hit = null;
         for (var i = layers.Count - 1; hit is null && i >= 0; i--)
-            hit = HitTest(layers[i], viewPoint);
+            hit = HitTest(layers[i], viewPoint, beyondFrame);
         layers.Clear();
         return hit;
     }
@@ -122,19 +128,74 @@ public sealed class InputRouter
     public void Type(string text) => App.Guard(Focus, field => field?.Insert(text));
 
     /// <param name="extend">Shift is held, so that the caret's move selects what it passes.</param>
-    public void Press(Key key, bool extend = false) => App.Guard(Focus, field => field?.Press(key, extend));
+    public void Press(Key key, bool extend = false)
+    {
+        if (Focus is { } field)
+            App.Guard(field, focused => focused.Press(key, extend));
+        else if (KeyTaker() is { } press)
+            App.Guard(key, press);
+    }
 
-    static Node? HitTest(Node node, Vector2 viewPoint)
+    /// <summary>
+    /// Gives the keys that no text field takes to a node that works like a keyboard, such as a keypad, while it is
+    /// shown and nothing covers its middle. Of several, the last to ask has them; a destroyed one is forgotten.
+    /// </summary>
+    public void TakeKeys(Node owner, Action<Key> press) => keyTakers.Add((owner, press));
+
+    Action<Key>? KeyTaker()
+    {
+        keyTakers.RemoveAll(static taker => !taker.Owner.IsAlive());
+        for (var i = keyTakers.Count - 1; i >= 0; i--)
+        {
+            var (owner, press) = keyTakers[i];
+            if (owner.ActiveInTree)
+                return IsWithin(HitTest(owner.WorldPosition * Node.PixelsPerUnit), owner) ? press : null;
+        }
+        return null;
+    }
+
+    static bool IsWithin(Node? node, Node ancestor)
+    {
+        for (; node is not null; node = node.Parent)
+        {
+            if (node == ancestor)
+                return true;
+        }
+        return false;
+    }
+
+    /// <param name="beyondFrame">The point lies outside the display's frame, where only some nodes reach.</param>
+    static Node? HitTest(Node node, Vector2 viewPoint, bool beyondFrame)
     {
         if (node.ClipsChildren && !node.Contains(viewPoint))
             return null;
+        beyondFrame &= !node.ReachesWindow;
         var children = node.DrawOrder;
         for (var i = children.Count - 1; i >= 0; i--)
         {
-            if (children[i] is { Active: true } and not Canvas && HitTest(children[i], viewPoint) is { } hit)
+            if (children[i] is { Active: true } and not Canvas && HitTest(children[i], viewPoint, beyondFrame) is { } hit)
                 return hit;
         }
-        return node.BlocksPointer && node.Contains(viewPoint) ? node : null;
+        if (!node.BlocksPointer)
+            return null;
+        if (!beyondFrame)
+            return node.Contains(viewPoint) ? node : null;
+        return node.FillsWindow && SpansTowards(node, viewPoint) ? node : null;
+    }
+
+    /// <summary>
+    /// Whether a node that is drawn on beyond the frame, along the axes on which it spans the display, is drawn at a
+    /// point out there: a popup's shade keeps the pointer from what lies beside the frame as it does from what is in it.
+    /// </summary>
+    static bool SpansTowards(Node node, Vector2 viewPoint)
+    {
+        const float Inside = 1;
+        var half = App.ViewSize / 2 - new Vector2(Inside);
+        var nearest = Vector2.Clamp(viewPoint, -half, half);
+        var spans = node.Size * node.WorldScale;
+        var reaches = (nearest.X == viewPoint.X || spans.X >= App.ViewSize.X - Inside)
+            && (nearest.Y == viewPoint.Y || spans.Y >= App.ViewSize.Y - Inside);
+        return reaches && node.Contains(nearest);
     }
 
     static IEnumerable<ScrollView> ScrollViewsAround(Node? node)

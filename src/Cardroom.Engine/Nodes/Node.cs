@@ -81,6 +81,12 @@ public partial class Node(string name = "")
     /// </summary>
     public bool FillsWindow { get; set => Change(ref field, value); }
 
+    /// <summary>
+    /// The node and all that it holds are drawn, and take the pointer, out to the window's edges rather than only inside
+    /// the display's frame. It is not meant to sit inside a node that clips.
+    /// </summary>
+    public bool ReachesWindow { get; set => Change(ref field, value); }
+
     /// <summary>The node takes the pointer inside its bounds, so that nothing below it does.</summary>
     public bool BlocksPointer { get; set; }
 

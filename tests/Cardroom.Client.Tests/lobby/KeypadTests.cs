@@ -19,6 +19,29 @@ public sealed class KeypadTests
         Assert.Equal(12347, game.Server.Next<CG_KJ_JOIN_ROOM>().ROOMID);
     }
 
+    [Fact]
+    public void The_keyboard_works_the_keys_until_something_covers_them()
+    {
+        using var game = OpenTableKeypad();
+        Press(game, Key.Digit1, Key.Digit2, Key.Digit9, Key.Backspace, Key.Digit3, Key.Digit4, Key.Digit5, Key.Enter);
+        Assert.Equal("12345-", Slots(game));
+        Assert.Empty(game.Server.Pending);
+
+        Press(game, Key.Digit6);
+        Assert.Equal(123456, game.Server.Next<CG_KJ_JOIN_ROOM>().ROOMID);
+        game.Server.Send(new GC_FRIEND_JOIN_RESULT { Result = 7 });
+        Press(game, Key.Digit0, Key.Enter);
+        Assert.Equal(123456, game.Server.Next<CG_KJ_JOIN_ROOM>().ROOMID);
+
+        // The low-diamonds popup opens over the emptied keypad.
+        game.Server.Send(new GC_FRIEND_JOIN_RESULT { Result = 15 });
+        Press(game, Key.Digit1);
+        Assert.Equal("------", Slots(game));
+        game.Tap("close");
+        Press(game, Key.Digit1);
+        Assert.Equal("1-----", Slots(game));
+    }
+
     [Theory]
     [InlineData(1, "------")]
     [InlineData(3, "------")]
@@ -56,6 +79,13 @@ public sealed class KeypadTests
     static Harness OpenTableKeypad() => Harness.LoggedIn().Server.Clear().Tap("Join by ID");
 
     static string Slots(Harness game) => string.Concat(Harness.TextsIn(game.Find("Slots")));
+
+    static void Press(Harness game, params Key[] keys)
+    {
+        foreach (var key in keys)
+            App.Input.Press(key);
+        game.Settle();
+    }
 
     static void Press(Harness game, string digits)
     {

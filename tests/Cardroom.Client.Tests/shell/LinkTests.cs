@@ -24,6 +24,36 @@ public sealed class LinkTests
     }
 
     [Theory]
+    [InlineData(DeviceKind.Android)]
+    [InlineData(DeviceKind.Desktop)]
+    public void A_page_that_no_browser_opens_is_reported_and_its_address_put_on_the_clipboard(DeviceKind device)
+    {
+        var options = new HarnessOptions { Device = device, Prepare = game => game.BrowserOpens = false };
+        void AssertReported(Harness game, string button, string page)
+        {
+            int Reports() => game.Toasts.Count(toast => toast == GameManager.PageNotOpenedText);
+            var (before, _) = (Reports(), App.Clipboard.Text = "");
+            game.Tap(button).WaitUntil(() => Reports() > before);
+            Assert.Equal(page, App.Clipboard.Text);
+        }
+
+        using (var game = Harness.Scripted(options))
+            AssertReported(game.WaitUntil(() => game.CanTap("Feedback")), "Feedback", Config.feed_back_url);
+        using (var game = Harness.LoggedIn(options))
+        {
+            AssertReported(game, "Rules", Config.game_rule_url);
+            AssertReported(game, "Group Chat", Config.whatsGroup);
+            AssertReported(game, "Feedback", Config.feed_back_url);
+        }
+        using (var game = ThuneeScript.AtTable(ThuneeScript.InPlay([11, 9], turn: 2), options))
+        {
+            AssertReported(game.Tap("menu"), "Rules", Config.game_rule_url);
+            AssertReported(game.Tap("menu"), "Feedback", Config.feed_back_url);
+            Assert.Empty(game.OpenedLinks);
+        }
+    }
+
+    [Theory]
     [InlineData(2.1, true)]
     [InlineData(1, false)]
     public void A_share_is_rewarded_once_if_the_player_was_away_for_over_two_seconds(double away, bool rewarded)

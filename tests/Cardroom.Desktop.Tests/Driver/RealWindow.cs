@@ -44,6 +44,9 @@ sealed class RealWindow
         }
     }
 
+    /// <summary>The limits on its size that the window asks a window manager to keep, as xprop prints them.</summary>
+    public string SizeHints => screen.Run("xprop", "-id", id, "WM_NORMAL_HINTS");
+
     public void Resize(SKSizeI size) => screen.Xdotool("windowsize", id, size.Width, size.Height);
 
     public void Click(Vector2 place) => PointAt(place, "click", 1);

@@ -25,9 +25,12 @@ sealed class VirtualScreen : IDisposable
     public string Name { get; }
 
     /// <summary>Runs xdotool and gives what it printed.</summary>
-    public string Xdotool(params object[] arguments)
+    public string Xdotool(params object[] arguments) => Run("xdotool", arguments);
+
+    /// <summary>Runs an X client on this screen and gives what it printed.</summary>
+    public string Run(string program, params object[] arguments)
     {
-        var start = new ProcessStartInfo("xdotool", arguments.Select(argument => $"{argument}"))
+        var start = new ProcessStartInfo(program, arguments.Select(argument => $"{argument}"))
         {
             RedirectStandardOutput = true,
             Environment = { ["DISPLAY"] = Name, ["LC_ALL"] = "C.UTF-8" },

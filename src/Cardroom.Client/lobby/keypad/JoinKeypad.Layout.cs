@@ -24,15 +24,15 @@ public abstract partial class JoinKeypad
         var keys = body.Grid(3, KeyWidth, KeyHeight, Space.Small);
         for (var digit = 1; digit <= 9; digit++)
             DigitKey(keys, digit);
-        Key(keys, "Clear", Plates.Row, Clear).Text("Clear", Styles.Strong);
+        KeyButton(keys, "Clear", Plates.Row, Clear).Text("Clear", Styles.Strong);
         DigitKey(keys, 0);
-        Key(keys, "backspace", Plates.Row, ClearOne).Icon(Icon.Backspace, 56, Palette.Ivory);
+        KeyButton(keys, "backspace", Plates.Row, ClearOne).Icon(Icon.Backspace, 56, Palette.Ivory);
     }
 
     void DigitKey(Node keys, int digit) =>
-        Key(keys, $"{digit}", Plates.Blue, () => btnNum(digit)).Text($"{digit}", Styles.Heading with { Size = 52 }).At(0, 5);
+        KeyButton(keys, $"{digit}", Plates.Blue, () => btnNum(digit)).Text($"{digit}", Styles.Heading with { Size = 52 }).At(0, 5);
 
-    static Node Key(Node keys, string name, Plate plate, Action onTap) =>
+    static Node KeyButton(Node keys, string name, Plate plate, Action onTap) =>
         keys.Tile(name, plate, onTap).Sized(KeyWidth, KeyHeight).Face;
 
     void ShowSlots()

@@ -24,6 +24,7 @@ public abstract partial class JoinKeypad(string title, string prompt) : Componen
     {
         Build();
         Clear();
+        App.Input.TakeKeys(Node, Press);
     }
 
     void btnNum(int num)
@@ -31,6 +32,22 @@ public abstract partial class JoinKeypad(string title, string prompt) : Componen
         if (typed.Length == Digits)
             return;
         Show(typed + num);
+        Join();
+    }
+
+    /// <summary>The keyboard works the keys on screen. Enter sends the join again while all six digits stand.</summary>
+    void Press(Key key)
+    {
+        if (key is >= Key.Digit0 and <= Key.Digit9)
+            btnNum(key - Key.Digit0);
+        else if (key == Key.Backspace)
+            ClearOne();
+        else if (key == Key.Enter)
+            Join();
+    }
+
+    void Join()
+    {
         if (typed.Length == Digits)
             JoinRoomBtn(int.Parse(typed, CultureInfo.InvariantCulture), position: null);
     }

@@ -3,6 +3,8 @@ namespace Cardroom.Client;
 // Links into the app and out of it, and the other calls to and from the Android activity.
 public sealed partial class GameManager
 {
+    public const string PageNotOpenedText = "The page could not be opened. Its address is on the clipboard.";
+
     /// <summary>The friend room or coin team that a deep link asked to join; empty when none is pending.</summary>
     public string deeplinkRoomId = "", deeplinkTeamId = "";
 
@@ -33,15 +35,22 @@ public sealed partial class GameManager
             return;
         if (Device.IsAndroid)
             jo?.openUrl(page.AbsoluteUri);
-        else
-            Device.Links.Open(page);
+        else if (!Device.Links.Open(page))
+            PageNotOpened(page.AbsoluteUri);
     }
 
     /// <summary>Opens a page in the system browser, on every device.</summary>
     public void OpenInBrowser(string url)
     {
-        if (WebPage(url) is { } page)
-            Device.Links.Open(page);
+        if (WebPage(url) is { } page && !Device.Links.Open(page))
+            PageNotOpened(page.AbsoluteUri);
+    }
+
+    /// <summary>No browser would open a page: the player is told, and given its address to take elsewhere.</summary>
+    public void PageNotOpened(string url)
+    {
+        App.Clipboard.Text = url;
+        setTip(PageNotOpenedText);
     }
 
     /// <summary>The Android device id, or an empty text.</summary>
