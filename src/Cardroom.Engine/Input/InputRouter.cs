@@ -180,12 +180,13 @@ public sealed class InputRouter
             return null;
         if (!beyondFrame)
             return node.Contains(viewPoint) ? node : null;
-        return node.FillsWindow && SpansTowards(node, viewPoint) ? node : null;
+        return SpansTowards(node, viewPoint) ? node : null;
     }
 
     /// <summary>
-    /// Whether a node that is drawn on beyond the frame, along the axes on which it spans the display, is drawn at a
-    /// point out there: a popup's shade keeps the pointer from what lies beside the frame as it does from what is in it.
+    /// Whether a node that spans the display reaches a point beyond the frame, along the axes on which it spans it, as
+    /// <see cref="Node.FillsWindow"/> draws it: a popup's shade, or the loading overlay, keeps the pointer from what lies
+    /// beside the frame as it does from what is in it.
     /// </summary>
     static bool SpansTowards(Node node, Vector2 viewPoint)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SkiaSharp;
 
 namespace Cardroom.Engine.Tests;
 
@@ -69,6 +70,25 @@ public class PointerTests : EngineTest
         list.Reveal(rows[0]);
         Host.Tap(Vector2.Zero);
         Assert.Equal(["row 8", "row 2", "row 1"], Trace);
+    }
+
+    [Fact]
+    public void Beyond_the_frame_only_what_reaches_the_window_takes_the_pointer_until_a_cover_across_the_display_blocks_it()
+    {
+        // A 21:9 window leaves 300 view pixels beside each side of a 16:9 display's frame.
+        Host.Paint(new SKSizeI(2520, 1080)).Dispose();
+        var reaching = Ui.Add(new Node { ReachesWindow = true }).Sized(2520, 1080);
+        Target(reaching, "reaching").At(-1200, 0);
+        Target(Ui, "framed").At(1200, 0);
+        Target(reaching, "past the window").At(1300, 0);
+        foreach (var x in new[] { -1200, 1200, 1300 })
+            Host.Tap(new Vector2(x, 0));
+        Assert.Equal(["reaching"], Trace);
+
+        Ui.Add(new Node { BlocksPointer = true }).Fill();
+        Host.Tap(new Vector2(-1200, 0));
+        Assert.Equal(["reaching"], Trace);
+        Assert.NotNull(App.Input.HitTest(new Vector2(-1200, 0)));
     }
 
     Button Target(Node parent, string name) => parent.Add(new Button(() => Trace.Add(name))).Sized(100);
