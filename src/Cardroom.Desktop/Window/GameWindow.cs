@@ -161,7 +161,7 @@ public sealed unsafe class GameWindow : IDisposable
     }
 
     /// <summary>The size within the shapes and the least size that the window keeps, as wide as asked where it can be.</summary>
-    internal static SKSizeI Shaped(SKSizeI size)
+    static SKSizeI Shaped(SKSizeI size)
     {
         var width = Math.Max(size.Width, SmallestSize.Width);
         var height = Math.Clamp(size.Height, (int)MathF.Ceiling(width / WidestShape), (int)(width / NarrowestShape));

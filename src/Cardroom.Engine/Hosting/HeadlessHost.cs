@@ -74,7 +74,10 @@ public sealed class HeadlessHost : IDisposable
         Step();
     }
 
-    /// <summary>Paints the current frame as a window of the given size would show it; by default at the display's size.</summary>
+    /// <summary>
+    /// Paints the current frame as a window of the given size would show it, by default at the display's size. What
+    /// reaches the window's edges is laid out for that window from then on, as in a real one.
+    /// </summary>
     public SKBitmap Paint(SKSizeI? windowSize = null)
     {
         var size = windowSize ?? App.Options.Display;

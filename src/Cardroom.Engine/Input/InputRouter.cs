@@ -8,7 +8,7 @@ namespace Cardroom.Engine;
 /// </summary>
 public enum PointerPhase { Enter, Leave, Down, Up, CoveredUp, Cancel }
 
-/// <summary>The keys that edit a text field, and the digits, of the top row or the number pad, that a field takes as text.</summary>
+/// <summary>The keys that edit a text field, and the digit keys of the top row or the number pad, which a field takes as typed text.</summary>
 public enum Key
 {
     Backspace, Delete, Left, Right, Home, End, Enter, Paste, Copy, Cut, SelectAll,
