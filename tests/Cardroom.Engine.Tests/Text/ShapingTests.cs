@@ -4,6 +4,12 @@ namespace Cardroom.Engine.Tests;
 
 public class ShapingTests : EngineTest
 {
+    bool Paints(SKColor color)
+    {
+        using var screen = Host.Paint();
+        return screen.Pixels.Contains(color);
+    }
+
     static TextBlock.PlacedGlyph[] Shown(string text) => TextBlock.Place(new Line(new Paragraph(text, null, Style), 0, text.Length));
 
     /// <summary>For each glyph from left to right, the index of the character that it comes from.</summary>
@@ -34,6 +40,26 @@ public class ShapingTests : EngineTest
         var hindi = Shown("हि");
         Assert.Equal(Shown("ह")[0].Id, hindi[1].Id);
         Assert.True(hindi[0].Right <= hindi[1].Right);
+    }
+
+    /// <summary>Whether each cluster is drawn as a colour picture, by its default presentation and its selector.</summary>
+    [Theory]
+    [InlineData("⚽ ✅ ⭐ ⌚ 🀄 🇿🇦 👍🏽", "1 0 1 0 1 0 1 0 1 0 1 0 1")]
+    [InlineData("⚽︎ ☺ ☺️ ❤ ❤️ ☝🏽 1️⃣ 🅰 🅰️ ©", "0 0 0 0 1 0 0 0 1 0 1 0 1 0 0 0 1 0 0")]
+    [InlineData("a1#", "0 0 0")]
+    public void Emoji_are_told_by_their_presentation_and_their_variation_selectors(string text, string pictures)
+    {
+        var boundaries = Graphemes.Boundaries(text);
+        var found = boundaries.SkipLast(1).Select((start, b) => Emoji.Presented(text, start, boundaries[b + 1]) ? 1 : 0);
+        Assert.Equal(pictures, string.Join(' ', found));
+    }
+
+    [Fact]
+    public void Emoji_that_need_no_selector_are_drawn_in_colour_beside_text()
+    {
+        var glyphs = Shown("Goal ⚽⭐ ✅");
+        Assert.Equal(["Lato", "Noto Color Emoji"], glyphs.Select(glyph => glyph.Run.Typeface.FamilyName).Distinct());
+        Assert.All(glyphs.Where(glyph => glyph.Cluster is 5 or 6 or 8), glyph => Assert.Equal("Noto Color Emoji", glyph.Run.Typeface.FamilyName));
     }
 
     [Theory]
@@ -160,13 +186,34 @@ public class ShapingTests : EngineTest
     }
 
     [Fact]
-    public void Colour_tags_split_a_word_without_breaking_its_joins()
+    public void Colour_tags_split_a_word_without_breaking_its_joins_or_its_run()
     {
         var plain = Shown("سلام");
         var colored = TextLines.Measure("س<color=#FF0000>لام</color>", Style, rich: true)[0];
         var glyphs = TextBlock.Place(new Line(colored, 0, colored.Text.Length));
 
+        Assert.Single(colored.Runs);
         Assert.Equal(plain.Select(glyph => glyph.Id), glyphs.Select(glyph => glyph.Id));
-        Assert.Equal([SKColors.Red, SKColors.Red, null], glyphs.Select(glyph => glyph.Run.Color));
+        Assert.Equal([SKColors.Red, SKColors.Red, null], glyphs.Select(glyph => colored.ColorAt(glyph.Cluster)));
+    }
+
+    [Fact]
+    public void A_change_of_colour_alone_shapes_nothing_again()
+    {
+        var label = Ui.Add(new Label("Ann سلام 123 हिन्दी and more", Style with { Size = 200 })).Sized(900, 260);
+        Assert.EndsWith("…", label.ShownLines.Single());
+        Assert.True(Paints(SKColors.White));
+
+        var shaped = Paragraph.ShapedOnThisThread;
+        label.Color = SKColors.Red;
+        label.Style = label.Style with { OutlineColor = SKColors.Blue, ShadowColor = SKColors.Green, BottomColor = SKColors.Yellow };
+        label.Style = label.Style with { Color = SKColors.Red, BottomColor = null };
+        Assert.EndsWith("…", label.ShownLines.Single());
+        Assert.True(Paints(SKColors.Red) && !Paints(SKColors.White));
+        Assert.Equal(shaped, Paragraph.ShapedOnThisThread);
+
+        label.Style = label.Style with { Size = 190 };
+        Assert.EndsWith("…", label.ShownLines.Single());
+        Assert.True(Paragraph.ShapedOnThisThread > shaped);
     }
 }
