@@ -10,6 +10,21 @@ public class ShapingTests : EngineTest
         return screen.Pixels.Contains(color);
     }
 
+    /// <summary>The clusters of a line from left to right, without the marks that isolate a run, which are not seen.</summary>
+    static string Visual(Line line)
+    {
+        var paragraph = line.Paragraph;
+        var shown = new System.Text.StringBuilder();
+        var seen = new HashSet<int>();
+        foreach (var glyph in TextBlock.Place(line))
+        {
+            var cluster = paragraph.Boundaries.Last(boundary => boundary <= glyph.Cluster);
+            if (seen.Add(cluster))
+                shown.Append(paragraph.Text[cluster..paragraph.Boundaries.First(boundary => boundary > cluster)]);
+        }
+        return new string([.. shown.ToString().Where(c => c is < '\u2066' or > '\u2069')]);
+    }
+
     static TextBlock.PlacedGlyph[] Shown(string text) => TextBlock.Place(new Line(new Paragraph(text, null, Style), 0, text.Length));
 
     /// <summary>For each glyph from left to right, the index of the character that it comes from.</summary>
@@ -74,19 +89,47 @@ public class ShapingTests : EngineTest
         Assert.All(glyphs, glyph => Assert.NotEqual(0, glyph.Id));
     }
 
+    /// <summary>A cut line keeps the levels of its paragraph, and its "…" stands where the text was cut, as it is read.</summary>
     [Theory]
-    [InlineData("سلام عليكم", "سلام…")]
-    [InlineData("नमस्ते हिन्दी", "नमस्ते…")]
-    [InlineData("Ann and Bob", "Ann…")]
-    public void A_line_cut_short_ends_in_an_ellipsis_on_the_side_where_it_is_read_to(string text, string cut)
+    [InlineData("مكتب كبير", "مكتب…", "…بتكم")]
+    [InlineData("नमस्ते हिन्दी", "नमस्ते…", "नमस्ते…")]
+    [InlineData("Ann and Bob", "Ann…", "Ann…")]
+    [InlineData("Play as אבגדהוזח", "Play as אבג…", "Play as …גבא")]
+    [InlineData("Play as \u2068אבגדהוזח\u2069 now", "Play as \u2068אבג…", "Play as …גבא")]
+    [InlineData("Play as \u2068אבגדהוזח\u2069 now", "Play as \u2068…", "Play as …")]
+    [InlineData("אבג abcdef", "אבג abc…", "abc… גבא")]
+    [InlineData("אבג abcdef דהו", "אבג abcdef ד…", "…ד abcdef גבא")]
+    [InlineData("Win مكتب 12 كبير", "Win مكتب 1…", "Win 1… بتكم")]
+    public void A_line_cut_short_marks_the_cut_in_the_order_that_it_is_read(string text, string cut, string shown)
     {
         var paragraph = new Paragraph(text, null, Style);
-        var room = new Paragraph(cut, null, Style).Width + 1;
+        var kept = cut.TrimEnd('…');
+        var room = paragraph.WidthOf(0, kept.Length) + new Paragraph("…", null, Style).Width + 1;
         var line = TextLines.Ellipsize(new Line(paragraph, 0, text.Length), room);
 
         Assert.Equal(cut, line.Text);
-        var glyphs = TextBlock.Place(line);
-        Assert.Equal(paragraph.Level == 1 ? 0 : glyphs.Length - 1, Array.FindIndex(glyphs, glyph => glyph.Cluster == cut.Length - 1));
+        Assert.Equal(shown, Visual(line));
+    }
+
+    /// <summary>Each line of a text wrapped at many widths, shaped again where it was cut inside a word.</summary>
+    [Theory]
+    [InlineData("Ann مكتبكبير12مكتبكبيرمكتب")]
+    [InlineData("كبير abc مكتب(كبير)12بيت")]
+    [InlineData("Ann \u2068مكتبكبير12مكتبكبير\u2069 - 34")]
+    public void A_wrapped_line_shaped_again_reads_as_it_did_in_its_paragraph(string text)
+    {
+        var paragraph = new Paragraph(text, null, Style);
+        var reshaped = 0;
+        for (var room = 60f; room < 400; room += 10)
+        {
+            foreach (var line in TextLines.Wrap(paragraph, room))
+            {
+                var alone = line.Reshaped();
+                reshaped += alone != line ? 1 : 0;
+                Assert.Equal(Visual(line), Visual(alone));
+            }
+        }
+        Assert.True(reshaped > 0);
     }
 
     [Fact]
