@@ -10,8 +10,8 @@ public class ShapingTests : EngineTest
         return screen.Pixels.Contains(color);
     }
 
-    /// <summary>The clusters of a line from left to right, without the marks that isolate a run, which are not seen.</summary>
-    static string Visual(Line line)
+    /// <summary>The clusters of a line from left to right, without the controls and marks of direction, which are not seen.</summary>
+    internal static string Visual(Line line)
     {
         var paragraph = line.Paragraph;
         var shown = new System.Text.StringBuilder();
@@ -22,7 +22,7 @@ public class ShapingTests : EngineTest
             if (seen.Add(cluster))
                 shown.Append(paragraph.Text[cluster..paragraph.Boundaries.First(boundary => boundary > cluster)]);
         }
-        return new string([.. shown.ToString().Where(c => c is < '\u2066' or > '\u2069')]);
+        return new string([.. shown.ToString().Where(c => Bidi.ClassOf(c) is not (>= BidiClass.LRE or BidiClass.BN) && c is not ('\u200E' or '\u200F' or '\u061C'))]);
     }
 
     static TextBlock.PlacedGlyph[] Shown(string text) => TextBlock.Place(new Line(new Paragraph(text, null, Style), 0, text.Length));
