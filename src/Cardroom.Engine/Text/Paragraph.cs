@@ -163,17 +163,28 @@ sealed class Paragraph
 
     /// <summary>
     /// The font of a cluster, found for its first character. Spaces, digits and marks that the font of the letters before
-    /// them has stay in it, which keeps a run whole.
+    /// them has stay in it, which keeps a run whole. Controls of direction are drawn as nothing, by any font: they take
+    /// the font of the text beside them rather than one found for them alone.
     /// </summary>
     SKTypeface FontOf(int start, bool emoji, SKTypeface? previous, out Script script)
     {
         var first = CodePointAt(start);
         script = ScriptOf(first);
+        if (IsControl(first))
+        {
+            var next = start;
+            while (next < Text.Length && IsControl(CodePointAt(next)))
+                next += char.IsSurrogatePair(Text, next) ? 2 : 1;
+            if (previous is not null || next < Text.Length)
+                return previous ?? Style.Face.TypefaceFor(CodePointAt(next), emoji: false);
+        }
         var own = Style.Face.TypefaceFor(first, emoji);
         return !emoji && own != previous && script == Script.Common && previous is not null && Style.Face.Has(previous, first)
             ? previous
             : own;
     }
+
+    static bool IsControl(int codePoint) => Bidi.ClassOf(codePoint) is BidiClass.BN or >= BidiClass.LRE;
 
     /// <summary>The script of a character; Latin and its neighbours are told apart without a call into HarfBuzz.</summary>
     static Script ScriptOf(int codePoint)

@@ -38,6 +38,7 @@ public class ShapingTests : EngineTest
     [InlineData("👍🏽", "Noto Color Emoji", "0 4", "0")]
     [InlineData("👨‍👩‍👧", "Noto Color Emoji", "0 8", "0")]
     [InlineData("Office", "Lato", "0 1 2 3 4 5 6", "0 1 4 5")]
+    [InlineData("\u2068سلام\u2069", "Noto Sans Arabic", "0 1 2 3 4 5 6", "0 4 2 1 5")]
     public void Text_is_shaped_in_its_font_and_shown_in_reading_order(string text, string family, string clusters, string shown)
     {
         var glyphs = Shown(text);
@@ -67,6 +68,25 @@ public class ShapingTests : EngineTest
         var boundaries = Graphemes.Boundaries(text);
         var found = boundaries.SkipLast(1).Select((start, b) => Emoji.Presented(text, start, boundaries[b + 1]) ? 1 : 0);
         Assert.Equal(pictures, string.Join(' ', found));
+    }
+
+    [Fact]
+    public void The_table_of_emoji_agrees_with_the_unicode_emoji_data()
+    {
+        const string Data = "/usr/share/unicode/emoji/emoji-data.txt";
+        Assert.True(File.Exists(Data), $"{Data} is missing: run tools/setup.sh --tests, which installs unicode-data.");
+        var listed = new HashSet<int>();
+        foreach (var line in File.ReadLines(Data).Where(line => line.Contains("; Emoji_Presentation", StringComparison.Ordinal)))
+        {
+            var range = line[..line.IndexOf(' ', StringComparison.Ordinal)].Split("..");
+            var (first, last) = (Hex(range[0]), Hex(range[^1]));
+            for (var codePoint = first; codePoint <= last; codePoint++)
+                listed.Add(codePoint);
+        }
+        Assert.True(listed.Count > 1000);
+        Assert.DoesNotContain(Enumerable.Range(0, 0x20000), codePoint => Emoji.HasEmojiPresentation(codePoint) != listed.Contains(codePoint));
+
+        static int Hex(string text) => int.Parse(text, System.Globalization.NumberStyles.HexNumber, System.Globalization.CultureInfo.InvariantCulture);
     }
 
     [Fact]
