@@ -2,20 +2,28 @@ using System.Numerics;
 
 namespace Cardroom.Testing;
 
-// What a player sees and does. A target is a node's name or, failing that, a label's whole text.
+// What a player sees and does. A target is a node's name or, failing that, a label's whole text as it is seen: without
+// the invisible marks that keep a name or a chat line from turning the words around it.
 public sealed partial class Harness
 {
     /// <summary>The texts of all active labels, also of those that a popup covers or that are scrolled away.</summary>
     public IReadOnlyList<string> Texts => TextsIn(App.Root);
 
     /// <summary>The texts of the toasts on screen.</summary>
-    public IReadOnlyList<string> Toasts => [.. App.Root.FindAll<tip>().Select(toast => toast.Text)];
+    public IReadOnlyList<string> Toasts => [.. App.Root.FindAll<tip>().Select(toast => Seen(toast.Text))];
 
     /// <summary>The text of the topmost message box, or null.</summary>
-    public string? Box => App.Root.FindAll<TipPop>().LastOrDefault()?.Text;
+    public string? Box => App.Root.FindAll<TipPop>().LastOrDefault()?.Text is { } text ? Seen(text) : null;
 
     public static IReadOnlyList<string> TextsIn(Node node) =>
-        [.. node.FindAll<Label>().Select(label => label.Text).Where(text => text != "")];
+        [.. node.FindAll<Label>().Select(label => Seen(label.Text)).Where(text => text != "")];
+
+    /// <summary>What a label shows, as <see cref="Seen"/> gives it, or null for none.</summary>
+    public static string? SeenIn(Label? label) => label is null ? null : Seen(label.Text);
+
+    /// <summary>A text without the marks that isolate runs in it, which are not drawn.</summary>
+    public static string Seen(string text) =>
+        text.AsSpan().IndexOfAnyInRange('\u2066', '\u2069') < 0 ? text : new([.. text.Where(c => c is < '\u2066' or > '\u2069')]);
 
     /// <summary>The first active node or component of a type; fails when there is none.</summary>
     public T Find<T>() where T : class => App.Root.Find<T>() ?? throw Failure($"There is no {typeof(T).Name}.");
@@ -80,7 +88,7 @@ public sealed partial class Harness
     static IEnumerable<Node> Matches(string target, Node? within)
     {
         var nodes = (within ?? App.Root).Subtree().Reverse().ToList();
-        return nodes.Where(node => node.Name == target).Concat(nodes.OfType<Label>().Where(label => label.Text == target));
+        return nodes.Where(node => node.Name == target).Concat(nodes.OfType<Label>().Where(label => Seen(label.Text) == target));
     }
 
     static bool RevealAndReach(Node node)

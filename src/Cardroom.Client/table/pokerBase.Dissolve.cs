@@ -25,7 +25,7 @@ public abstract partial class pokerBase
         StoreVote(refused ? [] : [.. Enumerable.Range(0, playerCount).Select(info.DeleteAgreeList.ElementAtOrDefault)], usetime: 0);
         checkDeleteRoomPop();
         if (refused)
-            Game.setTip(getPlayerCommonInfo(info.Pos).name + " does not agree to dissolve the room");
+            Game.setTip(getPlayerCommonInfo(info.Pos).name.Isolated() + " does not agree to dissolve the room");
     }
 
     /// <summary>A seat has agreed to dissolve the table.</summary>

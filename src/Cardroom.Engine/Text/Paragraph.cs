@@ -7,8 +7,9 @@ using Buffer = HarfBuzzSharp.Buffer;
 namespace Cardroom.Engine;
 
 /// <summary>
-/// One paragraph of text shaped in one style: each run of one font, script, direction and colour made into glyphs,
-/// with the level that the bidirectional algorithm gives each character. Everything is indexed by UTF-16 unit.
+/// One paragraph of text shaped in one style: each run of one font, script and direction made into glyphs, with the
+/// level that the bidirectional algorithm gives each character. Only the style's font, size and spacing shape it; its
+/// colours, and those of the characters, are given to the glyphs when they are drawn. Everything is indexed by UTF-16 unit.
 /// </summary>
 sealed class Paragraph
 {
@@ -16,21 +17,31 @@ sealed class Paragraph
     [ThreadStatic]
     static Buffer? buffers;
 
+    /// <summary>How many runs this thread has shaped: a change that should shape nothing is checked by it.</summary>
+    [ThreadStatic]
+    internal static int ShapedOnThisThread;
+
     readonly SKColor?[]? colors;
     readonly float[] advances;
     readonly bool[] unsafeToBreak;
 
     /// <param name="direction">0 or 1 to set the paragraph's direction; null to take it from its first strong character.</param>
     public Paragraph(string text, SKColor?[]? colors, TextStyle style, int? direction = null)
+        : this(text, colors, style, new BidiClass[text.Length], new byte[text.Length])
+    {
+        Resolve(direction);
+        Runs = Itemize();
+    }
+
+    /// <summary>A paragraph whose characters keep the levels that they were given.</summary>
+    Paragraph(string text, SKColor?[]? colors, TextStyle style, BidiClass[] classes, byte[] levels)
     {
         (Text, this.colors, Style) = (text, colors, style);
         advances = new float[text.Length];
         unsafeToBreak = new bool[text.Length];
-        Classes = new BidiClass[text.Length];
-        Levels = new byte[text.Length];
+        (Classes, Levels) = (classes, levels);
         Boundaries = Graphemes.Boundaries(text);
-        Resolve(direction);
-        Runs = Itemize();
+        Runs = [];
     }
 
     public string Text { get; }
@@ -48,7 +59,7 @@ sealed class Paragraph
     public int[] Boundaries { get; }
 
     /// <summary>In the order written.</summary>
-    public List<GlyphRun> Runs { get; }
+    public List<GlyphRun> Runs { get; private set; }
 
     public float Width => WidthOf(0, Text.Length);
 
@@ -67,17 +78,31 @@ sealed class Paragraph
 
     public SKColor? ColorAt(int index) => colors?[index];
 
-    /// <summary>Part of this paragraph shaped anew, in its direction, perhaps with text after it in the colour of its end.</summary>
+    /// <summary>
+    /// Part of this paragraph shaped anew, perhaps with text after it. Its characters keep the levels that the whole
+    /// paragraph gave them, since what lies beyond a cut still decides how they read; what comes after them reads as the
+    /// text where it was cut does, and takes its colour.
+    /// </summary>
     public Paragraph Slice(int start, int end, string ending = "")
     {
+        var length = end - start + ending.Length;
+        var (classes, levels) = (new BidiClass[length], new byte[length]);
+        Classes.AsSpan(start, end - start).CopyTo(classes);
+        Levels.AsSpan(start, end - start).CopyTo(levels);
+        var endingLevel = end > start ? Levels[end - 1] : Level;
+        for (var i = end - start; i < length; i++)
+            (classes[i], levels[i]) = (Bidi.ClassOf(ending[i - (end - start)]), endingLevel);
+
         SKColor?[]? sliced = null;
         if (colors is not null)
         {
-            sliced = new SKColor?[end - start + ending.Length];
+            sliced = new SKColor?[length];
             for (var i = 0; i < sliced.Length; i++)
                 sliced[i] = start + i < end ? colors[start + i] : end > start ? colors[end - 1] : null;
         }
-        return new Paragraph(Text[start..end] + ending, sliced, Style, Level);
+        var slice = new Paragraph(Text[start..end] + ending, sliced, Style, classes, levels) { Level = Level };
+        slice.Runs = slice.Itemize();
+        return slice;
     }
 
     int CodePointAt(int index) => Rune.TryGetRuneAt(Text, index, out var rune) ? rune.Value : Rune.ReplacementChar.Value;
@@ -104,8 +129,8 @@ sealed class Paragraph
     }
 
     /// <summary>
-    /// Shapes each run of the text that has one font, script, level and colour; a run is never cut inside a grapheme
-    /// cluster. Loops rather than queries: what the game's compiled image lacks, the first label would wait to compile.
+    /// Shapes each run of the text that has one font, script and level; a run is never cut inside a grapheme cluster.
+    /// Loops rather than queries: what the game's compiled image lacks, the first label would wait to compile.
     /// </summary>
     List<GlyphRun> Itemize()
     {
@@ -118,11 +143,10 @@ sealed class Paragraph
         {
             var start = Boundaries[b];
             var wasEmoji = emoji;
-            emoji = IsEmoji(start, Boundaries[b + 1]);
+            emoji = Emoji.Presented(Text, start, Boundaries[b + 1]);
             var clusterFace = FontOf(start, emoji, wasEmoji ? null : typeface, out var clusterScript);
             var scriptChanges = clusterScript != Script.Common && script != Script.Common && clusterScript != script;
-            if (typeface is not null && (clusterFace != typeface || scriptChanges || Levels[start] != Levels[runStart]
-                || ColorAt(start) != ColorAt(runStart)))
+            if (typeface is not null && (clusterFace != typeface || scriptChanges || Levels[start] != Levels[runStart]))
             {
                 runs.Add(Shape(runStart, start, typeface, script));
                 runStart = start;
@@ -139,17 +163,28 @@ sealed class Paragraph
 
     /// <summary>
     /// The font of a cluster, found for its first character. Spaces, digits and marks that the font of the letters before
-    /// them has stay in it, which keeps a run whole.
+    /// them has stay in it, which keeps a run whole. Controls of direction are drawn as nothing, by any font: they take
+    /// the font of the text beside them rather than one found for them alone.
     /// </summary>
     SKTypeface FontOf(int start, bool emoji, SKTypeface? previous, out Script script)
     {
         var first = CodePointAt(start);
         script = ScriptOf(first);
+        if (IsControl(first))
+        {
+            var next = start;
+            while (next < Text.Length && IsControl(CodePointAt(next)))
+                next += char.IsSurrogatePair(Text, next) ? 2 : 1;
+            if (previous is not null || next < Text.Length)
+                return previous ?? Style.Face.TypefaceFor(CodePointAt(next), emoji: false);
+        }
         var own = Style.Face.TypefaceFor(first, emoji);
         return !emoji && own != previous && script == Script.Common && previous is not null && Style.Face.Has(previous, first)
             ? previous
             : own;
     }
+
+    static bool IsControl(int codePoint) => Bidi.ClassOf(codePoint) is BidiClass.BN or >= BidiClass.LRE;
 
     /// <summary>The script of a character; Latin and its neighbours are told apart without a call into HarfBuzz.</summary>
     static Script ScriptOf(int codePoint)
@@ -160,22 +195,9 @@ sealed class Paragraph
         return script == Script.Inherited || script == Script.Unknown ? Script.Common : script;
     }
 
-    /// <summary>Whether a cluster asks to be drawn as a colour picture.</summary>
-    bool IsEmoji(int start, int end)
-    {
-        for (var i = start; i < end; i += char.IsSurrogatePair(Text, i) ? 2 : 1)
-        {
-            var codePoint = CodePointAt(i);
-            if (codePoint == 0xFE0E)
-                return false;
-            if (codePoint is 0xFE0F or 0x20E3 or >= 0x1F000 and <= 0x1FAFF)
-                return true;
-        }
-        return false;
-    }
-
     GlyphRun Shape(int start, int end, SKTypeface typeface, Script script)
     {
+        ShapedOnThisThread++;
         var level = Levels[start];
         var buffer = buffers ??= new Buffer();
         buffer.ClearContents();
@@ -189,7 +211,7 @@ sealed class Paragraph
         var infos = buffer.GetGlyphInfoSpan();
         var positions = buffer.GetGlyphPositionSpan();
         var scale = Style.Size / typeface.UnitsPerEm;
-        var run = new GlyphRun(start, end, typeface, level, ColorAt(start), infos.Length);
+        var run = new GlyphRun(start, end, typeface, level, infos.Length);
         for (var i = 0; i < infos.Length; i++)
         {
             var cluster = (int)infos[i].Cluster;
@@ -216,7 +238,7 @@ sealed class Paragraph
 }
 
 /// <summary>Glyphs of one font and direction, in the order shown, with the index of the text that each comes from.</summary>
-sealed class GlyphRun(int start, int end, SKTypeface typeface, byte level, SKColor? color, int count)
+sealed class GlyphRun(int start, int end, SKTypeface typeface, byte level, int count)
 {
     public int Start { get; } = start;
 
@@ -227,8 +249,6 @@ sealed class GlyphRun(int start, int end, SKTypeface typeface, byte level, SKCol
     public byte Level { get; } = level;
 
     public bool RightToLeft => (Level & 1) == 1;
-
-    public SKColor? Color { get; } = color;
 
     public ushort[] Glyphs { get; } = new ushort[count];
 

@@ -17,8 +17,8 @@ sealed class TextBlock : IDisposable
     /// <summary>The height of capitals as a share of the size. Lines are centred on them, which is what the eye does.</summary>
     const float CapHeight = 0.72f;
 
-    readonly TextStyle style;
     readonly List<Line> lines;
+    TextStyle style;
     List<Run>? runs;
     SKShader? gradient;
 
@@ -65,6 +65,14 @@ sealed class TextBlock : IDisposable
         runs ??= [.. lines.SelectMany(ToRuns)];
         if (style.BottomColor is { } bottom)
             gradient ??= LineGradient(bottom);
+    }
+
+    /// <summary>Draws the same glyphs in the colours of another style, which must shape and lay out as this one does.</summary>
+    public void Recolor(TextStyle colors)
+    {
+        style = colors;
+        gradient?.Dispose();
+        gradient = null;
     }
 
     public void Draw(Painter painter, Vector2 size, Vector2 align)
@@ -175,10 +183,11 @@ sealed class TextBlock : IDisposable
         var baseline = (index + 0.5f) * LineHeight + style.Size * CapHeight / 2;
         var width = line.Width;
         var placed = Place(line);
+        var paragraph = line.Paragraph;
         for (int start = 0, end; start < placed.Length; start = end)
         {
-            var piece = placed[start].Piece;
-            for (end = start + 1; end < placed.Length && placed[end].Piece == piece;)
+            var (piece, color) = (placed[start].Piece, paragraph.ColorAt(placed[start].Cluster));
+            for (end = start + 1; end < placed.Length && placed[end].Piece == piece && paragraph.ColorAt(placed[end].Cluster) == color;)
                 end++;
             var ids = new ushort[end - start];
             var points = new SKPoint[end - start];
@@ -187,7 +196,7 @@ sealed class TextBlock : IDisposable
             var run = placed[start].Run;
             using var builder = new SKTextBlobBuilder();
             builder.AddPositionedRun(ids, style.Face.Font(run.Typeface, style.Size), points);
-            yield return new Run(builder.Build()!, run.Color, width);
+            yield return new Run(builder.Build()!, color, width);
         }
     }
 

@@ -20,4 +20,11 @@ public sealed record TextStyle(FontFace Face, float Size, SKColor Color)
 
     /// <summary>The distance between lines, as a multiple of the size.</summary>
     public float LineHeight { get; init; } = 1.25f;
+
+    /// <summary>Whether text in the other style has the same glyphs: colours play no part in shaping.</summary>
+    internal bool ShapesLike(TextStyle other) => Face == other.Face && Size == other.Size && LetterSpacing == other.LetterSpacing;
+
+    /// <summary>Whether the other style differs from this one in its colours alone.</summary>
+    internal bool RecoloredFrom(TextStyle other) =>
+        other with { Color = Color, BottomColor = BottomColor, OutlineColor = OutlineColor, ShadowColor = ShadowColor } == this;
 }

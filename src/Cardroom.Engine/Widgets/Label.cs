@@ -15,7 +15,7 @@ public sealed class Label(string text, TextStyle style) : Node
 
     public string Text { get; set => ChangeText(ref field, value); } = text;
 
-    public TextStyle Style { get; set => ChangeText(ref field, value); } = style;
+    public TextStyle Style { get; set => Restyle(ref field, value); } = style;
 
     public SKColor Color
     {
@@ -117,6 +117,23 @@ public sealed class Label(string text, TextStyle style) : Node
     internal override void Draw(Painter painter) => block!.Draw(painter, Size, Align);
 
     protected override void OnDestroyed() => block?.Dispose();
+
+    /// <summary>A new colour keeps the glyphs and the lines; a style that shapes alike keeps the glyphs.</summary>
+    void Restyle(ref TextStyle current, TextStyle value)
+    {
+        if (!value.ShapesLike(current))
+            ChangeText(ref current, value);
+        else if (value.RecoloredFrom(current))
+        {
+            if (Change(ref current, value))
+                block?.Recolor(value);
+        }
+        else if (ChangeLayout(ref current, value))
+        {
+            block?.Dispose();
+            block = null;
+        }
+    }
 
     void ChangeText<T>(ref T current, T value)
     {

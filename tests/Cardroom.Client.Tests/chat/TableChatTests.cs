@@ -16,7 +16,7 @@ public sealed class TableChatTests
 
         var own = game.Table.headList[0].Chat;
         Assert.True(own.IsSpeaking);
-        Assert.True(own.Line is { Text: "Good luck!", ActiveInTree: true });
+        Assert.True(own.Line is { ActiveInTree: true } && Harness.SeenIn(own.Line) == "Good luck!");
         Assert.Empty(game.Advance(1.2).ClipFiles);
         Assert.False(own.IsSpeaking);
     }
@@ -29,7 +29,7 @@ public sealed class TableChatTests
             game.Table.HandleChatMessage(new GC_CHAT_MESSAGE { Id = player.Id, SendText = $"seat {player.Pos}" });
         game.Table.HandleChatMessage(new GC_CHAT_MESSAGE { Id = -1, SendText = "stranger" });
 
-        Assert.Equal(["seat 3", "seat 4", "stranger", "seat 2"], game.Table.headList.Select(seat => seat.Chat.Line?.Text));
+        Assert.Equal(["seat 3", "seat 4", "stranger", "seat 2"], game.Table.headList.Select(seat => Harness.SeenIn(seat.Chat.Line)));
     }
 
     [Theory]
@@ -67,7 +67,7 @@ public sealed class TableChatTests
 
         var seat = game.Table.getHead(game.Table.getPlayerByID(bob.Id)!.Pos).Chat;
         game.WaitUntil(() => seat.IsSpeaking);
-        Assert.Equal("You too", seat.Line?.Text);
+        Assert.Equal("You too", Harness.SeenIn(seat.Line));
     }
 
     static Harness Matching(string title, Action<Harness>? prepare = null) =>

@@ -20,7 +20,7 @@ public sealed class TextChatTests
 
         game.Server.Send(Line(Ann, "Good luck!"));
         Assert.False(Game.IsWaiting);
-        Assert.Equal("Good luck!", Seat(2).Line?.Text);
+        Assert.Equal("Good luck!", Harness.SeenIn(Seat(2).Line));
         Assert.Contains("msg", game.Sounds);
     }
 
@@ -85,7 +85,7 @@ public sealed class TextChatTests
         using var game = InRoom();
         game.Server.Send(Line(Bob, "first")).Advance(2);
         game.Server.Send(Line(Bob, "second")).Advance(3.1);
-        Assert.Equal("second", Seat(1).Line?.Text);
+        Assert.Equal("second", Harness.SeenIn(Seat(1).Line));
         game.Advance(0.4);
         Assert.Null(Seat(1).Line);
     }
@@ -95,7 +95,7 @@ public sealed class TextChatTests
     {
         using var game = InRoom().Server.Send(Line(Bob, "Hi"), Line(Cat, "Hello"));
         CurrentScreen<sceneBase>()!.hideSpeekMessage(Bob);
-        Assert.Equal((null, "Hello"), (Seat(1).Line?.Text, Seat(3).Line?.Text));
+        Assert.Equal((null, "Hello"), (Harness.SeenIn(Seat(1).Line), Harness.SeenIn(Seat(3).Line)));
     }
 
     [Fact]
@@ -127,7 +127,7 @@ public sealed class TextChatTests
         game.Server.Send(Line(Cat, text)).Advance(0.3);
 
         var line = Seat(3).Line!;
-        Assert.Equal(text.Replace(" ", ""), string.Concat(line.ShownLines).Replace(" ", ""));
+        Assert.Equal(text.Replace(" ", ""), Harness.Seen(string.Concat(line.ShownLines)).Replace(" ", ""));
         foreach (var corner in new[] { line.Size / 2, -line.Size / 2 })
         {
             var point = System.Numerics.Vector2.Transform(corner, line.ViewMatrix);

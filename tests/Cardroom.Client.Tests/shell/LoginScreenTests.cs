@@ -8,7 +8,7 @@ public sealed class LoginScreenTests
     const string Guest = "Play as Guest";
 
     static string[] LoginButtons(Harness game) =>
-        [.. game.Find("LoginPanel").FindAll<TextButton>().Select(button => button.Caption.Text)];
+        [.. game.Find("LoginPanel").FindAll<TextButton>().Select(button => Harness.Seen(button.Caption.Text))];
 
     [Fact]
     public void A_new_player_signs_in_and_after_a_restart_is_back_with_the_same_gold()

@@ -4,6 +4,27 @@ namespace Cardroom.Engine.Tests;
 
 public class ShapingTests : EngineTest
 {
+    bool Paints(SKColor color)
+    {
+        using var screen = Host.Paint();
+        return screen.Pixels.Contains(color);
+    }
+
+    /// <summary>The clusters of a line from left to right, without the controls and marks of direction, which are not seen.</summary>
+    internal static string Visual(Line line)
+    {
+        var paragraph = line.Paragraph;
+        var shown = new System.Text.StringBuilder();
+        var seen = new HashSet<int>();
+        foreach (var glyph in TextBlock.Place(line))
+        {
+            var cluster = paragraph.Boundaries.Last(boundary => boundary <= glyph.Cluster);
+            if (seen.Add(cluster))
+                shown.Append(paragraph.Text[cluster..paragraph.Boundaries.First(boundary => boundary > cluster)]);
+        }
+        return new string([.. shown.ToString().Where(c => Bidi.ClassOf(c) is not (>= BidiClass.LRE or BidiClass.BN) && c is not ('\u200E' or '\u200F' or '\u061C'))]);
+    }
+
     static TextBlock.PlacedGlyph[] Shown(string text) => TextBlock.Place(new Line(new Paragraph(text, null, Style), 0, text.Length));
 
     /// <summary>For each glyph from left to right, the index of the character that it comes from.</summary>
@@ -17,6 +38,7 @@ public class ShapingTests : EngineTest
     [InlineData("👍🏽", "Noto Color Emoji", "0 4", "0")]
     [InlineData("👨‍👩‍👧", "Noto Color Emoji", "0 8", "0")]
     [InlineData("Office", "Lato", "0 1 2 3 4 5 6", "0 1 4 5")]
+    [InlineData("\u2068سلام\u2069", "Noto Sans Arabic", "0 1 2 3 4 5 6", "0 4 2 1 5")]
     public void Text_is_shaped_in_its_font_and_shown_in_reading_order(string text, string family, string clusters, string shown)
     {
         var glyphs = Shown(text);
@@ -36,6 +58,46 @@ public class ShapingTests : EngineTest
         Assert.True(hindi[0].Right <= hindi[1].Right);
     }
 
+    /// <summary>Whether each cluster is drawn as a colour picture, by its default presentation and its selector.</summary>
+    [Theory]
+    [InlineData("⚽ ✅ ⭐ ⌚ 🀄 🇿🇦 👍🏽", "1 0 1 0 1 0 1 0 1 0 1 0 1")]
+    [InlineData("⚽︎ ☺ ☺️ ❤ ❤️ ☝🏽 1️⃣ 🅰 🅰️ ©", "0 0 0 0 1 0 0 0 1 0 1 0 1 0 0 0 1 0 0")]
+    [InlineData("a1#", "0 0 0")]
+    public void Emoji_are_told_by_their_presentation_and_their_variation_selectors(string text, string pictures)
+    {
+        var boundaries = Graphemes.Boundaries(text);
+        var found = boundaries.SkipLast(1).Select((start, b) => Emoji.Presented(text, start, boundaries[b + 1]) ? 1 : 0);
+        Assert.Equal(pictures, string.Join(' ', found));
+    }
+
+    [Fact]
+    public void The_table_of_emoji_agrees_with_the_unicode_emoji_data()
+    {
+        const string Data = "/usr/share/unicode/emoji/emoji-data.txt";
+        Assert.True(File.Exists(Data), $"{Data} is missing: run tools/setup.sh --tests, which installs unicode-data.");
+        var listed = new HashSet<int>();
+        foreach (var line in File.ReadLines(Data).Where(line => line.Contains("; Emoji_Presentation", StringComparison.Ordinal)))
+        {
+            var range = line[..line.IndexOf(' ', StringComparison.Ordinal)].Split("..");
+            var (first, last) = (Hex(range[0]), Hex(range[^1]));
+            for (var codePoint = first; codePoint <= last; codePoint++)
+                listed.Add(codePoint);
+        }
+        Assert.True(listed.Count > 1000);
+        Assert.DoesNotContain(Enumerable.Range(0, 0x20000), codePoint => Emoji.HasEmojiPresentation(codePoint) != listed.Contains(codePoint));
+
+        static int Hex(string text) => int.Parse(text, System.Globalization.NumberStyles.HexNumber, System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    [Fact]
+    public void Emoji_that_need_no_selector_are_drawn_in_colour_beside_text()
+    {
+        var glyphs = Shown("Goal ⚽⭐ ✅");
+        Assert.Equal(["Lato", "Noto Color Emoji"], glyphs.Select(glyph => glyph.Run.Typeface.FamilyName).Distinct());
+        Assert.All(glyphs.Where(glyph => glyph.Cluster is 5 or 6 or 8), glyph => Assert.Equal("Noto Color Emoji", glyph.Run.Typeface.FamilyName));
+        Assert.NotEqual("Noto Color Emoji", Shown("⚽\uFE0E")[0].Run.Typeface.FamilyName);
+    }
+
     [Theory]
     [InlineData("ગુજરાતી", "Noto Sans Gujarati")]
     [InlineData("ਪੰਜਾਬੀ", "Noto Sans Gurmukhi")]
@@ -48,19 +110,47 @@ public class ShapingTests : EngineTest
         Assert.All(glyphs, glyph => Assert.NotEqual(0, glyph.Id));
     }
 
+    /// <summary>A cut line keeps the levels of its paragraph, and its "…" stands where the text was cut, as it is read.</summary>
     [Theory]
-    [InlineData("سلام عليكم", "سلام…")]
-    [InlineData("नमस्ते हिन्दी", "नमस्ते…")]
-    [InlineData("Ann and Bob", "Ann…")]
-    public void A_line_cut_short_ends_in_an_ellipsis_on_the_side_where_it_is_read_to(string text, string cut)
+    [InlineData("مكتب كبير", "مكتب…", "…بتكم")]
+    [InlineData("नमस्ते हिन्दी", "नमस्ते…", "नमस्ते…")]
+    [InlineData("Ann and Bob", "Ann…", "Ann…")]
+    [InlineData("Play as אבגדהוזח", "Play as אבג…", "Play as …גבא")]
+    [InlineData("Play as \u2068אבגדהוזח\u2069 now", "Play as \u2068אבג…", "Play as …גבא")]
+    [InlineData("Play as \u2068אבגדהוזח\u2069 now", "Play as \u2068…", "Play as …")]
+    [InlineData("אבג abcdef", "אבג abc…", "abc… גבא")]
+    [InlineData("אבג abcdef דהו", "אבג abcdef ד…", "…ד abcdef גבא")]
+    [InlineData("Win مكتب 12 كبير", "Win مكتب 1…", "Win 1… بتكم")]
+    public void A_line_cut_short_marks_the_cut_in_the_order_that_it_is_read(string text, string cut, string shown)
     {
         var paragraph = new Paragraph(text, null, Style);
-        var room = new Paragraph(cut, null, Style).Width + 1;
+        var kept = cut.TrimEnd('…');
+        var room = paragraph.WidthOf(0, kept.Length) + new Paragraph("…", null, Style).Width + 1;
         var line = TextLines.Ellipsize(new Line(paragraph, 0, text.Length), room);
 
         Assert.Equal(cut, line.Text);
-        var glyphs = TextBlock.Place(line);
-        Assert.Equal(paragraph.Level == 1 ? 0 : glyphs.Length - 1, Array.FindIndex(glyphs, glyph => glyph.Cluster == cut.Length - 1));
+        Assert.Equal(shown, Visual(line));
+    }
+
+    /// <summary>Each line of a text wrapped at many widths, shaped again where it was cut inside a word.</summary>
+    [Theory]
+    [InlineData("Ann مكتبكبير12مكتبكبيرمكتب")]
+    [InlineData("كبير abc مكتب(كبير)12بيت")]
+    [InlineData("Ann \u2068مكتبكبير12مكتبكبير\u2069 - 34")]
+    public void A_wrapped_line_shaped_again_reads_as_it_did_in_its_paragraph(string text)
+    {
+        var paragraph = new Paragraph(text, null, Style);
+        var reshaped = 0;
+        for (var room = 60f; room < 400; room += 10)
+        {
+            foreach (var line in TextLines.Wrap(paragraph, room))
+            {
+                var alone = line.Reshaped();
+                reshaped += alone != line ? 1 : 0;
+                Assert.Equal(Visual(line), Visual(alone));
+            }
+        }
+        Assert.True(reshaped > 0);
     }
 
     [Fact]
@@ -160,13 +250,34 @@ public class ShapingTests : EngineTest
     }
 
     [Fact]
-    public void Colour_tags_split_a_word_without_breaking_its_joins()
+    public void Colour_tags_split_a_word_without_breaking_its_joins_or_its_run()
     {
         var plain = Shown("سلام");
         var colored = TextLines.Measure("س<color=#FF0000>لام</color>", Style, rich: true)[0];
         var glyphs = TextBlock.Place(new Line(colored, 0, colored.Text.Length));
 
+        Assert.Single(colored.Runs);
         Assert.Equal(plain.Select(glyph => glyph.Id), glyphs.Select(glyph => glyph.Id));
-        Assert.Equal([SKColors.Red, SKColors.Red, null], glyphs.Select(glyph => glyph.Run.Color));
+        Assert.Equal([SKColors.Red, SKColors.Red, null], glyphs.Select(glyph => colored.ColorAt(glyph.Cluster)));
+    }
+
+    [Fact]
+    public void A_change_of_colour_alone_shapes_nothing_again()
+    {
+        var label = Ui.Add(new Label("Ann سلام 123 हिन्दी and more", Style with { Size = 200 })).Sized(900, 260);
+        Assert.EndsWith("…", label.ShownLines.Single());
+        Assert.True(Paints(SKColors.White));
+
+        var shaped = Paragraph.ShapedOnThisThread;
+        label.Color = SKColors.Red;
+        label.Style = label.Style with { OutlineColor = SKColors.Blue, ShadowColor = SKColors.Green, BottomColor = SKColors.Yellow };
+        label.Style = label.Style with { Color = SKColors.Red, BottomColor = null };
+        Assert.EndsWith("…", label.ShownLines.Single());
+        Assert.True(Paints(SKColors.Red) && !Paints(SKColors.White));
+        Assert.Equal(shaped, Paragraph.ShapedOnThisThread);
+
+        label.Style = label.Style with { Size = 190 };
+        Assert.EndsWith("…", label.ShownLines.Single());
+        Assert.True(Paragraph.ShapedOnThisThread > shaped);
     }
 }

@@ -46,7 +46,7 @@ public sealed partial class activity(IEnumerable<ACTIVITY_INFO> events) : Compon
         // state on this one, and on the first event a bare button and an empty tip.
         signUpButton.Active = state == Open;
         purchaseNote.Active = state == Open && !CanSignUp;
-        signUpButton.Caption.Text = info.BtnName;
+        signUpButton.Caption.Text = info.BtnName.Isolated();
         tips.Parent!.Active = state is Joined or Closed;
         tips.Text = state == Joined ? "Already joined the event!" : "registration has closed!";
     }

@@ -11,7 +11,7 @@ public sealed class eventTab : PlateButton
     public eventTab(string eventName, Action onTap) : base(Other, onTap)
     {
         this.FillWidth().Tall(108).Named(eventName);
-        eventNameText = Face.Text(eventName, Styles.Strong).Fill(Space.Small, Space.Tiny, Space.Small, Space.Tiny).Wrapped(2);
+        eventNameText = Face.Text(eventName.Isolated(), Styles.Strong).Fill(Space.Small, Space.Tiny, Space.Small, Space.Tiny).Wrapped(2);
     }
 
     public void isSelect(bool isSelect) =>

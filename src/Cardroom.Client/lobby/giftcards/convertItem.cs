@@ -13,7 +13,7 @@ public sealed class convertItem : Node
         (_info, Name) = (info, info.prizeId);
         this.On(Plates.Row with { Corner = Radius.Large });
         this.Picture(PictureOf(info.pictureName)).Wide(290).At(0, 16);
-        this.Text(info.prizeName, Styles.Heading).FillWidth(Space.Large).Dock(Anchors.Top, 0, Space.Medium);
+        this.Text(info.prizeName.Isolated(), Styles.Heading).FillWidth(Space.Large).Dock(Anchors.Top, 0, Space.Medium);
 
         var foot = this.Row(Space.Small).FillWidth(Space.Large).Dock(Anchors.Bottom, 0, Space.Medium);
         var price = foot.Row(Space.Tiny).Flexible().Tall(76).Padded(Space.Small, 0).On(Plates.Well);

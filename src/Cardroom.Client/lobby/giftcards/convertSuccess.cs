@@ -7,8 +7,9 @@ public sealed class convertSuccess : Component
     public const string Path = "Lobby/prefab/convertSuccess";
 
     Label codeText = null!;
+    string code = "";
 
-    public void initGiftCodeString(string code) => codeText.Text = code;
+    public void initGiftCodeString(string code) => codeText.Text = (this.code = code).Isolated();
 
     protected override void OnCreate()
     {
@@ -30,7 +31,7 @@ public sealed class convertSuccess : Component
         body.Button("Copy", copyBtn, icon: Icon.Copy).Wide(320);
     }
 
-    void copyBtn() => Game.CopyText(codeText.Text);
+    void copyBtn() => Game.CopyText(code);
 
     void closeBtn() => Node.Destroy();
 }

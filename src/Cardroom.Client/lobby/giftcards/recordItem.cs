@@ -12,7 +12,7 @@ public sealed class recordItem() : Node(nameof(recordItem))
         _info = info;
         var row = this.FillWidth().Tall(RowHeight).ListRow(RowHeight);
         row.Picture("Rewards/gift_card").Wide(124);
-        row.Text($"{info.Name} number: {info.Code}", Styles.Strong).Aligned(Anchors.Left).Flexible().Wrapped(maxLines: 2);
+        row.Text($"{info.Name.Isolated()} number: {info.Code.Isolated()}", Styles.Strong).Aligned(Anchors.Left).Flexible().Wrapped(maxLines: 2);
         row.Button("Copy", copyBtn, ButtonKind.Secondary, Icon.Copy).Wide(210);
     }
 

@@ -26,7 +26,7 @@ public sealed class clubhead : PlateButton
     public void initHead(string name, string url)
     {
         headNode.ShowPlayer(name, url);
-        usrNameText.Text = name;
+        usrNameText.Text = name.Isolated();
         setShow(isEmpty: false);
     }
 

@@ -10,7 +10,7 @@ public sealed partial class Lobby : sceneBase
     public override void FreshScene()
     {
         base.FreshScene();
-        Name.Text = Player.name;
+        Name.Text = Player.name.Isolated();
         playerIdText.Text = $"{Player.id}";
         headImage.ShowPlayer(Player.name, Player.url);
         balances.Refresh();

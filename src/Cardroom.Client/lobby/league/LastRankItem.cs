@@ -36,7 +36,7 @@ public sealed class LastRankItem : Stack
         headImage.Active = playerName.Active = winner is not null;
         if (winner is null)
             return;
-        playerName.Text = winner.Name;
+        playerName.Text = winner.Name.Isolated();
         headImage.ShowPlayer(winner.Name, winner.Icon);
     }
 }

@@ -36,7 +36,7 @@ public sealed class friendRankItem : Stack
         rankText.Active = rank > Medals;
         rankText.Text = rank.ToString(CultureInfo.InvariantCulture);
         headImage.ShowPlayer(info.Name, info.Icon);
-        playerName.Text = info.Name;
+        playerName.Text = info.Name.Isolated();
         score.Text = $"{info.Score} Wins";
     }
 }

@@ -28,7 +28,7 @@ public sealed partial class item_select : PlateButton
         // The server names the pictures, and may name some that this version does not have.
         bgNameIcon.Picture = App.Assets.FindPicture(Pictures + info.Bgname) ?? App.Assets.Picture(Pictures + "1");
         roomNameIcon.Picture = App.Assets.FindPicture($"{Pictures}roomname/{info.Name}");
-        plainName.Text = roomNameIcon.Picture is null ? info.Name : "";
+        plainName.Text = roomNameIcon.Picture is null ? info.Name.Isolated() : "";
     }
 
     static void VisitShop(Node box)

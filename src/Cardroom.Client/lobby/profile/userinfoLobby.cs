@@ -9,7 +9,7 @@ public sealed partial class userinfoLobby : Component
     public void initUserInfo(GC_GAME_INFO info)
     {
         Id_text.Text = $"{Player.id}";
-        name_text.Text = Player.name;
+        name_text.Text = Player.name.Isolated();
         headImage.ShowPlayer(Player.name, Player.url);
         foreach (var record in info.GameInfoList.Where(record => record.GameId == CoinGame.Thunee.Id))
             initGameInfo(record);

@@ -27,7 +27,7 @@ public sealed partial class rank
 
         var captions = champion.Column(Space.Small).FillWidth(Space.Large).Dock(Anchors.Bottom, 0, 72);
         captions.Text(curType == Total ? "Richest player" : "Biggest winner", Styles.Body).Colored(Palette.Mist);
-        captions.Text(best?.Name ?? "It could be you", Styles.Title with { Size = 46 }).FillWidth();
+        captions.Text(best is null ? "It could be you" : best.Name.Isolated(), Styles.Title with { Size = 46 }).FillWidth();
         if (best is null)
             return;
         head.ShowPlayer(best.Name, best.HeadUrl);

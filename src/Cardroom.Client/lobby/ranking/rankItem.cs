@@ -15,7 +15,7 @@ public sealed class rankItem : Node
         else
             place.Text($"{rank}", Styles.Heading).Colored(Palette.Mist).Fill();
         row.Add(new Avatar(76)).ShowPlayer(name, headurl);
-        row.Text(name, Styles.Strong).Aligned(Anchors.Left).Flexible();
+        row.Text(name.Isolated(), Styles.Strong).Aligned(Anchors.Left).Flexible();
         row.Amount(Icon.Gold, sceneBase.shapeMoney(money));
     }
 }

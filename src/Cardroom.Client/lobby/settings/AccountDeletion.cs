@@ -49,7 +49,7 @@ public sealed class finalDelete : Component
         var body = new PopupFrame(Node, "Are you sure?", 1000).Body;
         body.Icon(Icon.Warning, 130, Palette.Coral);
         body.Text("This cannot be undone.", Styles.Heading);
-        body.Paragraph($"The account of {Player.name} (ID {Player.id}) will be deleted for good, and you will be signed out.");
+        body.Paragraph($"The account of {Player.name.Isolated()} (ID {Player.id}) will be deleted for good, and you will be signed out.");
 
         // The buttons have changed sides, so that a double tap on the first warning deletes nothing.
         var buttons = body.Row(Space.Medium).FillWidth();

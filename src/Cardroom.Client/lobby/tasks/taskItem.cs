@@ -21,7 +21,7 @@ public sealed partial class taskItem : Node
         progressBar.Caption.Text = $"{info.FinishNum}/{info.NeedNum}";
         progressBar.Bar.FillAmount = info.NeedNum > 0 ? (float)info.FinishNum / info.NeedNum : 1;
         myLog.Log("progressBar.value===" + progressBar.Bar.FillAmount);
-        _decText.Text = info.Describe;
+        _decText.Text = info.Describe.Isolated();
         _icon.Show(Reward.IconOf(info.RewardType));
         _numText.Text = $"X{info.RewardNum}";
         if (info.Type is Claimed or InProgress or Finished)

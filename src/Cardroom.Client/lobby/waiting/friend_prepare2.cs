@@ -30,7 +30,7 @@ public sealed partial class friend_prepare2 : friend_prepaer_base
     public override void FreshScene()
     {
         base.FreshScene();
-        roomId.Text = roomInfo.Id;
+        roomId.Text = roomInfo.Id.Isolated();
         ShowTerms(roomInfo.FriendData);
         initBtn();
         initAllHead();

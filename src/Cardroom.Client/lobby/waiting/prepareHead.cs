@@ -24,7 +24,7 @@ public sealed partial class prepareHead : Node
 
         var leads = info.id == leaderId;
         headImage.ShowPlayer(info.name, info.url);
-        playerName.Text = info.name;
+        playerName.Text = info.name.Isolated();
         leaderMark.Active = leads;
         readyMark.Active = info.IsPrepare && !leads;
         kickBtn.Active = Player.id == leaderId && !leads;

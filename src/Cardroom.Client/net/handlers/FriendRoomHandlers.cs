@@ -56,7 +56,7 @@ sealed class GC_FRIEND_NEXT_GAMEHandler : Ipacket<GC_FRIEND_NEXT_GAME>
         if (CurrentScreen<friend_prepare2>() is { } waitingRoom)
             waitingRoom.HandNextGame(playerId);
         else
-            Game.setTip(name + "  has clicked NextGame!");
+            Game.setTip(name.Isolated() + "  has clicked NextGame!");
     }
 }
 

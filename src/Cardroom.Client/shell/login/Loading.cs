@@ -132,7 +132,7 @@ public sealed partial class Loading : Component
         googleButton.Active = Config.isShowGoogle && Game.jo is not null;
         guestButton.Active = Config.isShowGuest && Game.isTishen();
         desktopButton.Active = !device.IsPhone;
-        desktopButton.Caption.Text = "Play as " + (Player.account == "" ? myAccout : Player.account);
+        desktopButton.Caption.Text = "Play as " + (Player.account == "" ? myAccout : Player.account).Isolated();
     }
 
     static void FeedBack() => Game.openUrl(Config.feed_back_url);

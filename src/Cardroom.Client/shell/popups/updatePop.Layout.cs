@@ -36,13 +36,13 @@ public sealed partial class updatePop
 
     void Arrange(string title, string okCaption, bool withPicture)
     {
-        frame.Title.Text = title;
+        frame.Title.Text = title.Isolated();
         frame.Close?.Active = withPicture;
         textArea.Active = !withPicture;
         pictureArea.Active = withPicture;
         httpImage.Picture = null;
         scroll.Offset = 0;
-        m_btnRight.Caption.Text = okCaption;
+        m_btnRight.Caption.Text = okCaption.Isolated();
 
         // The caption under a picture is the server's, and may be a whole phrase.
         m_btnRight.Width = withPicture ? 520 : 320;

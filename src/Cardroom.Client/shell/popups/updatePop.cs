@@ -29,7 +29,7 @@ public sealed partial class updatePop : Component
         m_okCallBack = onOk;
         Arrange(title, buttons == AnnouncementButtons.Ok ? "OK" : "Update", withPicture: false);
         m_btnLeft.Active = buttons == AnnouncementButtons.UpdateOrCancel;
-        _text.Text = str.Replace('|', '\n');
+        _text.Text = str.Replace('|', '\n').Isolated();
     }
 
     public void initImage(string title, string url, NoticeAction btnType, string callBackStr, string btnstr)

@@ -24,7 +24,7 @@ public sealed class Marquee : Node
     /// <summary>Runs the text from right to left, again and again while the player data still holds a marquee.</summary>
     public void paoMaMove(string str)
     {
-        paoMaText.Text = str;
+        paoMaText.Text = str.Isolated();
         var half = paoMaText.PreferredWidth / 2;
         var reach = track.Width / 2 + half;
         var seconds = (track.Width + half) / ((track.Width + ShortHalfWidth) / paoMaTime);

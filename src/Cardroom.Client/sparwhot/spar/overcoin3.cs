@@ -22,8 +22,8 @@ public sealed class overcoin3 : CoinResult
     {
         var (winTitle, lostTitle, reason) = overType switch
         {
-            OnSeven => ("Won with a Seven!", "Lost to a Seven", winName + " winning card is  7"),
-            OnSix => ("Won with a Six!", "Lost to a Six", winName + " winning card is  6"),
+            OnSeven => ("Won with a Seven!", "Lost to a Seven", winName.Isolated() + " winning card is  7"),
+            OnSix => ("Won with a Six!", "Lost to a Six", winName.Isolated() + " winning card is  6"),
             _ => ("You Win!", "You Lose", null),
         };
         var (title, sound) = score > 0 ? (winTitle, "victory") : (lostTitle, "lose");

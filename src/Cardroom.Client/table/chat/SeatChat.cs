@@ -69,7 +69,7 @@ public sealed class SeatChat : Node
         bubble.Active = isShow;
         if (!isShow)
             return;
-        speekMessageTxt.Text = str;
+        speekMessageTxt.Text = str.Isolated();
         Place();
         foreach (var seat in App.Root.FindAll<SeatChat>())
             seat.bubble.Parent!.SortOrder = (int)(seat == this ? ChatLayer.NewestBubble : ChatLayer.Bubble);

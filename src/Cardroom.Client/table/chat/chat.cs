@@ -26,10 +26,10 @@ public sealed class chat : Component
     static void AddRow(Node parent, CLUB_CHAT_MSG entry)
     {
         var row = parent.Row(Space.Small).FillWidth().Tall(Space.TapTarget);
-        row.Text(entry.Name, Styles.Strong).Colored(Palette.Coral).AtMost(300);
+        row.Text(entry.Name.Isolated(), Styles.Strong).Colored(Palette.Coral).AtMost(300);
         if (entry.HasUrl)
             row.Icon(Icon.Speaker, 44, Palette.Mint);
-        row.Text(entry.HasUrl ? ClipLength : entry.Text, Styles.Body).Colored(Palette.Mint).Yielding();
+        row.Text(entry.HasUrl ? ClipLength : entry.Text.Isolated(), Styles.Body).Colored(Palette.Mint).Yielding();
         row.Spring();
     }
 }

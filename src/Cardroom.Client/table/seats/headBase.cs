@@ -138,11 +138,11 @@ public abstract partial class headBase(TrickTable table, int headPos, int slots)
     void ShowPlayer(string name, string url, int money)
     {
         // Seats are redrawn at every bid and call, which must not cut short what their players are saying.
-        if (Name.Text != name)
+        if (Name.Text != name.Isolated())
             Chat.Clear();
         Init();
         Node.Active = realHead.Active = true;
-        Name.Text = name;
+        Name.Text = name.Isolated();
         updateMoney(money);
         headImage.ShowPlayer(name, url);
     }

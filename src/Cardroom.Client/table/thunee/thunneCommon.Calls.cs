@@ -65,7 +65,7 @@ public abstract partial class thunneCommon
         myLog.Log("处理扣王牌");
         if (packet.ActionMark == TrumpChoice.Redeal)
         {
-            Hold(AwaitRedeal($"Re - deal because {getPlayerByPos(packet.Pos)!.Name} four cards are sufficiently bad"));
+            Hold(AwaitRedeal($"Re - deal because {getPlayerByPos(packet.Pos)!.Name.Isolated()} four cards are sufficiently bad"));
             return;
         }
 

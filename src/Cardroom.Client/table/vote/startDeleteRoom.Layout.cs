@@ -60,7 +60,7 @@ public sealed partial class startDeleteRoom
         {
             surface.Picture = isSelf ? Plates.Featured : Plates.Row;
             head.ShowPlayer(info.name, info.url);
-            name.Text = info.name;
+            name.Text = info.name.Isolated();
             Mark(isAgree);
         }
 

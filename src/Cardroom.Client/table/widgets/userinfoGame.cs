@@ -17,7 +17,7 @@ public sealed class userinfoGame : Component
     public void initUserInfo(string name, int id, int total, int wincount, string headUrl)
     {
         headImage.ShowPlayer(name, headUrl);
-        name_text.Text = name;
+        name_text.Text = name.Isolated();
         Id_text.Text = $"{id}";
         total_text.Text = $"{total}";
         rate_text.Text = $"{wincount}";

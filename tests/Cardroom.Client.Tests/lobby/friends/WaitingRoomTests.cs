@@ -140,7 +140,7 @@ public sealed class WaitingRoomTests
     {
         using var game = Waiting(Room(Ann, Member(Ann, 1), Member(Bob, 2)));
         game.Server.Send(Swap(Bob, 2, 4), new GC_CHAT_MESSAGE { Id = Bob, SendText = "Hello" });
-        Assert.Equal([null, null, null, "Hello"], App.Root.FindAll<prepareHead>().Select(head => head.Chat.Line?.Text));
+        Assert.Equal([null, null, null, "Hello"], App.Root.FindAll<prepareHead>().Select(head => Harness.SeenIn(head.Chat.Line)));
 
         // Leaving does not cut a last word short.
         Assert.True(game.Server.Send(new GC_KJ_FRIEND_KICK { Pos = 4 }).Shows("Hello"));

@@ -94,7 +94,7 @@ public sealed partial class thunee_coin
         selectAmountNode.initPanel();
         howJoinText.Active = Snapshot.Id == $"{Player.id}" && Snapshot.PlayerInfoList.Count == 1;
         howJoinText.Text = "<color=#FFFFFF>Your teammates can enter Team ID</color>"
-            + $"<color=#FFF600> {Snapshot.Id}</color><color=#FFFFFF> and click the Join Team button to team up with you.</color>";
+            + $"<color=#FFF600> {Snapshot.Id.Isolated()}</color><color=#FFFFFF> and click the Join Team button to team up with you.</color>";
         teamReadyText.Active = Snapshot.PlayerInfoList.Count == TeamSize;
         SeatPlayers();
     }

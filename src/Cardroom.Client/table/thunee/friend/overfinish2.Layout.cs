@@ -54,7 +54,7 @@ public sealed partial class overfinish2
     }
 
     static string DescribeTable(GC_THUNEE_ROOM_INFO? room) =>
-        $"Thunee  ·  Table {room?.Id}  ·  {TableTerms.GameName(room?.FriendData?.GameNumber ?? 0)}";
+        $"Thunee  ·  Table {room?.Id.Isolated()}  ·  {TableTerms.GameName(room?.FriendData?.GameNumber ?? 0)}";
 
     /// <summary>Adds a team's two lines, and returns the label of the games that it has won.</summary>
     Label AddTeam(Node sheet, bool isWinner)
@@ -110,7 +110,7 @@ public sealed partial class overfinish2
         {
             this.Tall(112).On(player.Id == Player.id ? Plates.Featured : Plates.Row);
             Who.Add(new Avatar(HeadSize)).Dock(Anchors.Left).ShowPlayer(player.Name, player.Headurl);
-            Who.Text(player.Name, Styles.Strong with { Size = 36 }).Aligned(Anchors.Left).FillWidth(HeadSize + Space.Medium, 0);
+            Who.Text(player.Name.Isolated(), Styles.Strong with { Size = 36 }).Aligned(Anchors.Left).FillWidth(HeadSize + Space.Medium, 0);
             AddFigure(Diamonds, Icon.Diamond, diamonds);
             AddFigure(Credits, Icon.Credit, credits);
         }

@@ -19,6 +19,6 @@ public sealed class overhead2 : Stack
     {
         ownFrame.Active = isSelf;
         headImage.ShowPlayer(name, url);
-        playerName.Text = name;
+        playerName.Text = name.Isolated();
     }
 }

@@ -122,7 +122,7 @@ public sealed partial class thuneeHead : headBase
     string? WaitingText() => Room.RoomStage switch
     {
         DealStage.MakerChooses or DealStage.BidderChooses when Room.ActionInfoList is [var first, ..] && first.ActionPos != severPos =>
-            $"Waiting for {gameTs.getPlayerByPos(first.ActionPos)?.Name} Making Trump",
+            $"Waiting for {gameTs.getPlayerByPos(first.ActionPos)?.Name.Isolated()} Making Trump",
         DealStage.Bidding when LeadsBidding() => "Waiting for Opponents Call Trump",
         DealStage.MakerMayCall when !IsMaker => "Waiting for the trump makers Call Thunee",
         DealStage.OthersMayCall when IsMaker => "Waiting for others  call Thunee",
