@@ -137,7 +137,8 @@ public sealed partial class NetWorkLogic
     {
         if (HasWholeFrame(ring))
         {
-            App.RequestFrame();
+            if (CanProcessPacket)
+                App.RequestFrame();
             return;
         }
         myLog.Log(EndOfStreamLine);
@@ -187,17 +188,26 @@ public sealed partial class NetWorkLogic
         Finish(ConnectStatus.DISCONNECTED, result);
     }
 
+    /// <summary>Never throws: an attempt that fails for any reason is a failed attempt, and the worker goes on.</summary>
     static async Task<(string Address, string Result)> Attempt(GameManager game, ConnectRequest request, int port, int number)
     {
-        if (number == 0)
-            myLog.Log($"Connect to Server... ip:{game.getIp()} port :{port}");
-        var address = game.getIp();
-        var socket = new SocketInstance();
-        var result = await socket.connect(address, port, game.gameConfig.tcpSsl ? game.getHost() : null, request.Token);
-        myLog.Log($"尝试连接网络{number}ip+{address}");
-        if (socket.IsValid)
-            request.Offer(socket);
-        return (address, result);
+        var address = "";
+        try
+        {
+            if (number == 0)
+                myLog.Log($"Connect to Server... ip:{game.getIp()} port :{port}");
+            address = game.getIp();
+            var socket = new SocketInstance();
+            var result = await socket.connect(address, port, game.gameConfig.tcpSsl ? game.getHost() : null, request.Token);
+            myLog.Log($"尝试连接网络{number}ip+{address}");
+            if (socket.IsValid)
+                request.Offer(socket);
+            return (address, result);
+        }
+        catch (Exception error)
+        {
+            return (address, $"{error.GetType().Name}: {error.Message}");
+        }
     }
 
     void Connected(SocketInstance socket)

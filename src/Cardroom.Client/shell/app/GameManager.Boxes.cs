@@ -65,27 +65,18 @@ public sealed partial class GameManager
 
     /// <summary>Shows the "neterror" box of a failed web request, unless one is open. Its OK closes it and retries.</summary>
     public void PopNetError(Action retry) =>
-        setTipPop(NetErrorText, alignment: BoxAlignment.Left, topName: NetErrorBox, onOk: box =>
-        {
-            box.Destroy();
-            retry();
-        });
+        setTipPop(NetErrorText, alignment: BoxAlignment.Left, topName: NetErrorBox, onOk: CloseThen(retry));
 
     /// <summary>
     /// Shows the box of a lost connection, whose OK closes it and logs in again. An open "neterror" box of a failed web
-    /// request takes its place, because logging in again comes first.
+    /// request becomes this box, because logging in again comes first.
     /// </summary>
     public void PopConnectionLost(Action reconnect) => AfterSceneChange(() =>
     {
-        Action<Node> onOk = box =>
-        {
-            box.Destroy();
-            reconnect();
-        };
         if (FindNetError() is { } open)
-            open.init(NetErrorText, BoxButtons.Ok, BoxAlignment.Left, onOk, onCancel: null);
+            open.init(NetErrorText, BoxButtons.Ok, BoxAlignment.Left, CloseThen(reconnect), onCancel: null);
         else
-            PopupManager.Open<TipPop>(TipPop.Path, box => box.init(NetErrorText, BoxButtons.Ok, BoxAlignment.Left, onOk, null), NetErrorBox);
+            PopNetError(reconnect);
     });
 
     /// <summary>Whether the lost-connection box is open; the next connect then starts again from the first address.</summary>
@@ -140,6 +131,12 @@ public sealed partial class GameManager
             popForceUpdate(notice);
         return true;
     }
+
+    static Action<Node> CloseThen(Action action) => box =>
+    {
+        box.Destroy();
+        action();
+    };
 
     static TipPop? FindNetError() => FindBox(name => name == NetErrorBox);
 
