@@ -147,6 +147,7 @@ public sealed class ConnectionTests
     [InlineData("a handler throws")]
     [InlineData("a handler throws before a frame that changes the scene")]
     [InlineData("a reply's box comes over the lost-connection box")]
+    [InlineData("a web request's box is open")]
     [InlineData("a request is sent while not connected")]
     [InlineData("the connect gives up")]
     [InlineData("a TCP connect never answers")]
@@ -156,7 +157,7 @@ public sealed class ConnectionTests
     {
         using var game = Harness.LoggedIn(Blank);
         scene_logic.Register("faulty", () => new FaultyScreen());
-        var closes = game.CountLogged(NetWorkLogic.ClosedLine);
+        var (closes, webRetried) = (game.CountLogged(NetWorkLogic.ClosedLine), false);
         void DisconnectFirst()
         {
             NetManager.m_netManager.disConnect(isShowPop: false);
@@ -199,6 +200,11 @@ public sealed class ConnectionTests
                 Assert.Equal([GameManager.NetErrorText, "Not enough gold!"], game.Settle().Boxes);
                 game.Tap("OK");
                 break;
+            case "a web request's box is open":
+                // Its box reads the same, and its OK does both.
+                Game.PopNetError(() => webRetried = true);
+                game.Settle().Server.Drop();
+                break;
             case "a request is sent while not connected":
                 // The silent disconnect is the one close.
                 NetManager.m_netManager.disConnect(isShowPop: false);
@@ -227,6 +233,7 @@ public sealed class ConnectionTests
         }
 
         AssertOneLoss(game, closes);
+        Assert.Equal(way == "a web request's box is open", webRetried);
     }
 
     [Theory]

@@ -65,16 +65,20 @@ public sealed partial class GameManager
 
     /// <summary>Shows the "neterror" box of a failed web request, unless one is open. Its OK closes it and retries.</summary>
     public void PopNetError(Action retry) =>
-        setTipPop(NetErrorText, alignment: BoxAlignment.Left, topName: NetErrorBox, onOk: CloseThen(retry));
+        setTipPop(NetErrorText, alignment: BoxAlignment.Left, topName: NetErrorBox, onOk: box =>
+        {
+            box.Destroy();
+            retry();
+        });
 
     /// <summary>
     /// Shows the box of a lost connection, whose OK closes it and logs in again. An open "neterror" box of a failed web
-    /// request becomes this box, because logging in again comes first.
+    /// request, which reads the same, becomes this box: its OK repeats the request and then logs in again.
     /// </summary>
     public void PopConnectionLost(Action reconnect) => AfterSceneChange(() =>
     {
         if (FindNetError() is { } open)
-            open.init(NetErrorText, BoxButtons.Ok, BoxAlignment.Left, CloseThen(reconnect), onCancel: null);
+            open.AlsoOnOk(reconnect);
         else
             PopNetError(reconnect);
     });
@@ -131,12 +135,6 @@ public sealed partial class GameManager
             popForceUpdate(notice);
         return true;
     }
-
-    static Action<Node> CloseThen(Action action) => box =>
-    {
-        box.Destroy();
-        action();
-    };
 
     static TipPop? FindNetError() => FindBox(name => name == NetErrorBox);
 
