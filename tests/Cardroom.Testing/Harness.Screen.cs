@@ -15,6 +15,9 @@ public sealed partial class Harness
     /// <summary>The text of the topmost message box, or null.</summary>
     public string? Box => App.Root.FindAll<TipPop>().LastOrDefault()?.Text is { } text ? Seen(text) : null;
 
+    /// <summary>The texts of the open message boxes, the oldest first.</summary>
+    public IReadOnlyList<string> Boxes => [.. App.Root.FindAll<TipPop>().Select(box => box.Text)];
+
     public static IReadOnlyList<string> TextsIn(Node node) =>
         [.. node.FindAll<Label>().Select(label => Seen(label.Text)).Where(text => text != "")];
 

@@ -102,6 +102,17 @@ public sealed partial class Harness : IDisposable, ILinkOpener
         Func<bool> condition, double seconds = 10, [CallerArgumentExpression(nameof(condition))] string what = "") =>
         Host.AdvanceUntil(condition, seconds) ? this : throw Failure($"After {seconds} s this is still false: {what}");
 
+    /// <summary>
+    /// For background work that hangs until a time-out on the test's clock ends it: frames stop waiting for it, and
+    /// each takes a millisecond of wall time, so that the work's end, which takes wall time, lags the clock by little.
+    /// </summary>
+    public Harness LetWorkHang()
+    {
+        Host.Patience = TimeSpan.FromMilliseconds(50);
+        Host.BeforeFrame += static () => Thread.Sleep(1);
+        return this;
+    }
+
     /// <summary>Quits and launches again, on the same data folder and the same servers.</summary>
     public Harness Restart()
     {

@@ -21,6 +21,8 @@ public sealed class ScriptedServer : IDisposable
     readonly byte[] buffer = new byte[64 * 1024];
     TcpListener listener = new(IPAddress.Loopback, 0);
     Socket? peer;
+    Socket? queueFiller;
+    bool listening = true;
     ConcurrentQueue<(Socket, SslStream)>? secured;
     SslStream? tls;
     Task<int>? tlsRead;
@@ -90,7 +92,7 @@ public sealed class ScriptedServer : IDisposable
             peer.Send(bytes);
     }
 
-    /// <summary>Closes the connection. The client notices a reset at once, and an orderly close only when it writes.</summary>
+    /// <summary>Closes the connection, with a reset or in order.</summary>
     public Harness Drop(bool reset = true)
     {
         peer?.LingerState = new LingerOption(reset, 0);
@@ -98,11 +100,43 @@ public sealed class ScriptedServer : IDisposable
         return game.Settle();
     }
 
-    /// <summary>Refuses new connections until <see cref="Listen"/>.</summary>
-    public void StopListening() => listener.Stop();
+    /// <summary>Closes its side of the connection and goes on reading, as a server or a proxy that is done talking.</summary>
+    public Harness HalfClose()
+    {
+        tls?.ShutdownAsync().Wait();
+        peer?.Shutdown(SocketShutdown.Send);
+        return game.Settle();
+    }
 
+    /// <summary>Refuses new connections until <see cref="Listen"/>.</summary>
+    public void StopListening()
+    {
+        listener.Stop();
+        listening = false;
+    }
+
+    /// <summary>
+    /// Lets new connections wait unanswered until <see cref="Listen"/>, as a server too busy to take them: its queue
+    /// of connections not yet accepted is kept full, so that the system drops every new request to connect.
+    /// </summary>
+    public void StopAnswering()
+    {
+        StopListening();
+        listener = new TcpListener(IPAddress.Loopback, Port);
+        listener.Start(backlog: 0);
+        queueFiller = new Socket(SocketType.Stream, ProtocolType.Tcp);
+        queueFiller.Connect(IPAddress.Loopback, Port);
+    }
+
+    /// <summary>Takes new connections again, if it had stopped.</summary>
     public void Listen()
     {
+        if (listening)
+            return;
+        listening = true;
+        listener.Stop();
+        queueFiller?.Dispose();
+        queueFiller = null;
         listener = new TcpListener(IPAddress.Loopback, Port);
         listener.Start();
     }
@@ -117,6 +151,7 @@ public sealed class ScriptedServer : IDisposable
     public void Dispose()
     {
         ClosePeer();
+        queueFiller?.Dispose();
         listener.Dispose();
     }
 
@@ -150,7 +185,7 @@ public sealed class ScriptedServer : IDisposable
 
     void StepPlain()
     {
-        while (listener.Server.IsBound && listener.Pending())
+        while (queueFiller is null && listener.Server.IsBound && listener.Pending())
             Adopt(listener.AcceptSocket(), stream: null);
         while (peer?.Poll(0, SelectMode.SelectRead) == true)
             Keep(peer.Receive(buffer, SocketFlags.None, out _));

@@ -9,6 +9,12 @@ public sealed class NetManager : Component
     /// <summary>The friend table whose series has ended, after which the server may hang up; null when none has.</summary>
     Component? hangUpExpectedAt;
 
+    /// <summary>The loss of the last connection has been handled: further reports of it change nothing.</summary>
+    bool lossHandled;
+
+    /// <summary>The player has been told of the loss and not yet answered: every new scene shows the box again.</summary>
+    bool boxOwed;
+
     public NetManager()
     {
         Logic = new NetWorkLogic(this);
@@ -31,7 +37,7 @@ public sealed class NetManager : Component
     /// <summary>Connects under the loading overlay. A failure reaches the callback and then the lost-connection path.</summary>
     public void ConnectToServer(NetWorkLogic.ConnectDelegate delConnect)
     {
-        hangUpExpectedAt = null;
+        NewConnection();
         Game.removeNetError();
         myLog.Log("进出回调2");
         Game.showLoading(isHeart: false);
@@ -67,33 +73,63 @@ public sealed class NetManager : Component
     /// <summary>Connects again, with no overlay and without logging in.</summary>
     public void OnReconnect()
     {
-        hangUpExpectedAt = null;
+        NewConnection();
         Logic.SetConcnectDelegate((connected, result) => myLog.Log(connected ? "relogining...." : result));
         Logic.ReConnectToServer();
     }
 
+    protected override void OnCreate() => App.Scenes.Loaded += ShowOwedBox;
+
     protected override void OnUpdate() => Logic.WaitPacket();
 
-    protected override void OnDestroy() => Logic.DisconnectServer();
+    /// <summary>Closes what is open, also a connect under way, so that no socket outlives the program.</summary>
+    protected override void OnDestroy()
+    {
+        App.Scenes.Loaded -= ShowOwedBox;
+        Logic.DisconnectServer();
+    }
+
+    /// <summary>What a connection's loss has set ends with it.</summary>
+    void NewConnection() => (hangUpExpectedAt, lossHandled, boxOwed) = (null, false, false);
 
     void Close()
     {
         Game.m_login = false;
+        var connecting = Logic.GetConnectStautus() == NetWorkLogic.ConnectStatus.CONNECTING;
         Logic.DisconnectServer();
+
+        // The overlay waited for that connect, which will not end now: running out of time would report a loss.
+        if (connecting)
+            Game.HideLoading();
     }
 
     /// <summary>
     /// The lost-connection path, for every way of losing it: closes what is left, tells the screen, and offers to log in
-    /// again unless the server was expected to hang up. A second loss while the box is open opens no second box.
+    /// again unless the server was expected to hang up. It runs once for each connection, whichever report comes first;
+    /// a report with nothing left to close, after a loss already handled, changes nothing.
     /// </summary>
     void ConnectLost()
     {
+        Game.m_login = false;
+        if (!Logic.DisconnectServer() && lossHandled)
+            return;
+        lossHandled = true;
+        myLog.Log("网络已经断开==");
         myLog.Log("弹窗ConnectLost 回调");
-        Close();
         CurrentScreen<sceneBase>()?.sceneNetLost();
         if (HangUpExpected)
             return;
         Game.HideLoading();
-        Game.PopNetError(retry: () => Loading.CommonLoginCallBack(isLoading: false));
+        boxOwed = true;
+        ShowBox();
     }
+
+    /// <summary>A scene change takes the box with the old scene's popups; the new scene shows it again.</summary>
+    void ShowOwedBox(string scene)
+    {
+        if (boxOwed)
+            ShowBox();
+    }
+
+    void ShowBox() => Game.PopConnectionLost(reconnect: () => Loading.CommonLoginCallBack(isLoading: false));
 }

@@ -56,11 +56,19 @@ public sealed partial class NetWorkLogic
     {
         var taken = 0;
 
-        // A handler that opens a scene ends the pass, so that the messages behind it reach the new screen.
-        while (taken < m_nEachFrame_ProcessPacket_Count && CanProcessPacket && !Game.SceneChanging && TakeFrame(ring))
+        // A handler that opens a scene ends the pass, so that the messages behind it reach the new screen. Once the
+        // connection is lost, or replaced by a handler, nothing more of what it brought is dispatched.
+        while (taken < m_nEachFrame_ProcessPacket_Count && CanProcessPacket && !Game.SceneChanging && IsConnect()
+            && ring == m_SocketInputStream && TakeFrame(ring))
             taken++;
         m_nEachFrame_ProcessPacket_Count =
             taken == m_nEachFrame_ProcessPacket_Count ? taken + BudgetGrowth : EACHFRAME_PROCESSPACKET_COUNT;
+    }
+
+    static bool HasWholeFrame(SocketInputStream ring)
+    {
+        Span<byte> head = stackalloc byte[FrameHeader.Size];
+        return ring.Peek(head) && (!FrameHeader.TryRead(head, out var header) || ring.Length() >= header.FrameLength);
     }
 
     bool TakeFrame(SocketInputStream ring)

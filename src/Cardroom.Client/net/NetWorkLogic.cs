@@ -8,6 +8,9 @@ public sealed partial class NetWorkLogic
     /// <summary>The log line of every close, so that one loss can be seen to close the connection once.</summary>
     public const string ClosedLine = "Closing the connection";
 
+    /// <summary>The log line of a server that has closed its side of the connection.</summary>
+    public const string EndOfStreamLine = "The server closed the connection";
+
     const int ConnectAttempts = 5;
     const double RetryPause = 0.5;
 
@@ -20,7 +23,9 @@ public sealed partial class NetWorkLogic
     Action? m_delConnectLost;
     string m_strServerAddr = "";
     int m_nServerPort;
-    bool workerRunning;
+
+    /// <summary>The connect under way, until its worker ends or it is dropped.</summary>
+    ConnectRequest? connecting;
 
     internal NetWorkLogic(NetManager manager) => this.manager = manager;
 
@@ -54,15 +59,18 @@ public sealed partial class NetWorkLogic
 
     internal void SetConnectLostDelegate(Action delFun) => m_delConnectLost = delFun;
 
-    /// <summary>Drops the connection and starts the connect worker, unless one is running.</summary>
+    /// <summary>
+    /// Replaces the connection by a new one: starts the connect worker, unless a connect is under way, whose result then
+    /// goes to the latest callback.
+    /// </summary>
     internal void ConnectToServer(int nServerPort)
     {
-        m_Socket.close();
-        WaitConnected();
-        if (workerRunning)
+        if (connecting is not null)
             return;
-        (workerRunning, m_nServerPort) = (true, nServerPort);
-        manager.Run(ConnectWorker());
+        CloseSocket();
+        (m_connectStatus, m_nServerPort) = (ConnectStatus.CONNECTING, nServerPort);
+        connecting = new ConnectRequest();
+        manager.Run(ConnectWorker(connecting));
     }
 
     /// <summary>Logs out and connects to the same server again.</summary>
@@ -72,17 +80,26 @@ public sealed partial class NetWorkLogic
         ConnectToServer(m_nServerPort);
     }
 
-    /// <summary>Closes the connection. Only <see cref="NetManager"/> does this, also when the connection is lost.</summary>
-    internal void DisconnectServer()
+    /// <summary>
+    /// Closes the connection, or gives up the connect under way, whose late result is then closed and dropped. Only
+    /// <see cref="NetManager"/> does this, also when the connection is lost. False when there was nothing to close.
+    /// </summary>
+    internal bool DisconnectServer()
     {
-        if (m_connectStatus == ConnectStatus.INVALID)
-            return;
+        connecting?.Drop();
+        connecting = null;
+        if (m_connectStatus is not (ConnectStatus.CONNECTED or ConnectStatus.CONNECTING))
+            return false;
         myLog.Log(ClosedLine);
         m_Socket.close();
         m_connectStatus = ConnectStatus.DISCONNECTED;
+        return true;
     }
 
-    /// <summary>The pump: reads, flushes, then dispatches. It never waits, and no error escapes it.</summary>
+    /// <summary>
+    /// The pump: reads, flushes, then dispatches. It never waits, and no error escapes it. The end of the stream is a
+    /// loss once the whole frames that came before it have been dispatched.
+    /// </summary>
     internal void WaitPacket()
     {
         if (!IsConnect())
@@ -93,11 +110,14 @@ public sealed partial class NetWorkLogic
             {
                 myLog.Log("send packet fail");
                 ConnectLost();
+                return;
             }
-            else if (Game.SceneChanging)
+            if (Game.SceneChanging)
                 myLog.Log("正在切换场景不处理消息包");
             else
                 ProcessPacket(m_SocketInputStream);
+            if (IsConnect() && m_Socket.PeerClosed)
+                StreamEnded(m_SocketInputStream);
         }
         catch (Exception error)
         {
@@ -106,25 +126,42 @@ public sealed partial class NetWorkLogic
         }
     }
 
-    bool ProcessInput(SocketInputStream ring) => !m_Socket.IsCanReceive() || ring.Fill() != SocketAPI.SOCKET_ERROR;
+    bool ProcessInput(SocketInputStream ring) =>
+        m_Socket.PeerClosed || !m_Socket.IsCanReceive() || ring.Fill() != SocketAPI.SOCKET_ERROR;
 
     bool ProcessOutput(SocketOutputStream ring) =>
         ring.Length() == 0 || !m_Socket.IsCanSend() || ring.Flush() != SocketAPI.SOCKET_ERROR;
 
-    void WaitConnected() => m_connectStatus = ConnectStatus.CONNECTING;
-
-    /// <summary>Reports a lost connection, once for each way in which it was found. The handler closes the socket.</summary>
-    void ConnectLost()
+    /// <summary>The server has closed its side. Frames still waiting are taken first, in the next frames if need be.</summary>
+    void StreamEnded(SocketInputStream ring)
     {
-        myLog.Log("网络已经断开==");
-        m_delConnectLost?.Invoke();
+        if (HasWholeFrame(ring))
+        {
+            if (CanProcessPacket)
+                App.RequestFrame();
+            return;
+        }
+        myLog.Log(EndOfStreamLine);
+        ConnectLost();
     }
 
+    void CloseSocket()
+    {
+        if (!m_Socket.IsValid)
+            return;
+        myLog.Log(ClosedLine);
+        m_Socket.close();
+    }
+
+    /// <summary>Reports a lost connection. The handler closes the socket and decides what a further report means.</summary>
+    void ConnectLost() => m_delConnectLost?.Invoke();
+
     /// <summary>
-    /// Each attempt blocks on a background thread, with a socket of its own that the pump sees only once it stands.
-    /// Everything else happens here on the main thread, so the two share no state but the address list.
+    /// Each attempt runs off the main thread, with a socket of its own that the pump sees only once it stands, and ends
+    /// within its time-outs. Everything else happens here on the main thread, so the two share no state but the address
+    /// list and the request. A dropped request ends here without a word: whoever dropped it has already said why.
     /// </summary>
-    IEnumerable<Wait> ConnectWorker()
+    IEnumerable<Wait> ConnectWorker(ConnectRequest request)
     {
         var (game, port) = (Game, m_nServerPort);
         var result = "";
@@ -132,29 +169,45 @@ public sealed partial class NetWorkLogic
         {
             if (attempt > 0)
                 yield return Wait.Seconds(RetryPause);
-            var socket = new SocketInstance();
+            if (request.IsDropped)
+                yield break;
             var number = attempt;
-            var connecting = App.Background.Run(() => Attempt(game, socket, port, number));
-            yield return Wait.For(connecting);
-            (m_strServerAddr, result) = connecting.Result;
-            if (socket.IsValid)
+            var trying = App.Background.Run(() => Attempt(game, request, port, number));
+            yield return Wait.For(trying);
+            if (request.IsDropped)
+                yield break;
+            (m_strServerAddr, result) = trying.Result;
+            if (request.Take() is { } socket)
             {
                 Connected(socket);
                 yield break;
             }
         }
         myLog.Log("网络连接失败" + result);
+        myLog.Log(ClosedLine);
         Finish(ConnectStatus.DISCONNECTED, result);
     }
 
-    static (string Address, string Result) Attempt(GameManager game, SocketInstance socket, int port, int number)
+    /// <summary>Never throws: an attempt that fails for any reason is a failed attempt, and the worker goes on.</summary>
+    static async Task<(string Address, string Result)> Attempt(GameManager game, ConnectRequest request, int port, int number)
     {
-        if (number == 0)
-            myLog.Log($"Connect to Server... ip:{game.getIp()} port :{port}");
-        var address = game.getIp();
-        var result = socket.connect(address, port, game.gameConfig.tcpSsl ? game.getHost() : null);
-        myLog.Log($"尝试连接网络{number}ip+{address}");
-        return (address, result);
+        var address = "";
+        try
+        {
+            if (number == 0)
+                myLog.Log($"Connect to Server... ip:{game.getIp()} port :{port}");
+            address = game.getIp();
+            var socket = new SocketInstance();
+            var result = await socket.connect(address, port, game.gameConfig.tcpSsl ? game.getHost() : null, request.Token);
+            myLog.Log($"尝试连接网络{number}ip+{address}");
+            if (socket.IsValid)
+                request.Offer(socket);
+            return (address, result);
+        }
+        catch (Exception error)
+        {
+            return (address, $"{error.GetType().Name}: {error.Message}");
+        }
     }
 
     void Connected(SocketInstance socket)
@@ -169,7 +222,7 @@ public sealed partial class NetWorkLogic
 
     void Finish(ConnectStatus status, string result)
     {
-        workerRunning = false;
+        connecting = null;
         m_connectStatus = status;
         m_delConnect?.Invoke(IsConnect(), result);
         if (IsDisconnected())

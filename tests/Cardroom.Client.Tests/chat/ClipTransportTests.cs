@@ -106,7 +106,8 @@ public sealed class ClipTransportTests
         [
             victim, "music/song.mp3", $"../{Path.GetFileName(game.DataFolder)}/music/song.mp3", "../x.mp3", @"..\x.mp3", "C:x.mp3",
             "settings.json", "x.mp3\n", "x\0.mp3", "NUL.mp3", ".mp3", "", new string('x', 300) + ".mp3",
-            "a b.mp3", "a#1.mp3", "a%2F1.mp3", First.Replace("_2.mp3", "_3.mp3"), First.Replace(".mp3", ".mp3.mp3"),
+            "a b.mp3", "a#1.mp3", "a%2F1.mp3", First.Replace("_2.mp3", "_.mp3"), First.Replace("_2.mp3", "_a-b.mp3"),
+            First.Replace("_2.mp3", "_é.mp3"), First.Replace("_2.mp3", $"_{new string('a', 33)}.mp3"), First.Replace(".mp3", ".mp3.mp3"),
             First.Replace("2026", "٢٠٢٦"),
         ];
         foreach (var key in keys)
@@ -143,7 +144,8 @@ public sealed class ClipTransportTests
     }
 
     // Names that the recorder gives clips, as every client takes them.
-    const string First = "202601081200000001_2_2.mp3", Last = "202601081200000002_4_2.mp3";
+    // Cat plays on another build of the game, whose app id is its own.
+    const string First = "202601081200000001_2_2.mp3", Last = "202601081200000002_4_Build7.mp3";
     const string Damaged = "202601081200000003_2_2.mp3", Missing = "202601081200000004_2_2.mp3";
 
     static GC_VOICE_SINGLE Notice(int from, string key) => new() { Fromid = from, Msgid = key };

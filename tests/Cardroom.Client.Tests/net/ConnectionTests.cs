@@ -5,6 +5,7 @@ namespace Cardroom.Client.Tests;
 public sealed class ConnectionTests
 {
     const string Attempt = "尝试连接网络";
+    const string LossLine = "网络已经断开==";
 
     static bool Connected => NetManager.m_netManager.IsConnect();
 
@@ -77,10 +78,7 @@ public sealed class ConnectionTests
         var screen = game.Find<BlankScreen>();
         screen.ReiveMsg(new GC_UPDATE_AI());
         game.Server.Drop(reset);
-
-        // An orderly close shows only at a later write.
-        Assert.Equal(reset, game.Shows<TipPop>());
-        game.WaitUntil(() => game.Box == GameManager.NetErrorText, seconds: 2.5);
+        Assert.Equal(GameManager.NetErrorText, game.Box);
         Assert.Empty(screen.Queued);
         NetWorkLogic.Send(new CG_GAME_INFO());
         Assert.Single(App.Root.FindAll<TipPop>());
@@ -113,33 +111,73 @@ public sealed class ConnectionTests
         using var game = Checked(Blank);
         var told = new List<string>();
         NetManager.m_netManager.ConnectToServer((success, _) => told.Add($"first {success}"));
-        NetManager.m_netManager.disConnect(isShowPop: false);
         NetManager.m_netManager.ConnectToServer((success, _) => told.Add($"second {success}"));
 
         Assert.Equal(1, game.Settle().Server.Connections);
         Assert.Equal(["second True"], told);
     }
 
+    [Fact]
+    public void An_attempt_that_gets_no_answer_gives_up_after_5_s_and_counts_as_failed()
+    {
+        using var game = Harness.LoggedIn(Blank).LetWorkHang();
+        NetManager.m_netManager.disConnect(isShowPop: false);
+        game.Server.StopAnswering();
+        var (attempts, before) = (new List<double>(), game.CountLogged(Attempt));
+        game.Host.BeforeFrame += () =>
+        {
+            if (game.CountLogged(Attempt) - before > attempts.Count)
+                attempts.Add(App.Time.RealSeconds);
+        };
+
+        // Without the overlay, only the attempts' own time-outs end the connect.
+        NetManager.m_netManager.OnReconnect();
+        game.WaitUntil(() => game.Box == GameManager.NetErrorText, seconds: 30);
+        Assert.Equal(5, attempts.Count);
+        Assert.All(attempts.Zip(attempts.Skip(1)), pair => Assert.Equal(5.5, pair.Second - pair.First, tolerance: 0.1));
+        Assert.Contains(game.LogLines, line => line.StartsWith("网络连接失败TimeoutException", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData("a read fails")]
+    [InlineData("the server ends the stream")]
+    [InlineData("the server half-closes")]
     [InlineData("a write fails")]
     [InlineData("a frame cannot be cut")]
     [InlineData("a handler throws")]
+    [InlineData("a handler throws before a frame that changes the scene")]
+    [InlineData("a reply's box comes over the lost-connection box")]
+    [InlineData("a web request's box is open")]
     [InlineData("a request is sent while not connected")]
     [InlineData("the connect gives up")]
+    [InlineData("a TCP connect never answers")]
+    [InlineData("the overlay runs out during a connect")]
     [InlineData("a request gets no reply in time")]
-    public void Every_way_of_losing_the_connection_closes_it_once_and_shows_one_box(string way)
+    public void Every_way_of_losing_the_connection_closes_it_once_shows_one_box_and_its_OK_logs_in_again(string way)
     {
         using var game = Harness.LoggedIn(Blank);
         scene_logic.Register("faulty", () => new FaultyScreen());
-        var closes = game.CountLogged(NetWorkLogic.ClosedLine);
+        var (closes, webRetried) = (game.CountLogged(NetWorkLogic.ClosedLine), false);
+        void DisconnectFirst()
+        {
+            NetManager.m_netManager.disConnect(isShowPop: false);
+            closes = game.CountLogged(NetWorkLogic.ClosedLine);
+        }
         switch (way)
         {
             case "a read fails":
                 game.Server.Drop(reset: true);
                 break;
-            case "a write fails":
+            case "the server ends the stream":
                 game.Server.Drop(reset: false);
+                break;
+            case "the server half-closes":
+                game.Server.HalfClose();
+                break;
+            case "a write fails":
+                // More than the send ring may hold waits for one flush.
+                for (var request = 0; request < 3; request++)
+                    NetWorkLogic.Send(new CG_LOGIN { Account = new string('a', 8000) }, showLoading: false);
                 break;
             case "a frame cannot be cut":
                 game.ExpectProblem("PacketException ReadError").Server.SendBytes([0xFF, 0xFF, 0xFF, 0xFF, 0x01, 0x02]);
@@ -149,15 +187,44 @@ public sealed class ConnectionTests
                 game.Settle().ExpectProblem(FaultyScreen.Fault);
                 game.Server.Send(new GC_GET_ROOM_CONFIG { Gameid = 3, KjRoomConfigList = { new ROOM_CONFIG() } });
                 break;
+            case "a handler throws before a frame that changes the scene":
+                Game.ChangeScene("faulty");
+                game.Settle().ExpectProblem(FaultyScreen.Fault);
+                game.Server.Send(new GC_GET_ROOM_CONFIG { Gameid = 3, KjRoomConfigList = { new ROOM_CONFIG() } }, FriendTable());
+                game.Advance(1);
+                Assert.Equal("faulty", SceneName);
+                break;
+            case "a reply's box comes over the lost-connection box":
+                game.Server.Drop();
+                Game.setTipPop("Not enough gold!", onOk: box => box.Destroy());
+                Assert.Equal([GameManager.NetErrorText, "Not enough gold!"], game.Settle().Boxes);
+                game.Tap("OK");
+                break;
+            case "a web request's box is open":
+                // Its box reads the same, and its OK does both.
+                Game.PopNetError(() => webRetried = true);
+                game.Settle().Server.Drop();
+                break;
             case "a request is sent while not connected":
+                // The silent disconnect is the one close.
                 NetManager.m_netManager.disConnect(isShowPop: false);
-                closes = game.CountLogged(NetWorkLogic.ClosedLine);
                 NetWorkLogic.Send(new CG_GAME_INFO());
                 break;
             case "the connect gives up":
                 game.Server.StopListening();
-                NetManager.m_netManager.disConnect(isShowPop: false);
-                closes = game.CountLogged(NetWorkLogic.ClosedLine);
+                DisconnectFirst();
+                Loading.CommonLoginCallBack(isLoading: false);
+                break;
+            case "a TCP connect never answers":
+                game.LetWorkHang();
+                game.Server.StopAnswering();
+                DisconnectFirst();
+                NetManager.m_netManager.OnReconnect();
+                break;
+            case "the overlay runs out during a connect":
+                game.LetWorkHang();
+                game.Server.StopAnswering();
+                DisconnectFirst();
                 Loading.CommonLoginCallBack(isLoading: false);
                 break;
             case "a request gets no reply in time":
@@ -165,11 +232,54 @@ public sealed class ConnectionTests
                 break;
         }
 
-        game.WaitUntil(() => game.Box == GameManager.NetErrorText, seconds: 6);
-        game.Advance(2);
-        Assert.Single(App.Root.FindAll<TipPop>());
+        AssertOneLoss(game, closes);
+        Assert.Equal(way == "a web request's box is open", webRetried);
+    }
+
+    [Theory]
+    [InlineData("a pause during a reconnect")]
+    [InlineData("quitting")]
+    public void A_silent_disconnect_closes_once_shows_no_box_and_the_next_login_works(string way)
+    {
+        using var game = Harness.LoggedIn(Blank with { Device = DeviceKind.Android });
+        var closes = game.CountLogged(NetWorkLogic.ClosedLine);
+        switch (way)
+        {
+            case "a pause during a reconnect":
+                // The box's OK connects, and the connect is made, but only after the pause, which drops it.
+                game.Server.Drop().WaitUntil(() => game.Box is not null);
+                closes = game.CountLogged(NetWorkLogic.ClosedLine);
+                Loading.CommonLoginCallBack(isLoading: false);
+                App.SetPaused(true);
+                Assert.False(game.Advance(6).Server.Has<CG_LOGIN>());
+                Assert.False(game.Server.IsConnected || Connected || Game.IsWaiting);
+                App.SetPaused(false);
+                break;
+            case "quitting":
+                game.Restart();
+                Assert.False(game.Settle().Server.IsConnected);
+                break;
+        }
+
         Assert.Equal(1, game.CountLogged(NetWorkLogic.ClosedLine) - closes);
+        Assert.Equal(way == "quitting" ? 0 : 1, game.CountLogged(LossLine));
+        Assert.Null(game.Box);
+        game.AnswerLogin();
+        Assert.True(Game.m_login);
+    }
+
+    /// <summary>The end of every loss: one box, the connection closed once, and an OK that logs in again.</summary>
+    internal static void AssertOneLoss(Harness game, int closesBefore)
+    {
+        game.WaitUntil(() => game.Box == GameManager.NetErrorText, seconds: 30).Advance(2);
+        Assert.Equal([GameManager.NetErrorText], game.Boxes);
+        Assert.Equal(1, game.CountLogged(NetWorkLogic.ClosedLine) - closesBefore);
+        Assert.Equal(1, game.CountLogged(LossLine));
         Assert.False(Game.m_login || Game.IsWaiting || Connected);
+
+        game.Server.Listen();
+        game.Tap("OK").AnswerLogin();
+        Assert.Equal((true, null), (Game.m_login, game.Box));
     }
 
     [Fact]
@@ -177,8 +287,10 @@ public sealed class ConnectionTests
     {
         using var game = Harness.LoggedIn(Blank);
         game.Server.Send(FriendTable()).WaitForScene(thunee_friend.Scene);
-        game.Server.Send(new GC_THUNEE_FRIEND_GAME_OVER());
-        Assert.Null(game.Server.Drop().Advance(6).Box);
+
+        // What came before the end of the stream is still taken.
+        game.Server.SendBytes(FrameHeader.Frame(new GC_THUNEE_FRIEND_GAME_OVER()));
+        Assert.Null(game.Server.Drop(reset: false).Advance(6).Box);
         Assert.True(game.Shows<overfinish2>());
 
         Loading.CommonLoginCallBack(isLoading: false);
@@ -186,6 +298,37 @@ public sealed class ConnectionTests
         game.Server.Drop();
         game.WaitUntil(() => game.Box == GameManager.NetErrorText, seconds: 1);
     }
+    [Fact]
+    public void A_half_closed_connection_stops_waking_the_client_once_it_is_found_lost()
+    {
+        using var game = Harness.LoggedIn(Blank);
+        var wakes = 0;
+        App.Background.WakeBy(() => Interlocked.Increment(ref wakes));
+        game.Server.HalfClose();
+        Assert.Equal(GameManager.NetErrorText, game.Box);
+
+        Interlocked.Exchange(ref wakes, 0);
+        Thread.Sleep(600);
+        game.Step(30);
+        Assert.InRange(Volatile.Read(ref wakes), 0, 2);
+    }
+
+    [Fact]
+    public void The_lost_connection_box_comes_back_after_a_scene_change_until_its_OK_is_used()
+    {
+        using var game = Harness.LoggedIn(Blank);
+        scene_logic.Register("other", () => new BlankScreen());
+        game.Server.Drop();
+        Game.ChangeScene("other");
+        game.Settle();
+        Assert.Equal("other", SceneName);
+        Assert.Equal([GameManager.NetErrorText], game.Boxes);
+
+        game.Tap("OK").AnswerLogin();
+        Game.ChangeScene("lobby");
+        Assert.Empty(game.Settle().Boxes);
+    }
+
     [Fact]
     public void A_request_of_8190_bytes_is_sent_and_a_longer_one_is_refused_whole()
     {
@@ -232,11 +375,20 @@ public sealed class ConnectionTests
         FriendData = new() { GameNumber = 1 },
     };
 
-    /// <summary>A screen that fails whenever it is asked to refresh.</summary>
+    /// <summary>A screen that fails the first time it is asked to refresh.</summary>
     sealed class FaultyScreen : BlankScreen
     {
         public const string Fault = "A faulty screen";
 
-        public override void FreshScene() => throw new InvalidOperationException(Fault);
+        bool failed;
+
+        public override void FreshScene()
+        {
+            if (!failed)
+            {
+                failed = true;
+                throw new InvalidOperationException(Fault);
+            }
+        }
     }
 }

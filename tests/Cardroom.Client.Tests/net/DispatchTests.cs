@@ -88,13 +88,14 @@ public sealed class DispatchTests
     }
 
     [Fact]
-    public void A_payload_that_does_not_parse_loses_the_connection_but_not_the_frames_behind_it()
+    public void A_payload_that_does_not_parse_loses_the_connection_and_nothing_behind_it_is_dispatched()
     {
         using var game = Harness.LoggedIn(Blank).ExpectProblem(FrameFailed);
         byte[] broken = [0, 0, 0, 4, 0x01, 0x02, 0x0A, 0x7F];
         game.Server.SendBytes([.. broken, .. broken, .. Gold(7)]);
 
-        Assert.Equal((GameManager.NetErrorText, 7), (game.Settle().Box, Player.money));
+        Assert.Equal((GameManager.NetErrorText, 10_000), (game.Settle().Box, Player.money));
+        Assert.Equal(1, game.LogLines.Count(line => line.Contains(FrameFailed)));
         Assert.Single(App.Root.FindAll<TipPop>());
     }
 

@@ -57,6 +57,29 @@ public sealed class TlsTests
         }
     }
 
+    [LinuxTheory]
+    [InlineData("the server ends the stream")]
+    [InlineData("a handshake never answers")]
+    public void A_lost_secure_connection_closes_once_shows_one_box_and_its_OK_logs_in_again(string way)
+    {
+        using var game = Harness.Scripted(Secure).BeginLogin();
+        if (way == "the server ends the stream")
+        {
+            game.Server.AcceptTls(Trusted);
+            game.AnswerLogin().Server.HalfClose();
+        }
+        else
+        {
+            // A plain server takes the connection and never says a word of the handshake.
+            // The version check's reply has taken the connect's overlay, so the attempts' own time-outs end it.
+            game.LetWorkHang().WaitUntil(() => game.Box == GameManager.NetErrorText, seconds: 30);
+            Assert.Equal(5, game.CountLogged("尝试连接网络"));
+            Assert.Contains(game.LogLines, line => line.StartsWith("SSL/TLS 握手失败", StringComparison.Ordinal));
+            game.Server.AcceptTls(Trusted);
+        }
+        ConnectionTests.AssertOneLoss(game, closesBefore: 0);
+    }
+
     static X509Certificate2 Issue(string name)
     {
         using var key = ECDsa.Create(ECCurve.NamedCurves.nistP256);
@@ -70,8 +93,15 @@ public sealed class TlsTests
     [DllImport("libc")]
     static extern int setenv(string name, string value, int overwrite);
 
+    const string LinuxOnly = "Only Linux lets a test choose the trusted roots.";
+
     sealed class LinuxFactAttribute : FactAttribute
     {
-        public LinuxFactAttribute() => Skip = OperatingSystem.IsLinux() ? null : "Only Linux lets a test choose the trusted roots.";
+        public LinuxFactAttribute() => Skip = OperatingSystem.IsLinux() ? null : LinuxOnly;
+    }
+
+    sealed class LinuxTheoryAttribute : TheoryAttribute
+    {
+        public LinuxTheoryAttribute() => Skip = OperatingSystem.IsLinux() ? null : LinuxOnly;
     }
 }

@@ -44,6 +44,19 @@ public sealed class CutConnectionTests
         AssertHomeAgrees(trial);
     });
 
+    [Fact]
+    public void A_player_resting_in_the_lobby_is_told_at_once_that_the_server_has_closed_and_one_tap_brings_them_back() =>
+        Trial.Run(seed: 1, DeviceKind.Android, trial =>
+        {
+            var game = trial.Game.BeginLogin().WaitForLogin().Advance(3);
+            var gold = Player.money;
+            trial.Network.HalfClose();
+            game.WaitUntil(() => game.Box == GameManager.NetErrorText, seconds: 2);
+
+            game.Tap("OK").WaitForLogin();
+            Assert.Equal(("lobby", null, gold), (SceneName, game.Box, Player.money));
+        });
+
     static void PlayForGold(Trial trial, string tile, LocalServices.Game kind, Action<Func<bool>> playUntil)
     {
         var game = trial.Game.BeginLogin().WaitForLogin();

@@ -31,13 +31,16 @@ sealed class Network : IDisposable
     /// <summary>Sends the client bytes that the server never wrote.</summary>
     public void Inject(byte[] bytes) => client?.Write(bytes);
 
-    /// <summary>Loses what is under way. The client notices a reset at once, and an orderly close only when it writes.</summary>
+    /// <summary>Loses what is under way, with a reset or in order; the client notices either at once.</summary>
     public void Cut(bool reset = true)
     {
         client?.Close(reset);
         server?.Close(reset);
         (client, server) = (null, null);
     }
+
+    /// <summary>Closes the client's side for writing, as a proxy does that is done, and goes on reading it.</summary>
+    public void HalfClose() => client?.HalfClose();
 
     public void Step(LocalServer services)
     {
@@ -111,6 +114,9 @@ sealed class Network : IDisposable
                     UnderWay.Enqueue((App.Time.RealSeconds, null));
             }
         }
+
+        /// <summary>What is written to this end after this is lost.</summary>
+        public void HalfClose() => socket.Shutdown(SocketShutdown.Send);
 
         public void Close(bool reset)
         {

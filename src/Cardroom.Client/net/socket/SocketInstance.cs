@@ -24,16 +24,20 @@ public sealed class SocketInstance : IByteChannel
     readonly AutoResetEvent taken = new(false);
     Socket? m_SocketID;
     int receives;
+    volatile bool plainEnded;
     TlsChannel? m_sslStream;
 
     public bool IsValid => m_SocketID is not null;
 
+    /// <summary>The server has closed its side, and every byte that it sent before has been read: nothing more will come.</summary>
+    public bool PeerClosed => m_sslStream?.PeerClosed ?? plainEnded;
+
     Socket Socket => m_SocketID ?? throw new InvalidOperationException("The socket is closed.");
 
-    /// <summary>Blocks until connected, and gives the error text, which is empty on success.</summary>
-    public string connect(string IP, int port, string? tlsHost)
+    /// <summary>Connects, and gives the error text, which is empty on success.</summary>
+    public async Task<string> connect(string IP, int port, string? tlsHost, CancellationToken cancel)
     {
-        m_SocketID = SocketAPI.Connect(IP, port, tlsHost, out m_sslStream, out var result);
+        (m_SocketID, m_sslStream, var result) = await SocketAPI.Connect(IP, port, tlsHost, cancel);
         return result;
     }
 
@@ -41,7 +45,7 @@ public sealed class SocketInstance : IByteChannel
 
     public int receive(Span<byte> buffer)
     {
-        var count = m_sslStream?.Receive(buffer) ?? SocketAPI.Recv(Socket, buffer);
+        var count = m_sslStream?.Receive(buffer) ?? Recv(buffer);
         Interlocked.Increment(ref receives);
         taken.Set();
         return count;
@@ -67,11 +71,19 @@ public sealed class SocketInstance : IByteChannel
     public bool IsCanReceive() =>
         IsValid && (m_sslStream is null ? Socket.Poll(0, SelectMode.SelectRead) : m_sslStream.Available() > 0);
 
+    int Recv(Span<byte> buffer)
+    {
+        var count = SocketAPI.Recv(Socket, buffer, out var ended);
+        plainEnded |= ended;
+        return count;
+    }
+
     void Watch(Socket socket, Action arrived)
     {
         try
         {
-            while (m_SocketID == socket)
+            // A closed stream stays readable for ever, so the watch ends once the pump has seen the end.
+            while (m_SocketID == socket && !plainEnded)
             {
                 var seen = Volatile.Read(ref receives);
                 if (!socket.Poll(WatchTime, SelectMode.SelectRead))

@@ -19,6 +19,9 @@ public sealed class TlsChannel(SslStream stream) : IDisposable
 
     public bool CanSend => writing.IsCompleted;
 
+    /// <summary>The server has closed its side, and every byte that came before has been handed out.</summary>
+    public bool PeerClosed => peerClosed && unread.IsEmpty;
+
     /// <summary>The decrypted bytes that can be read now. Throws the error of a read that failed.</summary>
     public int Available()
     {

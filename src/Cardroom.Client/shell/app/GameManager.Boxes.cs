@@ -42,8 +42,8 @@ public sealed partial class GameManager
     });
 
     /// <summary>
-    /// Shows a message box, or gives an open one the new content. A button with a callback leaves closing the box,
-    /// which it is handed, to the callback.
+    /// Shows a message box, or gives an open one the new content; a "neterror" box is never taken over. A button with a
+    /// callback leaves closing the box, which it is handed, to the callback.
     /// </summary>
     public void setTipPop(
         string str,
@@ -56,20 +56,32 @@ public sealed partial class GameManager
         myLog.Log("打开弹窗");
         AfterSceneChange(() =>
         {
-            if (topName != NetErrorBox && App.Root.Find<TipPop>() is { } open)
+            if (topName != NetErrorBox && FindBox(name => name != NetErrorBox) is { } open)
                 open.init(str, buttons, alignment, onOk, onCancel);
             else if (topName != NetErrorBox || !isHaveNetError())
                 PopupManager.Open<TipPop>(TipPop.Path, box => box.init(str, buttons, alignment, onOk, onCancel), topName);
         });
     }
 
-    /// <summary>Shows the lost-connection box, never twice. Its OK closes it and retries.</summary>
+    /// <summary>Shows the "neterror" box of a failed web request, unless one is open. Its OK closes it and retries.</summary>
     public void PopNetError(Action retry) =>
         setTipPop(NetErrorText, alignment: BoxAlignment.Left, topName: NetErrorBox, onOk: box =>
         {
             box.Destroy();
             retry();
         });
+
+    /// <summary>
+    /// Shows the box of a lost connection, whose OK closes it and logs in again. An open "neterror" box of a failed web
+    /// request, which reads the same, becomes this box: its OK repeats the request and then logs in again.
+    /// </summary>
+    public void PopConnectionLost(Action reconnect) => AfterSceneChange(() =>
+    {
+        if (FindNetError() is { } open)
+            open.AlsoOnOk(reconnect);
+        else
+            PopNetError(reconnect);
+    });
 
     /// <summary>Whether the lost-connection box is open; the next connect then starts again from the first address.</summary>
     public bool isHaveNetError()
@@ -124,7 +136,9 @@ public sealed partial class GameManager
         return true;
     }
 
-    static TipPop? FindNetError() => App.Root.FindAll<TipPop>().FirstOrDefault(box => box.Node.Name == NetErrorBox);
+    static TipPop? FindNetError() => FindBox(name => name == NetErrorBox);
+
+    static TipPop? FindBox(Func<string, bool> named) => App.Root.FindAll<TipPop>().FirstOrDefault(box => named(box.Node.Name));
 
     void popForceUpdate(GC_BROADCAST_SERVER_UPDATE notice)
     {

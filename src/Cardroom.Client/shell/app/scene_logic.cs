@@ -58,7 +58,7 @@ public sealed class scene_logic : Component
         }
     }
 
-    protected override void OnQuit() => NetManager.m_netManager.disConnect(isShowPop: true);
+    protected override void OnQuit() => NetManager.m_netManager.disConnect(isShowPop: false);
 
     /// <summary>Sends one heartbeat.</summary>
     static void SendHeardMsg() => NetWorkLogic.Send(new CG_CONNECTED_HEARTBEAT { Isresponse = 1 });

@@ -35,6 +35,17 @@ public sealed partial class TipPop : Component
         _text.Text = str;
     }
 
+    /// <summary>Has the OK do one thing more, after what it did so far.</summary>
+    public void AlsoOnOk(Action more)
+    {
+        var first = m_okCallBack;
+        m_okCallBack = box =>
+        {
+            Answer(first);
+            more();
+        };
+    }
+
     protected override void OnCreate()
     {
         Node.SortOrder = PopupOrder.MessageBox;

@@ -14,11 +14,10 @@ public static partial class ClipStore
     public static bool HasKeys => Config.accessKey != "" && Config.secretKey != "";
 
     /// <summary>
-    /// Another player chooses the key, and it names a file here: only a name that the recorder makes is taken, its time,
-    /// the player's id and this app's id.
+    /// Another player chooses the key, and it names a file here: only a name of the recorder's shape is taken, its time,
+    /// the player's id and an app id of letters and digits, which another build of the game may give otherwise.
     /// </summary>
-    public static bool IsClipName(string objectKey) =>
-        ClipName().Match(objectKey) is { Success: true } name && name.Groups["app"].Value == Config.appid;
+    public static bool IsClipName(string objectKey) => ClipName().IsMatch(objectKey);
 
     public static string UrlOf(string objectKey)
     {
@@ -54,6 +53,6 @@ public static partial class ClipStore
     static string PathOf(string objectKey) => Uri.EscapeDataString(objectKey);
 
     /// <summary>"yyyyMMddHHmmssffff" + "_" + player id + "_" + app id + ".mp3", as <see cref="MicroRecord"/> names a clip.</summary>
-    [GeneratedRegex(@"\A[0-9]{18}_[0-9]{1,10}_(?<app>.+)\.mp3\z")]
+    [GeneratedRegex(@"\A[0-9]{18}_[0-9]{1,10}_[A-Za-z0-9]{1,32}\.mp3\z")]
     private static partial Regex ClipName();
 }
