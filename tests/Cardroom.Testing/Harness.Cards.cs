@@ -27,13 +27,19 @@ public sealed partial class Harness
     /// <summary>Waits until the table has shown every message that it has received.</summary>
     public Harness WaitForIdleTable() => WaitUntil(() => Table.IsIdle);
 
-    /// <summary>Fails when a list of numbers anywhere in the log holds several cards of one of these hands.</summary>
-    public void AssertNoneLoggedOf(IEnumerable<IReadOnlyCollection<int>> hands)
+    /// <summary>
+    /// Fails when a list of numbers anywhere in the log holds several cards of one of these hands. Over several deals, a
+    /// list that lies within one of the player's own hands is theirs to see.
+    /// </summary>
+    public void AssertNoneLoggedOf(IEnumerable<IReadOnlyCollection<int>> hands, IEnumerable<IReadOnlyCollection<int>>? ownHands = null)
     {
-        var lists = LogLines.SelectMany(line => NumberList().Matches(line).Select(list => (line, list.Value)));
+        var lists = LogLines.SelectMany(line => NumberList().Matches(line)
+            .Select(list => (Line: line, Cards: Regex.Matches(list.Value, @"-?\d+").Select(card => int.Parse(card.Value)).ToList())))
+            .Where(found => ownHands?.Any(own => found.Cards.All(own.Contains)) != true)
+            .ToList();
         foreach (var hand in hands)
         {
-            var (line, _) = lists.FirstOrDefault(found => Regex.Matches(found.Value, @"-?\d+").Count(card => hand.Contains(int.Parse(card.Value))) >= TellingCards);
+            var (line, _) = lists.FirstOrDefault(found => found.Cards.Count(hand.Contains) >= TellingCards);
             if (line is not null)
                 throw Failure($"The log shows the hand {string.Join(' ', hand)}: {line}");
         }
