@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using Cardroom.Client;
 using Cardroom.Engine;
@@ -29,8 +30,8 @@ static class StoreSheet
         buttons.Button("Cancel", sheet.Root.Destroy, ButtonKind.Secondary).Wide(300);
         if (product is null)
             return;
-        TextButton confirm = null!;
-        confirm = buttons.Button("Confirm", () => sheet.Root.Run(Pay(sheet, product, confirm, note, paid))).Wide(300);
+        var confirm = buttons.Button("Confirm", onTap: null).Wide(300);
+        confirm.Tapped += () => sheet.Root.Run(Pay(sheet, product, confirm, note, paid));
     }
 
     /// <summary>Starts a row with the product's icon and name.</summary>
@@ -81,7 +82,7 @@ static class StoreSheet
                 ? new Receipt(product, order, token)
                 : null;
         }
-        catch (Exception error) when (error is System.Text.Json.JsonException or InvalidOperationException or FormatException)
+        catch (Exception error) when (error is JsonException or InvalidOperationException or FormatException)
         {
             return null;
         }

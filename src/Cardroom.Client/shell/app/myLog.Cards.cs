@@ -38,7 +38,7 @@ public static partial class myLog
                 return HideAll(line);
             return Hide(json) ? line[..start] + json.ToJsonString(AsWritten) + line[(end + 1)..] : line;
         }
-        catch (JsonException)
+        catch (Exception error) when (error is JsonException or InvalidOperationException or FormatException)
         {
             return HideAll(line);
         }
