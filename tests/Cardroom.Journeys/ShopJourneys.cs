@@ -55,6 +55,21 @@ public sealed class ShopJourneys
     }
 
     [Fact]
+    public void A_payment_that_the_store_cannot_take_leaves_its_sheet_open_to_try_again_and_reports_nothing()
+    {
+        using var game = Harness.LoggedInLocally();
+        game.Tap("Shop").WaitForScene("shop");
+        var confirmations = Config.iosSuccessUrl;
+        Config.iosSuccessUrl = "http://127.0.0.1:9/api/purchases";
+        game.Tap("gold.1").Tap("Confirm").WaitFor("The store could not take the payment. Try again.", seconds: 10);
+        Assert.Equal((true, 0), (game.CanTap("Confirm"), game.Find<StandInStore>().Unconsumed.Count));
+
+        Config.iosSuccessUrl = confirmations;
+        game.Tap("Confirm").WaitFor("paySuccess");
+        Assert.Equal(20_000, game.Account.Gold);
+    }
+
+    [Fact]
     public void An_iPhone_purchase_is_reported_by_its_transaction_id()
     {
         using var game = Harness.LoggedInLocally(new HarnessOptions { Device = DeviceKind.IPhone });
