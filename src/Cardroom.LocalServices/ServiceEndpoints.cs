@@ -11,6 +11,8 @@ public sealed record ServiceEndpoints(string Host, int Port, string WebUrl, Obje
 
     public string ConfirmPurchaseUrl => WebUrl + WebPaths.ConfirmPurchase;
 
+    public string StoreUrl => WebUrl + WebPaths.Store;
+
     /// <summary>A clip lies at this address, a slash and its key.</summary>
     public string ObjectStoreUrl => WebUrl + WebPaths.Clips;
 

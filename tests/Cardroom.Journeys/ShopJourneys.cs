@@ -1,4 +1,5 @@
 using Cardroom.Desktop;
+using Catalogue = Cardroom.LocalServices.Catalogue;
 using ConfirmationMode = Cardroom.LocalServices.ConfirmationMode;
 
 namespace Cardroom.Journeys;
@@ -54,6 +55,21 @@ public sealed class ShopJourneys
     }
 
     [Fact]
+    public void A_payment_that_the_store_cannot_take_leaves_its_sheet_open_to_try_again_and_reports_nothing()
+    {
+        using var game = Harness.LoggedInLocally();
+        game.Tap("Shop").WaitForScene("shop");
+        var confirmations = Config.iosSuccessUrl;
+        Config.iosSuccessUrl = "http://127.0.0.1:9/api/purchases";
+        game.Tap("gold.1").Tap("Confirm").WaitFor("The store could not take the payment. Try again.", seconds: 10);
+        Assert.Equal((true, 0), (game.CanTap("Confirm"), game.Find<StandInStore>().Unconsumed.Count));
+
+        Config.iosSuccessUrl = confirmations;
+        game.Tap("Confirm").WaitFor("paySuccess");
+        Assert.Equal(20_000, game.Account.Gold);
+    }
+
+    [Fact]
     public void An_iPhone_purchase_is_reported_by_its_transaction_id()
     {
         using var game = Harness.LoggedInLocally(new HarnessOptions { Device = DeviceKind.IPhone });
@@ -65,6 +81,45 @@ public sealed class ShopJourneys
         game.Tap("OK").Tap("Collect");
         Assert.Equal((240, ""), (Player.room_card, App.Settings.GetString("ios_transactionid", "?")));
         Assert.DoesNotContain(game.LogLines, line => line.Contains(transaction));
+    }
+
+    [Fact]
+    public void On_the_desktop_the_event_sign_up_is_disabled_and_the_report_that_it_makes_up_is_refused()
+    {
+        using var game = Harness.LoggedInLocally(new HarnessOptions { Device = DeviceKind.Desktop });
+        game.Tap("Events").WaitFor("Join for R 12");
+        Assert.Equal((false, true), (game.CanTap("Join for R 12"), game.Shows(Game.NoSignUpHere)));
+
+        // The sign-up's report on a device without a store: made-up numbers, which the web service refuses.
+        Game.googlePaySuccess($"4821337;9081726;{Catalogue.LeaguePass.Id};0;12");
+        game.WaitUntil(() => PlayerSettings.PayFailTimes == 1).Settle();
+        Assert.False(game.Services.World.League.EntryOf(game.Account).Joined);
+        Assert.Equal((100, true), (Player.room_card, game.Shows<activity>()));
+        Assert.Contains(game.LogLines, line => line.EndsWith("Refused a purchase: the store sold no such order"));
+    }
+
+    [Fact]
+    public void On_an_iPhone_the_Phone_Store_sells_everything_that_a_disabled_price_sends_the_player_there_for()
+    {
+        using var game = Harness.LoggedInLocally(new HarnessOptions { Device = DeviceKind.IPhone });
+        game.Tap("Events").WaitFor(Game.NoSignUpHere);
+        List<string> sentFor = [.. friendLobby.lobbyData!.Activity.Where(info => info.SignUpType == 1).Select(info => info.ItemId)];
+        game.Tap("close").Tap("back").WaitForScene("lobby").Tap("Spar").WaitForScene("select3").Tap("Offers");
+        Assert.True(game.Shows(Game.NoPurchaseHere));
+        sentFor.AddRange(App.Root.FindAll<epicItem>().Select(offer => offer.Name));
+        game.Tap("close").Tap("back").WaitForScene("lobby").Tap("Shop").WaitForScene("shop");
+        sentFor.AddRange(App.Root.FindAll<PlateButton>().Where(card => card is shopItem or newPackItem).Select(card => card.Name));
+        game.Tap("Diamonds");
+        sentFor.AddRange(App.Root.FindAll<shopItem>().Select(card => card.Name));
+
+        game.Tap("Phone Store");
+        Assert.All(sentFor.Distinct(), id => Assert.True(game.Shows("Buy " + id), $"The Phone Store does not sell {id}."));
+        Assert.Equal(17, sentFor.Distinct().Count());
+        game.Tap("Buy offer.1").Tap("Confirm").Tap("Collect");
+        Assert.Equal(30_000, Player.money);
+
+        game.Tap("Phone Store").Tap("Buy league.pass").Tap("Confirm").WaitFor("You Have Successfully Registered for the Ranking League");
+        Assert.True(game.Services.World.League.EntryOf(game.Account).Joined);
     }
 
     [Fact]

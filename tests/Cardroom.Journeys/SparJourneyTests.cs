@@ -160,6 +160,7 @@ public sealed class SparJourneyTests
     static void PlayOut(Harness game, SparDeal deal, Func<SparDeal, int>? choose = null)
     {
         var me = game.Table.getMyPos();
+        List<IReadOnlyCollection<int>> othersHands = [.. Enumerable.Range(1, 4).Where(seat => seat != me).Select(seat => deal.HandOf(seat).ToList())];
         for (game.WaitForIdleTable(); deal.Winner is null; game.WaitForIdleTable())
         {
             AssertShows(game, deal, me);
@@ -174,6 +175,7 @@ public sealed class SparJourneyTests
         AssertShows(game, deal, me);
         Assert.Equal(game.Account.Gold, Shortcuts.Player.money);
         Assert.Equal(deal.Winner!.Value.Seat == me ? "victory" : "lose", game.Sounds.Last(sound => sound is "victory" or "lose"));
+        game.AssertNoneLoggedOf(othersHands);
     }
 
     static void AssertShows(Harness game, SparDeal deal, int me)

@@ -1,8 +1,12 @@
+using System.Text.RegularExpressions;
+
 namespace Cardroom.Testing;
 
 // The cards at a table of any game.
 public sealed partial class Harness
 {
+    /// <summary>As many of a hand's cards as make a list in the log that tells of that hand and not of chance.</summary>
+    const int TellingCards = 3;
     public TrickTable Table => Find<TrickTable>();
 
     /// <summary>The codes of the player's cards, from left to right.</summary>
@@ -22,6 +26,27 @@ public sealed partial class Harness
 
     /// <summary>Waits until the table has shown every message that it has received.</summary>
     public Harness WaitForIdleTable() => WaitUntil(() => Table.IsIdle);
+
+    /// <summary>
+    /// Fails when a list of numbers anywhere in the log holds several cards of one of these hands. Over several deals, a
+    /// list that lies within one of the player's own hands is theirs to see.
+    /// </summary>
+    public void AssertNoneLoggedOf(IEnumerable<IReadOnlyCollection<int>> hands, IEnumerable<IReadOnlyCollection<int>>? ownHands = null)
+    {
+        var lists = LogLines.SelectMany(line => NumberList().Matches(line)
+            .Select(list => (Line: line, Cards: Regex.Matches(list.Value, @"-?\d+").Select(card => int.Parse(card.Value)).ToList())))
+            .Where(found => ownHands?.Any(own => found.Cards.All(own.Contains)) != true)
+            .ToList();
+        foreach (var hand in hands)
+        {
+            var (line, _) = lists.FirstOrDefault(found => found.Cards.Count(hand.Contains) >= TellingCards);
+            if (line is not null)
+                throw Failure($"The log shows the hand {string.Join(' ', hand)}: {line}");
+        }
+    }
+
+    [GeneratedRegex(@"\[[-\d,\s]*\]")]
+    private static partial Regex NumberList();
 
     IEnumerable<pokerNew> CardsOf(int screenSeat) =>
         Table.headList[screenSeat].kjCardList.Where(card => card.ActiveInTree).OrderBy(card => card.Position.X);

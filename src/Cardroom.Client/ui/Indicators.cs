@@ -5,8 +5,6 @@ namespace Cardroom.Client;
 /// <summary>A player's picture in a ring.</summary>
 public sealed class Avatar : Node
 {
-    const int Portraits = 8;
-
     public Avatar(float size, SKColor? ring = null)
     {
         this.Sized(size).On(Plate.Flat(Palette.Ink, Radius.Full) with { Shadow = size / 14 });
@@ -22,7 +20,7 @@ public sealed class Avatar : Node
 
     /// <summary>A house portrait for a player who has no picture; a name always gets the same one.</summary>
     public static IPicture PortraitFor(string name) =>
-        App.Assets.Picture($"Avatars/{name.Sum(letter => letter) % Portraits + 1}");
+        App.Assets.Picture($"Avatars/{HousePortraits.Of(name) + 1}");
 }
 
 /// <summary>A balance: an icon, a figure and, where more can be had, a plus that makes the whole pill a button.</summary>

@@ -66,6 +66,16 @@ public static class Kit
             return strip;
         }
 
+        /// <summary>The same help in a box as wide as the parent, for a narrow place: the text wraps to as many lines as it takes.</summary>
+        public Stack InfoBox(string text)
+        {
+            var box = parent.Row(Space.Small).FillWidth().Padded(Space.Medium, Space.Medium).On(Plates.Glass with { Corner = Radius.Medium });
+            box.Named("InfoLine");
+            box.Icon(Client.Icon.Info, 36, Palette.Gold);
+            box.Text(text, Styles.Small).Colored(Palette.Ivory).Aligned(Anchors.Left).Wrapped().Flexible();
+            return box;
+        }
+
         /// <summary>What a list shows when it has nothing in it.</summary>
         public Stack EmptyState(string text)
         {

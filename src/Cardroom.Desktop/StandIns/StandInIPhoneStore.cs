@@ -24,7 +24,8 @@ static class StandInIPhoneStore
     {
         var sheet = new StandInSheet("Phone Store", width: 1100);
         sheet.Body.Paragraph("On this phone, purchases start in the store and not in the app.", Styles.Small);
-        Product[] products = [Catalogue.StarterPack, .. Catalogue.Packages, Catalogue.LeaguePass];
+        // Everything that a disabled price in the app sends the player here for: the shop, the offers and the events.
+        Product[] products = [Catalogue.StarterPack, .. Catalogue.Packages, .. Catalogue.Offers, Catalogue.LeaguePass];
         sheet.Body.Add(new ListView("")).FillWidth().Tall(470).Show(products, (list, product) =>
             StoreSheet.Describe(list.ListRow(), product)
                 .Button(StoreSheet.PriceOf(product), sheet.Closing(() => StoreSheet.Show(product.Id, Report)), ButtonKind.Confirm)
@@ -32,6 +33,6 @@ static class StandInIPhoneStore
         sheet.Body.Button("Cancel", sheet.Root.Destroy, ButtonKind.Secondary).Wide(300);
     }
 
-    /// <summary>The local services read the product from the transaction id, having no real store to ask.</summary>
-    static void Report(Product product) => GameManager.gameManager.IosPaySucess($"{product.Id}:{Guid.NewGuid():N}");
+    /// <summary>An iPhone reports a purchase by its transaction alone, which is the order that the store took.</summary>
+    static void Report(Receipt receipt) => GameManager.gameManager.IosPaySucess(receipt.OrderId);
 }

@@ -21,9 +21,9 @@ public sealed class StandInStore : Component
         private set => ledger.SetString(UnconsumedKey, string.Join('\n', value));
     }
 
-    public void Sell(string itemId) => StoreSheet.Show(itemId, product =>
+    public void Sell(string itemId) => StoreSheet.Show(itemId, receipt =>
     {
-        var report = $"local-order-{Guid.NewGuid():N};local-token-{Guid.NewGuid():N};{product.Id};ZAR;{product.Price}";
+        var report = $"{receipt.OrderId};{receipt.PurchaseToken};{receipt.Product.Id};ZAR;{receipt.Product.Price}";
         Unconsumed = [.. Unconsumed, report];
         GameManager.gameManager.googlePaySuccess(report);
     });

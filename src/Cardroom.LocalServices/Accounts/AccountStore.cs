@@ -51,8 +51,13 @@ public sealed class AccountStore
     /// <summary>True once after a deletion; then the key is forgotten too, and may open a new account.</summary>
     internal bool TakeDeletionNotice(string key) => ledger.DeletedKeys.Remove(key);
 
-    /// <summary>False when the order has been recorded before.</summary>
+    /// <summary>False when the order has been credited before.</summary>
     internal bool RecordOrder(string orderId) => ledger.Orders.Add(orderId);
+
+    internal void RecordSale(string orderId, Sale sale) => ledger.Sales.Add(orderId, sale);
+
+    /// <summary>What the stand-in store sold under this order id, if it sold anything.</summary>
+    internal Sale? SaleOf(string orderId) => ledger.Sales.GetValueOrDefault(orderId);
 
     internal void Save()
     {
@@ -102,7 +107,13 @@ sealed class Ledger
 
     /// <summary>Every order that has been credited.</summary>
     public HashSet<string> Orders { get; set; } = [];
+
+    /// <summary>Every order that the stand-in store has taken payment for, by its id.</summary>
+    public Dictionary<string, Sale> Sales { get; set; } = [];
 }
+
+/// <summary>A payment that the stand-in store took: for what, from whom, and the token that proves it.</summary>
+sealed record Sale(string ProductId, int BuyerId, string PurchaseToken);
 
 [JsonSourceGenerationOptions(
     WriteIndented = true,

@@ -1,15 +1,16 @@
+using Cardroom.Protocol;
+
 namespace Cardroom.LocalServices;
 
 /// <summary>The club's regulars, who fill empty seats and people the rankings.</summary>
 public sealed class HouseRobots
 {
     const int FirstId = 900_001;
-    const int Portraits = 8;
 
     /// <summary>How many of those who have waited longest the next one is drawn from.</summary>
     const int Shortlist = 12;
 
-    /// <summary>A client picks a portrait by name. Names in one column get the same one, a man's or a woman's in turn.</summary>
+    /// <summary>A client picks a portrait by name (<see cref="HousePortraits"/>). Names in one column get the same one, a man's or a woman's in turn.</summary>
     static readonly string[] Names =
     [
         "Tunde", "Efua", "Ravi", "Busi", "Yusuf", "Priya", "Thabo", "Ama",
@@ -26,13 +27,13 @@ public sealed class HouseRobots
     internal HouseRobots(World world) => this.world = world;
 
     /// <summary>
-    /// A robot with the given gold, unlike anyone in <paramref name="tableMates"/>. It needs no giving back, and what it
-    /// wins or loses is not kept.
+    /// A robot with the given gold, whose face differs from those of everyone in <paramref name="tableMates"/>, people
+    /// and robots alike. It needs no giving back, and what it wins or loses is not kept.
     /// </summary>
     public Player Hire(int gold, IEnumerable<Player?> tableMates)
     {
-        var taken = tableMates.Select(mate => Array.IndexOf(Names, mate?.Name) % Portraits).ToHashSet();
-        var hired = rota.Where(index => !taken.Contains(index % Portraits)).ElementAt(world.Random.Next(Shortlist));
+        var taken = tableMates.OfType<Player>().Select(mate => HousePortraits.Of(mate.Name)).ToHashSet();
+        var hired = rota.Where(index => !taken.Contains(HousePortraits.Of(Names[index]))).ElementAt(world.Random.Next(Shortlist));
         rota.Remove(hired);
         rota.Add(hired);
         var account = AccountOf(hired);

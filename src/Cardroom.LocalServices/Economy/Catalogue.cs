@@ -44,7 +44,7 @@ public static class Catalogue
     static Product Package(string id, decimal price, Goods goods, int bonus) => new(id, NameOf(goods), price, [goods], bonus);
 
     static Product Offer(string id, decimal price, int gold, int discount) =>
-        new(id, NameOf(Goods.Gold(gold)), price, [Goods.Gold(gold)], Discount: discount);
+        new(id, $"{NameOf(Goods.Gold(gold))}, {discount}% off", price, [Goods.Gold(gold)], Discount: discount);
 
     static string NameOf(Goods goods) => $"{goods.Amount:N0} {(goods.Currency == Currency.Gold ? "gold" : "diamonds")}";
 }

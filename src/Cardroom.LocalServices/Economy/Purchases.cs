@@ -6,7 +6,10 @@ using Cardroom.Protocol;
 
 namespace Cardroom.LocalServices;
 
-/// <summary>The shop's catalogue, and the crediting of what the phone's store has sold.</summary>
+/// <summary>
+/// The shop's catalogue, the till of the phone's stand-in store, and the crediting of what that store has sold. A report
+/// of a purchase is credited only when the store took payment for it, from that player, for that product, and only once.
+/// </summary>
 sealed class Purchases(World world)
 {
     const int Refused = 0;
@@ -17,6 +20,7 @@ sealed class Purchases(World world)
         var purchases = new Purchases(world);
         web.On("POST", WebPaths.Shop, purchases.ListShop);
         web.On("POST", WebPaths.ConfirmPurchase, purchases.Confirm);
+        web.On("POST", WebPaths.Store, purchases.Sell);
     }
 
     /// <summary>The goods that the player has not been shown yet; from now on they count as shown.</summary>
@@ -69,6 +73,20 @@ sealed class Purchases(World world)
         ["originalNum"] = package.Goods[0].Amount - package.Bonus,
     };
 
+    /// <summary>The stand-in store takes payment, with no real money, and hands back what the phone reports.</summary>
+    WebReply Sell(WebCall call)
+    {
+        if (call.Read(PurchasesJson.Default.Payment) is not { } payment || Catalogue.Find(payment.ProductId) is not { } product)
+            return Refuse("the store does not sell that");
+        if (world.Accounts.Find(payment.UserId) is null)
+            return Refuse("the store does not know that buyer");
+
+        var (orderId, token) = ($"local-order-{Guid.NewGuid():N}", $"local-token-{Guid.NewGuid():N}");
+        world.Accounts.RecordSale(orderId, new Sale(product.Id, payment.UserId, token));
+        world.Accounts.Save();
+        return WebReply.Json(new JsonObject { ["code"] = WebReply.Success, ["orderId"] = orderId, ["purchaseToken"] = token });
+    }
+
     WebReply Confirm(WebCall call)
     {
         var mode = world.Switches.Confirmations;
@@ -76,7 +94,15 @@ sealed class Purchases(World world)
             return Refuse("confirmations are switched off");
         if (call.Read(PurchasesJson.Default.Confirmation) is not { Order.Length: > 0 } confirmation)
             return Refuse("it names no order");
-        if (Catalogue.Find(confirmation.Product) is not { } product)
+        if (world.Accounts.SaleOf(confirmation.Order) is not { } sale)
+            return Refuse("the store sold no such order");
+        if (sale.BuyerId != confirmation.UserId)
+            return Refuse("the store sold that order to another player");
+
+        // An iPhone reports the transaction alone; a report with a product and a token must match the sale in both.
+        if (confirmation.TransactionId is null && (confirmation.ProductId != sale.ProductId || confirmation.PurchaseToken != sale.PurchaseToken))
+            return Refuse("the report does not match the sale");
+        if (Catalogue.Find(sale.ProductId) is not { } product)
             return Refuse("the product is unknown");
         if (world.FindPlayer(confirmation.UserId) is not { } buyer)
             return Refuse("the buyer is unknown");
@@ -119,15 +145,13 @@ sealed class Purchases(World world)
 
     internal sealed record ShopQuery(int PlayerId);
 
-    /// <summary>
-    /// Either store's report. An iPhone sends only a transaction id; with no real store to look it up in, the stand-in
-    /// store spells it "product:anything".
-    /// </summary>
+    /// <summary>What the phone's stand-in store is asked to take payment for, and from whom.</summary>
+    internal sealed record Payment(int UserId, string? ProductId);
+
+    /// <summary>Either store's report: an iPhone sends only its transaction id, which is the order's id.</summary>
     internal sealed record Confirmation(int UserId, string? OrderId, string? PurchaseToken, string? ProductId, string? TransactionId)
     {
         public string? Order => TransactionId ?? OrderId;
-
-        public string? Product => TransactionId?.Split(':')[0] ?? ProductId;
     }
 }
 
@@ -135,4 +159,5 @@ sealed class Purchases(World world)
 [JsonSourceGenerationOptions(JsonSerializerDefaults.Web)]
 [JsonSerializable(typeof(Purchases.ShopQuery))]
 [JsonSerializable(typeof(Purchases.Confirmation))]
+[JsonSerializable(typeof(Purchases.Payment))]
 sealed partial class PurchasesJson : JsonSerializerContext;

@@ -46,6 +46,9 @@ public static class WebPaths
     public const string Shop = "/api/shop";
     public const string GiftCards = "/api/gift-cards";
     public const string ConfirmPurchase = "/api/purchases";
+
+    /// <summary>Where the phone's stand-in store takes its payments; it lies on the same server as the confirmation.</summary>
+    public const string Store = "/store/orders";
     public const string ClaimPrize = "/league/claim";
     public const string Clips = "/clips";
     public const string Pages = "/pages";

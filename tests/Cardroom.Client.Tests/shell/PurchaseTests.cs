@@ -118,6 +118,7 @@ public sealed class PurchaseTests
     {
         using var game = Harness.LoggedIn(ShellSetup.Blank);
         game.Web.Answer(Confirm, """{"code":7}""");
+        game.Web.Answer(WebPaths.Store, """{"code":1,"orderId":"order-1","purchaseToken":"token-1"}""");
         Game.initGooglePayServer();
         Game.huaWeiPayInit();
         Game.huaWeiPayBuyItem("gold.1");

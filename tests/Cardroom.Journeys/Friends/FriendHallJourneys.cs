@@ -123,15 +123,11 @@ public sealed class FriendHallJourneys
         Assert.Equal("Ann", bob.Next<GC_THUNEE_ADD_MEMBER>().Member.Name);
     }
 
-    [Theory]
-    [InlineData(DeviceKind.Android)]
-    [InlineData(DeviceKind.Desktop)]
-    public void Ann_joins_the_league_from_its_event_and_collects_the_day_s_gift(DeviceKind device)
+    [Fact]
+    public void Ann_joins_the_league_from_its_event_and_collects_the_day_s_gift()
     {
-        using var game = Harness.LoggedInLocally(new() { Device = device });
-        game.Tap("Events").WaitFor("Join for R 12").Tap("Join for R 12");
-        if (device == DeviceKind.Android)
-            game.Tap("Confirm");
+        using var game = Harness.LoggedInLocally();
+        game.Tap("Events").WaitFor("Join for R 12").Tap("Join for R 12").Tap("Confirm");
         game.WaitFor("You Have Successfully Registered for the Ranking League");
         Assert.False(game.Shows<activity>());
 

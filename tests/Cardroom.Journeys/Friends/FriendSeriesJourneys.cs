@@ -33,10 +33,13 @@ public sealed class FriendSeriesJourneys : IDisposable
         ];
         game.CreateFriendTable("Best of three", "Share").StartFriendSeries([.. series.Select(step => step.Deal)]);
         var id = thunneCommon.roomInfo!.Id;
+        List<IReadOnlyCollection<int>> othersHands = [], annsHands = [];
 
         foreach (var step in series)
         {
             PlayToDealResult();
+            othersHands.AddRange(ann.Play.Deal.Cards.Hands.Skip(1).Select(hand => hand.ToList()));
+            annsHands.Add([.. ann.Play.Deal.Cards.Of(1)]);
             Assert.Equal((step.Games, (step.Us, step.Opp), step.Sound), (Games, Balls, game.Sounds[^1]));
             game.Tap("Continue");
             Assert.False(game.Shows<friend_over2>());
@@ -56,6 +59,9 @@ public sealed class FriendSeriesJourneys : IDisposable
         game.Tap("Done").Tap("Next Game").WaitForScene(friend_prepare2.Scene).Tap("Start").WaitForScene(thunee_friend.Scene);
         Assert.Equal((id, "0:0", (0, 0)), (thunneCommon.roomInfo!.Id, Games, Balls));
         PlayToDealResult();
+        othersHands.AddRange(ann.Play.Deal.Cards.Hands.Skip(1).Select(hand => hand.ToList()));
+        annsHands.Add([.. ann.Play.Deal.Cards.Of(1)]);
+        game.AssertNoneLoggedOf(othersHands, annsHands);
     }
 
     [Fact]

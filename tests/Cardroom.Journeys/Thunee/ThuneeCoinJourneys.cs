@@ -46,6 +46,7 @@ public sealed class ThuneeCoinJourneys
         Assert.Contains(sound, game.Sounds);
         Assert.Equal(StartGold + change, Player.money);
         Assert.DoesNotContain(game.LogLines, logged => logged.StartsWith("Skipped"));
+        game.AssertNoneLoggedOf(OthersHands(player.Play.Deal, seat));
     }
 
     [Fact]
@@ -119,6 +120,7 @@ public sealed class ThuneeCoinJourneys
         Assert.Equal(deal.Result, player.Play.Deal.Result);
         Assert.Equal(game.Account.Gold, Player.money);
         Assert.Contains("Us 26+0  < opp 20 + lasts trick 10 ", game.Texts);
+        game.AssertNoneLoggedOf(OthersHands(truth, seat: 2));
 
         // The stage, and in play every fifth card, which is each place in a trick in turn.
         static int Moment(Deal deal) => (int)deal.Stage + (deal.Tricks.Count * 4 + deal.Trick.Count) / 5 * 5;
@@ -197,6 +199,9 @@ public sealed class ThuneeCoinJourneys
     static Harness AtLevels(int seed = 1) => Harness.LoggedInLocally(new() { Seed = seed }).Tap("Thunee").WaitForScene("select2");
 
     /// <summary>From the lobby to the matching view of a table at which the player will have this seat.</summary>
+    static IEnumerable<IReadOnlyCollection<int>> OthersHands(Deal deal, int seat) =>
+        deal.Cards.Hands.Where((_, index) => index != seat - 1).Select(hand => hand.ToList());
+
     static Harness SitDown(int seat, params RiggedDeal[] deals)
     {
         var game = AtLevels();

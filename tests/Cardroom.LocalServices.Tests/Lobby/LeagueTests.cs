@@ -111,7 +111,9 @@ public sealed class LeagueTests : IDisposable
 
     async Task SignUp(WirePlayer player)
     {
-        var order = new { orderId = player.Name, productId = Hall(player).Activity[0].ItemId, userId = player.Id };
+        var productId = Hall(player).Activity[0].ItemId;
+        var sold = await ServerRig.Post(rig.Endpoints.StoreUrl, new { productId, userId = player.Id });
+        var order = new { orderId = (string?)sold["orderId"], purchaseToken = (string?)sold["purchaseToken"], productId, userId = player.Id };
         await ServerRig.Post(rig.Endpoints.ConfirmPurchaseUrl, order);
         player.Next<GC_SIGNUP_WIN_RANK_NOTIFY>();
     }

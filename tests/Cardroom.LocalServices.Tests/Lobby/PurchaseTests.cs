@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+
 namespace Cardroom.LocalServices.Tests;
 
 public sealed class PurchaseTests : IDisposable
@@ -17,7 +19,8 @@ public sealed class PurchaseTests : IDisposable
         foreach (var item in shop["data"]!["itemList"]!.AsArray())
         {
             var (id, category, amount) = ((string)item!["id"]!, (int)item["category"]!, (int)item["goodsNum"]!);
-            Assert.Equal((1, "token"), await Confirm(ann.Id, id, order: id));
+            var sale = await Buy(ann.Id, id);
+            Assert.Equal((1, sale.Token), await Confirm(ann.Id, id, sale));
 
             balances[category] += amount;
             var paid = ann.Next<GC_PAY_MSG>();
@@ -30,35 +33,53 @@ public sealed class PurchaseTests : IDisposable
     public async Task An_order_is_credited_once_through_refusals_lost_replies_and_a_restart()
     {
         var ann = rig.SignIn();
+        var sale = await Buy(ann.Id, "gold.1");
         rig.Server.Switches.Confirmations = ConfirmationMode.Refuse;
-        Assert.Equal(0, (await Confirm(ann.Id, "gold.1")).Code);
+        Assert.Equal(0, (await Confirm(ann.Id, "gold.1", sale)).Code);
         Assert.Equal(10_000, ann.Account.Gold);
 
         rig.Server.Switches.Confirmations = ConfirmationMode.LoseReply;
-        await Assert.ThrowsAsync<HttpRequestException>(() => Confirm(ann.Id, "gold.1"));
+        await Assert.ThrowsAsync<HttpRequestException>(() => Confirm(ann.Id, "gold.1", sale));
         Assert.Contains("20000", File.ReadAllText(Path.Combine(rig.DataFolder, AccountStore.FileName)));
         rig.Restart();
 
         ann = rig.SignIn();
-        Assert.Equal((1004, "token"), await Confirm(ann.Id, "gold.1"));
+        Assert.Equal((1004, sale.Token), await Confirm(ann.Id, "gold.1", sale));
         Assert.Equal(20_000, ann.Account.Gold);
         Assert.Empty(ann.Login.PayMsgInfoList);
         Assert.Empty(ann.TakeAll());
     }
 
-    [Fact]
-    public async Task A_confirmation_without_a_known_order_product_and_buyer_credits_nothing()
+    [Theory]
+    [InlineData("sold", 1, 10_000)]
+    [InlineData("sold and reported twice", 1004, 10_000)]
+    [InlineData("made up", 0, 0)]
+    [InlineData("sold to another player", 0, 0)]
+    [InlineData("for another product", 0, 0)]
+    [InlineData("with another token", 0, 0)]
+    [InlineData("made up on an iPhone", 0, 0)]
+    [InlineData("not a record", 0, 0)]
+    public async Task Only_what_the_store_sold_to_the_player_is_credited_and_only_once(string report, int code, int credited)
     {
-        var ann = rig.SignIn();
+        var (ann, bob) = (rig.SignIn(), rig.SignIn("Bob"));
+        var sale = await Buy(report == "sold to another player" ? bob.Id : ann.Id, "gold.1");
+        if (report == "sold and reported twice")
+            await Confirm(ann.Id, "gold.1", sale);
+        var reply = report switch
+        {
+            "made up" => await Confirm(ann.Id, "gold.1", ("4821337", "9081726")),
+            "for another product" => await Confirm(ann.Id, "gold.6", sale),
+            "with another token" => await Confirm(ann.Id, "gold.1", sale with { Token = "token" }),
+            "made up on an iPhone" => Read(await ServerRig.Post(rig.Endpoints.ConfirmPurchaseUrl, new { transactionId = "gold.1:7", userId = ann.Id })),
+            "not a record" => Read(await ServerRig.Post(rig.Endpoints.ConfirmPurchaseUrl, "not a record")),
+            _ => await Confirm(ann.Id, "gold.1", sale),
+        };
 
-        Assert.Equal(0, (await Confirm(ann.Id, "gold.1", order: "")).Code);
-        Assert.Equal(0, (await Confirm(ann.Id, "gold.99")).Code);
-        Assert.Equal(0, (await Confirm(ann.Id + 1, "gold.1")).Code);
-        Assert.Equal(0, (int)(await ServerRig.Post(rig.Endpoints.ConfirmPurchaseUrl, "not a record"))["code"]!);
-
-        Assert.Empty(ann.TakeAll());
-        Assert.Equal(1, (await Confirm(ann.Id, "gold.1")).Code);
-        Assert.DoesNotContain(rig.Log, line => line.Contains("token"));
+        Assert.Equal(code, reply.Code);
+        Assert.Equal(10_000 + credited, ann.Account.Gold);
+        Assert.Equal(credited > 0 ? 1 : 0, ann.TakeAll().OfType<GC_PAY_MSG>().Count());
+        Assert.Equal(10_000, bob.Account.Gold);
+        Assert.DoesNotContain(rig.Log, line => line.Contains(sale.Token));
     }
 
     [Fact]
@@ -68,7 +89,8 @@ public sealed class PurchaseTests : IDisposable
         Assert.Equal(1, await PacksInShop());
         ann.Disconnect();
 
-        await ServerRig.Post(rig.Endpoints.ConfirmPurchaseUrl, new { transactionId = "pack.starter:7", userId = ann.Id });
+        var sale = await Buy(ann.Id, "pack.starter");
+        await ServerRig.Post(rig.Endpoints.ConfirmPurchaseUrl, new { transactionId = sale.Order, userId = ann.Id });
         rig.Restart();
 
         ann = rig.SignIn();
@@ -120,10 +142,18 @@ public sealed class PurchaseTests : IDisposable
         Assert.Equal(((string?)card["prizeName"], converted.Code), (record.Name, record.Code));
     }
 
-    async Task<(int Code, string Message)> Confirm(int userId, string productId, string order = "order-1")
+    async Task<(string Order, string Token)> Buy(int userId, string productId)
     {
-        var request = new { orderId = order, purchaseToken = "token", productId, currencyCode = "0", price = "12", userId };
-        var reply = await ServerRig.Post(rig.Endpoints.ConfirmPurchaseUrl, request);
-        return ((int)reply["code"]!, (string)reply["msg"]!);
+        var sold = await ServerRig.Post(rig.Endpoints.StoreUrl, new { productId, userId });
+        Assert.Equal(1, (int)sold["code"]!);
+        return ((string)sold["orderId"]!, (string)sold["purchaseToken"]!);
     }
+
+    async Task<(int Code, string Message)> Confirm(int userId, string productId, (string Order, string Token) sale)
+    {
+        var request = new { orderId = sale.Order, purchaseToken = sale.Token, productId, currencyCode = "ZAR", price = "9.99", userId };
+        return Read(await ServerRig.Post(rig.Endpoints.ConfirmPurchaseUrl, request));
+    }
+
+    static (int Code, string Message) Read(JsonNode reply) => ((int)reply["code"]!, (string)reply["msg"]!);
 }

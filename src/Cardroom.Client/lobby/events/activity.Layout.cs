@@ -15,8 +15,12 @@ public sealed partial class activity
     void Build()
     {
         var row = new PopupFrame(Node, "Events", width: 1620, onClose: btnClose).Body.Row(Space.Small).FillWidth();
-        TabListContent = row.Add(new ScrollView(Axis.Vertical, Space.Small)).Tall(PictureSize.Y).Flexible().Content;
+        var side = row.Column(Space.Medium).Tall(PictureSize.Y).Flexible();
+        TabListContent = side.Add(new ScrollView(Axis.Vertical, Space.Small)).FillWidth().Flexible().Content;
         TabListContent.Padded(0, 4).FillWidth(4, Space.Small);
+
+        // Beside the picture, not on it: an event's picture carries its own words.
+        purchaseNote = side.InfoBox(Game.NoSignUpHere).FillWidth(4, Space.Small);
 
         var page = row.Add("Event").Sized(PictureSize.X, PictureSize.Y).On(Plates.Well);
         page.Icon(Icon.Events, 220).Faded(0.5f);
@@ -24,7 +28,6 @@ public sealed partial class activity
         page.Picture(Plate.Outline(Palette.Mist.Faded(0.3f), 2, Radius.Medium)).Fill();
         signUpButton = page.Button("Sign Up", btnActivity).Wide(460).Dock(Anchors.Bottom, 0, Space.Large);
         signUpButton.Enabled = CanSignUp;
-        purchaseNote = page.InfoLine(Game.NoPurchaseHere).Dock(Anchors.Bottom, 0, Space.Large + Space.TapTarget + Space.Small);
         tips = page.Badge("", style: Styles.Amount);
         tips.Parent!.Dock(Anchors.Bottom, 0, Space.Huge);
     }

@@ -51,10 +51,13 @@ public sealed partial class activity(IEnumerable<ACTIVITY_INFO> events) : Compon
         tips.Text = state == Joined ? "Already joined the event!" : "registration has closed!";
     }
 
-    /// <summary>The sign-up buys, which a phone without a store in the app cannot do.</summary>
-    static bool CanSignUp => !Game.Device.IsPhone || Game.CanBuyInApp;
+    /// <summary>The sign-up buys, which only a device with a store in the app can do.</summary>
+    static bool CanSignUp => Game.CanBuyInApp;
 
-    /// <summary>Buys the event's item. The desktop has no store, so it reports a purchase with made-up numbers.</summary>
+    /// <summary>
+    /// Buys the event's item. The desktop has no store, so it reports a purchase with made-up numbers, which a web service
+    /// refuses; the button is drawn disabled there.
+    /// </summary>
     void btnActivity()
     {
         var itemId = _sortedItems[_select_index].ItemId;

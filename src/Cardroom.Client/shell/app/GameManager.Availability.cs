@@ -21,6 +21,9 @@ public sealed partial class GameManager
         _ => "This version of the game sells nothing.",
     };
 
+    /// <summary>Why an event's sign-up, which is a purchase, is disabled, and where to sign up instead.</summary>
+    public string NoSignUpHere => Device.Kind == DeviceKind.Desktop ? "Sign up for events in the phone app." : NoPurchaseHere;
+
     /// <summary>iPhones open no page from a screen.</summary>
     public bool CanOpenLinks => !Device.IsIPhone;
 

@@ -2,7 +2,7 @@ using System.Text.RegularExpressions;
 
 namespace Cardroom.Client;
 
-/// <summary>The client's way to the log, and the one place where secrets are kept out of it.</summary>
+/// <summary>The client's way to the log, and the one place where secrets and other players' cards are kept out of it.</summary>
 public static partial class myLog
 {
     const string Masked = "***";
@@ -29,7 +29,7 @@ public static partial class myLog
     /// Hides the text values of the JSON members and link parameters that carry tokens, gift-card codes and order ids.
     /// Result codes are numbers and stay. "msg" is there because a confirmation's reply carries the purchase token in it.
     /// </summary>
-    static string Mask(string line) => SecretParameter().Replace(SecretMember().Replace(line, Masked), Masked);
+    static string Mask(string line) => HideCards(SecretParameter().Replace(SecretMember().Replace(line, Masked), Masked));
 
     [GeneratedRegex("""(?<="(?:code|msg|orderId|transactionId|\w*Token)"\s*:\s*")(?:[^"\\]|\\.)+""")]
     private static partial Regex SecretMember();

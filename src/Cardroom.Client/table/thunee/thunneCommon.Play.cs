@@ -174,7 +174,7 @@ public abstract partial class thunneCommon
         yield return Wait.Frame;
         foreach (var player in DealOrder())
         {
-            myLog.Log("排序后的手牌==" + player.HandCard);
+            myLog.Log("排序后的手牌==" + myLog.HandOf(player));
             DealPacket(player, first: 0, FirstPacket);
             yield return PacketPause(player);
             getHead(player.Pos).CentreHand(FirstPacket);
@@ -192,7 +192,7 @@ public abstract partial class thunneCommon
         yield return Wait.Frame;
         foreach (var player in DealOrder())
         {
-            myLog.Log("排序后的2手牌==" + player.HandCard);
+            myLog.Log("排序后的2手牌==" + myLog.HandOf(player));
             var seat = getHead(player.Pos);
             seat.preDealCard2InitPos();
             DealPacket(player, FirstPacket, HandSize - FirstPacket, oneAside: seat.getCurHandCardSize() < FirstPacket);

@@ -73,6 +73,8 @@ public sealed partial class FriendTable : Table
     {
         var seat = Sit(player, number == 0 ? FreeSeats[0] : number);
         Leader ??= player;
+        foreach (var robot in Occupied.Where(other => other.Player.IsRobot && LooksLike(other, seat)).ToList())
+            Rehire(robot, except: seat);
         Broadcast(new GC_THUNEE_ADD_MEMBER { Member = seat.Describe() }, except: seat);
         player.Send(Snapshot(seat));
         Changed();
@@ -186,6 +188,22 @@ public sealed partial class FriendTable : Table
         foreach (var player in Players)
             player.Send(new GC_KJ_DELETE_ROOM { Leaderid = Leader!.Id, Mydiamond = player.Account.Diamonds });
         Close();
+    }
+
+    static bool LooksLike(Seat one, Seat other) => HousePortraits.Of(one.Player.Name) == HousePortraits.Of(other.Player.Name);
+
+    /// <summary>A robot who wears a newcomer's face gives its seat to another regular, who hosts in its place.</summary>
+    void Rehire(Seat robot, Seat except)
+    {
+        Vacate(robot);
+        var hired = SitRobot(robot.Number, RobotGold);
+        hired.IsReady = true;
+        if (Leader == robot.Player)
+            Leader = hired.Player;
+        var departure = Departure(robot.Number);
+        departure.Id = Leader!.Id;
+        Broadcast(departure, except);
+        Broadcast(new GC_THUNEE_ADD_MEMBER { Member = hired.Describe() }, except);
     }
 
     void SeatRobots(IEnumerable<int> numbers)
