@@ -6,10 +6,11 @@ namespace Cardroom.Engine;
 sealed class RasterCache : IDisposable
 {
     /// <summary>
-    /// The budget, in whole displays at the current resolution: the screen in view and the ones a player goes back to
-    /// most, 15 MB at 1280 × 720.
+    /// The bytes that all rasters may take before those out of use are let go, oldest first; those in use always stay.
+    /// It is the screen in view and the ones a player goes back to most in a 1280 × 720 window, and a larger window keeps
+    /// fewer of them rather than more memory.
     /// </summary>
-    const int Screenfuls = 4;
+    const long Budget = 16_000_000;
 
     readonly Dictionary<RasterKey, Raster> rasters = [];
     readonly List<Raster> blank = [];
@@ -32,11 +33,11 @@ sealed class RasterCache : IDisposable
     public void MarkUsed(Raster raster) => raster.LastUsed = frame;
 
     /// <summary>Makes room for a frame's new rasters, and paints them on all the processor's cores.</summary>
-    public void Supply(SKSize screen)
+    public void Supply()
     {
         if (blank.Count > 0)
         {
-            Trim((long)(Screenfuls * 4 * MathF.Max(screen.Width * screen.Height, 1280 * 720)));
+            Trim(Budget);
             // Turned copies are made from upright ones.
             Raster.Fill(blank.FindAll(raster => raster.Key.Turn == 0));
             Raster.Fill(blank.FindAll(raster => raster.Key.Turn != 0));

@@ -163,6 +163,29 @@ public class DrawingTests : EngineTest
     }
 
     [Fact]
+    public void Rasters_out_of_use_go_oldest_first_beyond_sixteen_megabytes_and_those_in_use_stay()
+    {
+        using var cache = new RasterCache();
+        var pictures = Enumerable.Range(0, 9).Select(_ => new CountedPicture()).ToArray();
+        Raster[] first = [.. Enumerable.Range(0, 4).Select(Order)];
+        cache.Supply();
+        Assert.Equal(4_000_000, first[0].Bytes);
+
+        Order(4);
+        cache.Supply();
+        Assert.Equal([true, false, false, false], first.Select(raster => raster.IsDisposed));
+        // Five in use take more than the budget, and only the rasters out of use give way.
+        Raster[] inUse = [.. Enumerable.Range(4, 5).Select(Order)];
+        cache.Supply();
+        Assert.All(first, raster => Assert.True(raster.IsDisposed));
+        Assert.All(inUse, raster => Assert.False(raster.IsDisposed));
+
+        // With its margin, each is 1000 pixels square.
+        Raster Order(int index) =>
+            cache.Order(new RasterKey(pictures[index], new Vector2(998), 1, Fit.Stretch, SKColors.White, Grey: false, Radius: 0));
+    }
+
+    [Fact]
     public void A_still_scene_asks_for_no_paint_and_allocates_nothing()
     {
         var label = Ui.Column().Add(new Label("still", Style));
