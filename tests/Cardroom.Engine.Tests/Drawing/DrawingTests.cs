@@ -32,6 +32,8 @@ public class DrawingTests : EngineTest
     [Fact]
     public void Painting_only_what_has_changed_gives_the_same_picture_as_painting_everything()
     {
+        // Opaque but for its corners, so that what changes over it is painted from it up.
+        Block(Ui, SKColors.DarkSlateGray).Sized(500, 400).At(-100, 0).CornerRadius = 40;
         var band = Ui.Add(new Node { ClipsChildren = true }).Sized(400, 60).At(300.5f, 200).Scaled(1.5f);
         var runner = Block(band, SKColors.Red).Sized(100);
         var escapee = Block(band.Add(new Canvas(sortOrder: 1)), SKColors.Blue).Sized(50);
