@@ -17,6 +17,9 @@ sealed class RasterCache : IDisposable
     long bytes;
     long frame;
 
+    /// <summary>The bytes of the rasters that this frame uses.</summary>
+    long inUse;
+
     /// <summary>A raster that is new has no pixels until <see cref="Supply"/>.</summary>
     public Raster Order(RasterKey key)
     {
@@ -30,20 +33,31 @@ sealed class RasterCache : IDisposable
         return raster;
     }
 
-    public void MarkUsed(Raster raster) => raster.LastUsed = frame;
+    public void MarkUsed(Raster raster)
+    {
+        if (raster.LastUsed == frame)
+            return;
+        raster.LastUsed = frame;
+        inUse += raster.Bytes;
+    }
 
-    /// <summary>Makes room for a frame's new rasters, and paints them on all the processor's cores.</summary>
+    /// <summary>
+    /// Makes room for a frame's new rasters, and paints them on all the processor's cores. Over the budget, the rasters
+    /// that have gone out of use go at once, as when a large popup closes, and not only when new ones come.
+    /// </summary>
     public void Supply()
     {
+        if (blank.Count > 0 || (bytes > Budget && bytes > inUse))
+            Trim(Budget);
         if (blank.Count > 0)
         {
-            Trim(Budget);
             // Turned copies are made from upright ones.
             Raster.Fill(blank.FindAll(raster => raster.Key.Turn == 0));
             Raster.Fill(blank.FindAll(raster => raster.Key.Turn != 0));
             blank.Clear();
         }
         frame++;
+        inUse = 0;
     }
 
     public void Dispose()

@@ -181,6 +181,13 @@ public class DrawingTests : EngineTest
         cache.Supply();
         Assert.All(first, raster => Assert.True(raster.IsDisposed));
         Assert.All(inUse, raster => Assert.False(raster.IsDisposed));
+        // One that goes out of use, as a popup's do when it closes, is let go though nothing new comes, and the rest
+        // stay once they fit.
+        Array.ForEach(inUse[1..], raster => cache.MarkUsed(raster));
+        cache.Supply();
+        cache.MarkUsed(inUse[^1]);
+        cache.Supply();
+        Assert.Equal([true, false, false, false, false], inUse.Select(raster => raster.IsDisposed));
 
         // With its margin, each is 1000 pixels square.
         Raster Order(int index) =>
