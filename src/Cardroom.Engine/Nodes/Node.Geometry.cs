@@ -261,8 +261,7 @@ public partial class Node
             if ((child.ParentAxes & axes) != 0)
                 child.ForgetLengths(child.ParentAxes & axes);
         }
-        foreach (var follower in followers ?? [])
-            follower.ForgetLengths(Axes.Both);
+        ForgetFollowers();
         (Parent as Layout)?.ForgetContent();
     }
 
@@ -279,8 +278,13 @@ public partial class Node
             return;
         }
         Rearrange();
-        foreach (var follower in followers ?? [])
-            follower.ForgetLengths(Axes.Both);
+        ForgetFollowers();
+    }
+
+    void ForgetFollowers()
+    {
+        for (var i = 0; i < followers?.Count; i++)
+            followers[i].ForgetLengths(Axes.Both);
     }
 
     /// <summary>Has the next survey walk the node, and a layout place its children again.</summary>
