@@ -4,11 +4,12 @@
 set -euo pipefail
 cd "$(dirname "${BASH_SOURCE[0]}")/.."
 
+# Figures are taken drawn by the processor; the game at rest is measured with OpenGL as well, per run.
 export CARDROOM_RENDERER=raster
 screen=()
 if [ "$(uname -s)" = Linux ] && [ -z "${DISPLAY:-}${WAYLAND_DISPLAY:-}" ]; then
   bash tools/setup.sh --tests
-  screen=(xvfb-run -a -s "-screen 0 1280x720x24")
+  screen=(xvfb-run -a -s "-screen 0 3840x2160x24")
 else
   bash tools/setup.sh
 fi

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Text.Json;
 using Cardroom.Desktop;
+using SkiaSharp;
 
 namespace Cardroom.Benchmark;
 
@@ -10,13 +11,36 @@ namespace Cardroom.Benchmark;
 /// </summary>
 static class RealGame
 {
+    /// <summary>Chooses the window's renderer: "raster" or "gl".</summary>
+    public const string RendererVariable = "CARDROOM_RENDERER";
+
     static readonly TimeSpan Patience = TimeSpan.FromMinutes(5);
+
+    /// <summary>The two renderers, with the one that draws with the processor first: the figures that are not rests are its own.</summary>
+    static readonly (string Variable, string Name)[] Renderers = [("raster", "the processor"), ("gl", "OpenGL on llvmpipe")];
+
+    /// <summary>The lobby's resident memory in larger windows, which keep their rasters in the same bytes.</summary>
+    static readonly (SKSizeI Size, double Megabytes)[] LargeWindows = [(new(2560, 1440), 140), (new(3840, 2160), 180)];
+
+    const double FloorRatio = 2;
 
     public static void Measure(Report report, string scratch, string touring)
     {
         var bareFrame = FrameTime.OfBareWindow();
-        var result = TakeTour(scratch, touring);
-        var secondVisit = TakeTour(scratch, touring);
+        var floors = new Dictionary<string, double>();
+        var tours = new Dictionary<string, TourResult>();
+        foreach (var (renderer, _) in Renderers)
+        {
+            floors[renderer] = Floor.Measure(TableScript.Window, renderer);
+            tours[renderer] = TakeTour(scratch, touring, renderer, TableScript.Window, lobbyOnly: false);
+        }
+        var result = tours[Renderers[0].Variable];
+        var secondVisit = TakeTour(scratch, touring, Renderers[0].Variable, TableScript.Window, lobbyOnly: false);
+        var large = LargeWindows.SelectMany(window => Renderers.Select(renderer =>
+        {
+            var floor = Floor.Measure(window.Size, renderer.Variable);
+            return (window.Size, renderer.Variable, floor, Tour: TakeTour(scratch, touring, renderer.Variable, window.Size, lobbyOnly: true));
+        })).ToList();
 
         report.Heading("The executable: the longest frame as each screen or popup opens for the first time");
         foreach (var (name, longest) in result.Openings.Concat(secondVisit.Openings))
@@ -36,29 +60,65 @@ static class RealGame
         report.Heading("The executable: resident memory, with the local services inside");
         report.Figure("at the lobby, after signing in", Math.Round(result.LobbyMegabytes), "MB", atMost: 120);
         report.Figure("the most, anywhere on the way", Math.Round(Math.Max(result.Megabytes, secondVisit.Megabytes)), "MB", atMost: 140);
+        report.Figure("at the lobby, drawn by OpenGL", Math.Round(tours["gl"].LobbyMegabytes), "MB");
+        report.Figure("the most, drawn by OpenGL", Math.Round(tours["gl"].Megabytes), "MB");
 
-        report.Heading("The executable: left alone, as a share of one core");
-        foreach (var (name, share) in result.Rests)
-            report.Figure(name, share, "%", atMost: Tour.Still.Contains(name) ? 0.3 : Tour.SmallAnimation.Contains(name) ? 1 : null);
+        report.Heading($"The executable at {Describe(TableScript.Window)}: left alone, as a share of one core, and each animation to the floor");
+        report.Line("the floor: a bare loop moving a strip the marquee's size by a pixel 60 times a second");
+        foreach (var (renderer, name) in Renderers)
+            report.Figure($"  {name}", floors[renderer], "%");
+        foreach (var name in result.Rests.Keys)
+        {
+            report.Line(name);
+            foreach (var (renderer, rendererName) in Renderers)
+            {
+                var share = tours[renderer].Rests[name];
+                var atMost = Tour.Still.Contains(name) ? 0.3 : renderer == "gl" && name == Tour.Marquee ? 10 : (double?)null;
+                report.Figure($"  {rendererName}", share, "%", atMost);
+                if (Tour.SmallAnimation.Contains(name))
+                    report.Figure($"  {rendererName}, to its floor", share / floors[renderer], "times", atMost: FloorRatio);
+            }
+        }
+
+        foreach (var group in large.GroupBy(run => run.Size))
+        {
+            report.Heading($"The executable at {Describe(group.Key)}: the lobby with its marquee running");
+            var megabytes = LargeWindows.First(window => window.Size == group.Key).Megabytes;
+            foreach (var (_, renderer, floor, tour) in group)
+            {
+                var rendererName = Renderers.First(each => each.Variable == renderer).Name;
+                report.Line(rendererName);
+                report.Figure("  resident memory", Math.Round(tour.LobbyMegabytes), "MB", atMost: renderer == "raster" ? megabytes : null);
+                report.Figure("  floor", floor, "%");
+                report.Figure("  left alone", tour.Rests[Tour.Marquee], "%", atMost: renderer == "gl" ? 10 : null);
+                report.Figure("  to its floor", tour.Rests[Tour.Marquee] / floor, "times", atMost: FloorRatio);
+            }
+        }
 
         report.Heading($"The executable: {result.Latencies.Count} messages, from their arrival while it rests until they are handled");
         report.Figure("median", Report.Median(result.Latencies), "ms");
         report.Figure("slowest", result.Latencies.Max(), "ms", atMost: 17);
     }
 
-    static TourResult TakeTour(string scratch, string touring)
+    static string Describe(SKSizeI size) => $"{size.Width} x {size.Height}";
+
+    /// <summary>Each renderer and window size has a data folder of its own, so that each is a first visit.</summary>
+    static TourResult TakeTour(string scratch, string touring, string renderer, SKSizeI window, bool lobbyOnly)
     {
+        var folder = Path.Combine(scratch, $"tour-{renderer}-{window.Width}x{window.Height}");
         var path = Path.Combine(scratch, "tour.json");
         File.Delete(path);
-        var start = new ProcessStartInfo(touring, ["--data-dir", Path.Combine(scratch, "tour")]);
+        var start = new ProcessStartInfo(touring, ["--data-dir", folder, "--window", $"{window.Width}x{window.Height}"]);
         start.Environment["SDL_AUDIO_DRIVER"] = "dummy";
+        start.Environment[RendererVariable] = renderer;
         start.Environment[Tour.ResultVariable] = path;
+        start.Environment[Tour.LobbyOnlyVariable] = lobbyOnly ? "1" : "0";
         using var game = Process.Start(start)!;
         if (!game.WaitForExit(Patience))
             game.Kill();
         var result = File.Exists(path) ? JsonSerializer.Deserialize(File.ReadAllText(path), TourResultJson.Default.TourResult) : null;
         return result is { Failure: null }
             ? result
-            : throw new LaunchException($"the tour broke off: {result?.Failure ?? "no result"}");
+            : throw new LaunchException($"the tour broke off, drawn by {renderer} at {Describe(window)}: {result?.Failure ?? "no result"}");
     }
 }

@@ -12,6 +12,9 @@ sealed class Report
 
     public void Heading(string text) => Console.WriteLine($"\n{text}");
 
+    /// <summary>A line over the figures that follow, indented, which it names.</summary>
+    public void Line(string text) => Console.WriteLine($"  {text}");
+
     public void Figure(string name, double value, string unit, double? atMost = null)
     {
         var missed = value > atMost;

@@ -1,5 +1,5 @@
 using Cardroom.Benchmark;
 
 // The tour starts before the game, to be there at its first frame, and writes its figures where the benchmark asks.
-new Tour(Environment.GetEnvironmentVariable(Tour.ResultVariable)!).Begin();
+new Tour(Environment.GetEnvironmentVariable(Tour.ResultVariable)!, Environment.GetEnvironmentVariable(Tour.LobbyOnlyVariable) == "1").Begin();
 return Cardroom.Desktop.Program.Main(args);

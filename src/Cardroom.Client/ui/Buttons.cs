@@ -71,6 +71,7 @@ public sealed class TextButton : PlateButton
         icon = iconPath is null ? null : content.Icon(iconPath, IconSize);
         glyph = iconPath is not null && Icon.IsGlyph(iconPath) ? icon : null;
         Caption = content.Text(text, Styles.Strong with { Size = 34 }).Yielding();
+        Follow(Caption);
         Kind = kind;
         StateChanged += _ => Recolor();
     }

@@ -72,7 +72,9 @@ sealed class Damage
             for (var above = tops[i] + 1; above < marks.Count; above++)
             {
                 var mark = marks[above];
-                if (mark == shown[above] && mark.Node.Covers(mark) is { } cover && cover.Contains(areas[i]))
+                // What a picture covers lies in its area, which is quicker to ask about.
+                if (mark.Area.Contains(areas[i]) && mark == shown[above] && mark.Node.Covers(mark) is { } cover
+                    && cover.Contains(areas[i]))
                 {
                     areas.RemoveAt(i);
                     tops.RemoveAt(i);

@@ -33,9 +33,12 @@ sealed class Painter : IDisposable
         canvas = target;
         var depth = canvas.Save();
         canvas.ClipRect(area);
-        canvas.Clear(SKColors.Black);
-        foreach (var next in marks)
+        var bottom = Bottom(marks, area);
+        if (bottom < 0)
+            canvas.Clear(SKColors.Black);
+        for (var i = Math.Max(0, bottom); i < marks.Count; i++)
         {
+            var next = marks[i];
             if (!next.Area.IntersectsWith(area))
                 continue;
             mark = next;
@@ -46,6 +49,18 @@ sealed class Painter : IDisposable
         }
         canvas.RestoreToCount(depth);
         mark = default;
+    }
+
+    /// <summary>The highest mark that covers the whole area, such as the backdrop, under which nothing shows; else -1.</summary>
+    static int Bottom(List<Mark> marks, SKRectI area)
+    {
+        for (var i = marks.Count - 1; i >= 0; i--)
+        {
+            // What a picture covers lies in its area, which is quicker to ask about.
+            if (marks[i].Area.Contains(area) && marks[i].Node.Covers(marks[i]) is { } cover && cover.Contains(area))
+                return i;
+        }
+        return -1;
     }
 
     public void DrawRaster(Raster raster)

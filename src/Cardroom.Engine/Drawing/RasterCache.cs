@@ -6,15 +6,19 @@ namespace Cardroom.Engine;
 sealed class RasterCache : IDisposable
 {
     /// <summary>
-    /// The budget, in whole displays at the current resolution: the screen in view and the ones a player goes back to
-    /// most, 15 MB at 1280 × 720.
+    /// The bytes that all rasters may take before those out of use are let go, oldest first; those in use always stay.
+    /// It is the screen in view and the ones a player goes back to most in a 1280 × 720 window, and a larger window keeps
+    /// fewer of them rather than more memory.
     /// </summary>
-    const int Screenfuls = 4;
+    const long Budget = 16_000_000;
 
     readonly Dictionary<RasterKey, Raster> rasters = [];
     readonly List<Raster> blank = [];
     long bytes;
     long frame;
+
+    /// <summary>The bytes of the rasters that this frame uses.</summary>
+    long inUse;
 
     /// <summary>A raster that is new has no pixels until <see cref="Supply"/>.</summary>
     public Raster Order(RasterKey key)
@@ -29,20 +33,31 @@ sealed class RasterCache : IDisposable
         return raster;
     }
 
-    public void MarkUsed(Raster raster) => raster.LastUsed = frame;
-
-    /// <summary>Makes room for a frame's new rasters, and paints them on all the processor's cores.</summary>
-    public void Supply(SKSize screen)
+    public void MarkUsed(Raster raster)
     {
+        if (raster.LastUsed == frame)
+            return;
+        raster.LastUsed = frame;
+        inUse += raster.Bytes;
+    }
+
+    /// <summary>
+    /// Makes room for a frame's new rasters, and paints them on all the processor's cores. Over the budget, the rasters
+    /// that have gone out of use go at once, as when a large popup closes, and not only when new ones come.
+    /// </summary>
+    public void Supply()
+    {
+        if (blank.Count > 0 || (bytes > Budget && bytes > inUse))
+            Trim(Budget);
         if (blank.Count > 0)
         {
-            Trim((long)(Screenfuls * 4 * MathF.Max(screen.Width * screen.Height, 1280 * 720)));
             // Turned copies are made from upright ones.
             Raster.Fill(blank.FindAll(raster => raster.Key.Turn == 0));
             Raster.Fill(blank.FindAll(raster => raster.Key.Turn != 0));
             blank.Clear();
         }
         frame++;
+        inUse = 0;
     }
 
     public void Dispose()

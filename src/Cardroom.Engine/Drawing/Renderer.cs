@@ -76,7 +76,7 @@ public sealed class Renderer : IDisposable
     List<Mark> Prepare(Viewport viewport)
     {
         survey.Take(viewport);
-        rasters.Supply(viewport.Bounds.Size);
+        rasters.Supply();
         return survey.Marks;
     }
 

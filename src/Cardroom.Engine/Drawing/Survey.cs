@@ -23,7 +23,7 @@ sealed class Survey(RasterCache rasters)
 
     /// <summary>Whether this survey may take marks from the last one: nothing has moved every node at once since.</summary>
     bool reusing;
-    (int Taken, int Layout, SKRectI Window, Vector2 Frame) lastSetting;
+    (int Taken, SKRectI Window, Vector2 Frame) lastSetting;
 
     /// <summary>How many surveys have been taken, by any renderer. Nodes note their changes by it.</summary>
     public static int Taken { get; private set; } = 1;
@@ -37,28 +37,27 @@ sealed class Survey(RasterCache rasters)
         Taken++;
         (window, frame) = (viewport.Window, new Vector2(viewport.Bounds.Width, viewport.Bounds.Height));
         // Marks can be taken again only from this survey's own list, so no other renderer may have walked in between.
-        reusing = lastSetting == (Taken - 1, Node.LayoutVersion, window, frame);
-        if (layersVersion != Node.LayoutVersion)
+        reusing = lastSetting == (Taken - 1, window, frame);
+        if (layersVersion != Canvas.LayersVersion)
         {
             Canvas.CollectLayers(layers);
-            layersVersion = Node.LayoutVersion;
+            layersVersion = Canvas.LayersVersion;
         }
         var display = new Mark(App.Root, App.ViewSize, viewport.Matrix, viewport.Scale, Opacity: 1, SKRectI.Round(viewport.Bounds));
         foreach (var layer in layers)
             App.Guard((survey: this, layer, display), static job => job.survey.Visit(job.layer, job.display));
-        // A layout that changed while the tree was walked has the next survey walk all of it.
-        lastSetting = (Taken, Node.LayoutVersion, window, frame);
+        lastSetting = (Taken, window, frame);
     }
 
     void Visit(Node node, in Mark parent)
     {
         ref var last = ref node.Surveyed;
         var start = Marks.Count;
-        if (reusing && last.Taken == Taken - 1 && node.ChangedBefore <= last.Taken && last.Parent == parent)
+        if (reusing && last.Taken == Taken - 1 && node.ChangedBefore <= last.Taken && last.Parent == parent && last.Slot == node.Slot)
             Reuse(last.Start, last.Count);
         else
             Walk(node, parent);
-        last = new SurveyEntry(parent, Taken, start, Marks.Count - start);
+        last = new SurveyEntry(parent, node.Slot, Taken, start, Marks.Count - start);
     }
 
     void Walk(Node node, in Mark parent)
@@ -78,6 +77,8 @@ sealed class Survey(RasterCache rasters)
             mark = mark with { Clip = mark.Box(margin: 0) };
         else if (node.ReachesWindow)
             mark = mark with { Clip = window };
+        // A child that its layout has moved is not taken again as it was.
+        (node as Layout)?.EnsureArranged();
         foreach (var child in node.DrawOrder)
         {
             if (child.Active && child is not Canvas)
@@ -120,5 +121,5 @@ sealed class Survey(RasterCache rasters)
     }
 }
 
-/// <summary>Where a node's marks lay in the list of the survey that last walked it, and what its parent was then.</summary>
-readonly record struct SurveyEntry(Mark Parent, int Taken, int Start, int Count);
+/// <summary>Where a node's marks lay in the list of the survey that last walked it, and what its parent and slot were then.</summary>
+readonly record struct SurveyEntry(Mark Parent, (float? X, float? Y) Slot, int Taken, int Start, int Count);

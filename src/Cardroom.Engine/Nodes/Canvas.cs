@@ -12,6 +12,28 @@ public sealed class Canvas : Node
         Size = App.ViewSize;
     }
 
+    /// <summary>Counts the changes that may add, remove or reorder canvases, so that they are found again only then.</summary>
+    internal static int LayersVersion { get; private set; } = 1;
+
+    /// <summary>Notes a change to a node that was added, removed, shown, hidden or reordered.</summary>
+    internal static void NoteLayers(Node changed)
+    {
+        if (HoldsCanvas(changed))
+            LayersVersion++;
+    }
+
+    static bool HoldsCanvas(Node node)
+    {
+        if (node is Canvas)
+            return true;
+        for (var i = 0; i < node.Children.Count; i++)
+        {
+            if (HoldsCanvas(node.Children[i]))
+                return true;
+        }
+        return false;
+    }
+
     /// <summary>Fills <paramref name="layers"/> with the root of the world and then the active canvases, bottom first.</summary>
     internal static void CollectLayers(List<Node> layers)
     {

@@ -4,16 +4,27 @@ using SkiaSharp;
 namespace Cardroom.Engine;
 
 // Lengths are design pixels and y points up. A node's own origin is its centre, about which it turns and scales.
-// Sizes and layout slots are worked out on demand and remembered until anything that could move them changes.
+// Sizes and layout slots are worked out on demand and remembered until something that they depend on changes. A change
+// forgets only what depends on it: a length that follows the parent's, a layout that hugs what changed, and so on up to
+// the first node whose size does not follow its content, so that a label changing in a fixed box lays out only itself.
 public partial class Node
 {
     public const float PixelsPerUnit = 100;
 
+    /// <summary>Counts the changes that forget lengths, so that each change reaches a node once.</summary>
+    static int relayoutPass;
+
     Extent horizontal;
     Extent vertical;
 
+    /// <summary>What the current change has forgotten of this node: which axes, and whether its content.</summary>
+    (int Pass, Axes Lengths, bool Content) forgotten;
+
+    /// <summary>Nodes whose lengths are worked out from this one's, though it is neither their parent nor their child.</summary>
+    List<Node>? followers;
+
     /// <summary>The point of the parent that the node hangs from: (0, 0) bottom left to (1, 1) top right.</summary>
-    public Vector2 Anchor { get; set => ChangeLayout(ref field, value); } = Anchors.Center;
+    public Vector2 Anchor { get; set => ChangePlace(ref field, value); } = Anchors.Center;
 
     /// <summary>The point of the node itself that is put on the anchor.</summary>
     public Vector2 Pivot { get; set => Change(ref field, value); } = Anchors.Center;
@@ -34,7 +45,7 @@ public partial class Node
     public float Flex { get; set => ChangeLayout(ref field, value); }
 
     /// <summary>A parent layout leaves this node alone, as for a badge on a row.</summary>
-    public bool Floating { get; set => ChangeLayout(ref field, value); }
+    public bool Floating { get; set => ChangePlace(ref field, value); }
 
     /// <summary>Until it is set or stretched, the width is what the content needs.</summary>
     public float Width
@@ -74,8 +85,6 @@ public partial class Node
 
     /// <summary>From the node's own pixels to view pixels: design pixels from the middle of the display.</summary>
     public Matrix3x2 ViewMatrix => this is Canvas || Parent is null ? LocalMatrix : LocalMatrix * Parent.ViewMatrix;
-
-    internal static int LayoutVersion { get; private set; } = 1;
 
     /// <summary>While the scale is tweened, the scale to rasterise for, so that no picture is redrawn on every frame.</summary>
     internal float? SteadyScale
@@ -124,10 +133,10 @@ public partial class Node
     public float Length(Axis axis)
     {
         ref var extent = ref ExtentOf(axis);
-        if (extent.Version != LayoutVersion)
+        if (!extent.Known)
         {
             // Lengths that depend on each other in a circle meet this zero, and not the end of the stack.
-            (extent.Resolved, extent.Version) = (0, LayoutVersion);
+            (extent.Resolved, extent.Known) = (0, true);
             extent.Resolved = MathF.Max(0, extent.Sizing switch
             {
                 Sizing.Stretched => (Parent?.Length(axis) ?? 0) - extent.Value,
@@ -167,7 +176,10 @@ public partial class Node
     /// <summary>The length that the content needs.</summary>
     protected virtual float NaturalLength(Axis axis) => 0;
 
-    /// <summary>Stores a value that may change the size or place of any node.</summary>
+    /// <summary>Whether <see cref="NaturalLength"/> comes from what the node holds, so that a change to that may resize it.</summary>
+    protected virtual bool MeasuresContent => false;
+
+    /// <summary>Stores a value that may change the node's own lengths.</summary>
     protected bool ChangeLayout<T>(ref T current, T value)
     {
         var changed = Change(ref current, value);
@@ -176,23 +188,145 @@ public partial class Node
         return changed;
     }
 
-    protected void InvalidateLayout()
+    /// <summary>Stores a value that changes what the node holds, as text does.</summary>
+    protected bool ChangeContent<T>(ref T current, T value)
     {
-        LayoutVersion++;
+        var changed = Change(ref current, value);
+        if (changed)
+            InvalidateContent();
+        return changed;
+    }
+
+    /// <summary>The node's own lengths may have changed: forgets them and whatever follows from them.</summary>
+    protected void InvalidateLayout() => Forget(Axes.Both);
+
+    /// <summary>
+    /// What the node holds changed (its text, picture or children): a node sized by its content forgets its lengths, and
+    /// any other only where it puts its children.
+    /// </summary>
+    protected internal void InvalidateContent()
+    {
+        relayoutPass++;
+        ForgetContent();
         if (ActiveInTree)
             App.NeedsPaint = true;
     }
+
+    /// <summary>
+    /// Has <paramref name="other"/>'s lengths forget this node's whenever they are forgotten, for a node that is sized
+    /// from something other than its parent or its children.
+    /// </summary>
+    protected void Follow(Node other) => (other.followers ??= []).Add(this);
+
+    /// <summary>Along which axes the length comes from what the node holds: the same order of cases as <see cref="Length"/>.</summary>
+    Axes ContentAxes => (FollowsContent(Axis.Horizontal) ? Axes.Horizontal : 0) | (FollowsContent(Axis.Vertical) ? Axes.Vertical : 0);
+
+    bool FollowsContent(Axis axis) => MeasuresContent && ExtentOf(axis).Sizing switch
+    {
+        Sizing.Stretched => false,
+        _ when Flex > 0 && Parent is Stack stack && stack.Axis == axis => !float.IsPositiveInfinity(FlexLimit),
+        Sizing.Fixed => false,
+        _ => true,
+    };
+
+    /// <summary>Along which axes the length is worked out from the parent's.</summary>
+    Axes ParentAxes =>
+        (IsStretched(Axis.Horizontal) ? Axes.Horizontal : 0) | (IsStretched(Axis.Vertical) ? Axes.Vertical : 0)
+        | (Flex > 0 && Parent is Stack stack ? Of(stack.Axis) : 0);
+
+    void Forget(Axes axes)
+    {
+        relayoutPass++;
+        ForgetLengths(axes);
+        if (ActiveInTree)
+            App.NeedsPaint = true;
+    }
+
+    void ForgetLengths(Axes axes)
+    {
+        if (forgotten.Pass != relayoutPass)
+            forgotten = (relayoutPass, 0, false);
+        // A length that follows the content may follow the length along the other axis, as wrapped text does.
+        axes = (axes | ContentAxes) & ~forgotten.Lengths;
+        if (axes == 0)
+            return;
+        forgotten.Lengths |= axes;
+        if (axes.HasFlag(Axes.Horizontal))
+            horizontal.Known = false;
+        if (axes.HasFlag(Axes.Vertical))
+            vertical.Known = false;
+        Rearrange();
+        foreach (var child in children)
+        {
+            if ((child.ParentAxes & axes) != 0)
+                child.ForgetLengths(child.ParentAxes & axes);
+        }
+        ForgetFollowers();
+        (Parent as Layout)?.ForgetContent();
+    }
+
+    void ForgetContent()
+    {
+        if (forgotten.Pass != relayoutPass)
+            forgotten = (relayoutPass, 0, false);
+        if (forgotten.Content)
+            return;
+        forgotten.Content = true;
+        if (ContentAxes != 0)
+        {
+            ForgetLengths(ContentAxes);
+            return;
+        }
+        Rearrange();
+        ForgetFollowers();
+    }
+
+    void ForgetFollowers()
+    {
+        for (var i = 0; i < followers?.Count; i++)
+            followers[i].ForgetLengths(Axes.Both);
+    }
+
+    /// <summary>Has the next survey walk the node, and a layout place its children again.</summary>
+    void Rearrange()
+    {
+        NoteChange();
+        if (this is not Layout layout)
+            return;
+        layout.Unarrange();
+        // A flexible child's share depends on its siblings' lengths.
+        if (this is Stack stack)
+        {
+            foreach (var child in children)
+            {
+                if (child.Flex > 0)
+                    child.ForgetLengths(Of(stack.Axis));
+            }
+        }
+    }
+
+    /// <summary>Stores a value that changes where a parent layout puts the node.</summary>
+    void ChangePlace<T>(ref T current, T value)
+    {
+        if (Change(ref current, value) && Parent is not null)
+            Parent.InvalidateContent();
+    }
+
+    static Axes Of(Axis axis) => axis == Axis.Horizontal ? Axes.Horizontal : Axes.Vertical;
 
     ref Extent ExtentOf(Axis axis) => ref axis == Axis.Horizontal ? ref horizontal : ref vertical;
 
     void SetExtent(Axis axis, Sizing sizing, float value)
     {
         ref var extent = ref ExtentOf(axis);
-        ChangeLayout(ref extent.Sizing, sizing);
-        ChangeLayout(ref extent.Value, value);
+        if (Change(ref extent.Sizing, sizing) | Change(ref extent.Value, value))
+            Forget(Of(axis));
     }
 
     enum Sizing { Natural, Fixed, Stretched }
+
+    [Flags]
+    enum Axes { Horizontal = 1, Vertical = 2, Both = Horizontal | Vertical }
 
     struct Extent
     {
@@ -201,6 +335,6 @@ public partial class Node
         /// <summary>The fixed length, or the sum of the margins when stretched.</summary>
         public float Value;
         public float Resolved;
-        public int Version;
+        public bool Known;
     }
 }

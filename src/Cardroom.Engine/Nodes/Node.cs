@@ -29,7 +29,9 @@ public partial class Node(string name = "")
             if (field == value)
                 return;
             field = value;
-            InvalidateLayout();
+            NoteChange();
+            Parent?.InvalidateContent();
+            Canvas.NoteLayers(this);
             RefreshActivity();
         }
     } = true;
@@ -49,9 +51,9 @@ public partial class Node(string name = "")
             if (!Change(ref field, value))
                 return;
             Parent?.orderChanged = true;
-            // Canvases are found again only when the layout changes.
+            // Canvases are found again only when one is added, removed, shown, hidden or reordered.
             if (this is Canvas)
-                InvalidateLayout();
+                Canvas.NoteLayers(this);
         }
     }
 
@@ -128,6 +130,9 @@ public partial class Node(string name = "")
         child.Parent = this;
         children.Add(child);
         OnChildrenChanged();
+        // Its lengths may follow its new parent's.
+        child.InvalidateLayout();
+        Canvas.NoteLayers(child);
         child.RefreshActivity();
         return child;
     }
@@ -252,8 +257,8 @@ public partial class Node(string name = "")
 
     /// <summary>
     /// Has the next survey walk this node and its ancestors again. Ancestors already noted for it need no second note,
-    /// since a node is only ever noted together with everything above it; a node that moves to another parent changes
-    /// the layout, which has the next survey walk everything.
+    /// since a node is only ever noted together with everything above it; a node that moves to another parent is walked
+    /// afresh there, since the parent that it was last walked under is not its parent now.
     /// </summary>
     private protected void NoteChange()
     {
@@ -266,15 +271,18 @@ public partial class Node(string name = "")
 
     void LeaveParent()
     {
-        Parent?.children.Remove(this);
-        Parent?.OnChildrenChanged();
+        if (Parent is null)
+            return;
+        Parent.children.Remove(this);
+        Parent.OnChildrenChanged();
         Parent = null;
+        Canvas.NoteLayers(this);
     }
 
     void OnChildrenChanged()
     {
         orderChanged = true;
-        InvalidateLayout();
+        InvalidateContent();
     }
 
     // Hooks may add, move or destroy nodes, so both walks below go over copies.

@@ -22,7 +22,7 @@ public class Image(IPicture? picture = null) : Node
         {
             var resized = field?.NativeSize != value?.NativeSize;
             if (Change(ref field, value) && resized)
-                InvalidateLayout();
+                InvalidateContent();
         }
     } = picture;
 
@@ -94,6 +94,8 @@ public class Image(IPicture? picture = null) : Node
         solid.Offset((int)corner.X, (int)corner.Y);
         return SKRectI.Intersect(solid, mark.Area);
     }
+
+    protected override bool MeasuresContent => true;
 
     protected override float NaturalLength(Axis axis)
     {

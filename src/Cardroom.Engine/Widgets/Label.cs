@@ -29,15 +29,15 @@ public sealed class Label(string text, TextStyle style) : Node
     /// <summary>Where the text lies in the label: one of <see cref="Anchors"/>.</summary>
     public Vector2 Align { get; set => Change(ref field, value); } = Anchors.Center;
 
-    public bool Wrap { get; set => ChangeLayout(ref field, value); }
+    public bool Wrap { get; set => ChangeContent(ref field, value); }
 
-    public int MaxLines { get; set => ChangeLayout(ref field, value); } = int.MaxValue;
+    public int MaxLines { get; set => ChangeContent(ref field, value); } = int.MaxValue;
 
     /// <summary>The limit for a label that takes its width from its text.</summary>
-    public float MaxWidth { get; set => ChangeLayout(ref field, value); } = float.PositiveInfinity;
+    public float MaxWidth { get; set => ChangeContent(ref field, value); } = float.PositiveInfinity;
 
     /// <summary>How far the text may shrink before it is cut short.</summary>
-    public float MinScale { get; set => ChangeLayout(ref field, value); } = 0.75f;
+    public float MinScale { get; set => ChangeContent(ref field, value); } = 0.75f;
 
     /// <summary>The width of the longest line, unwrapped and at full size.</summary>
     public float PreferredWidth => Paragraphs.Max(paragraph => paragraph.Width);
@@ -110,6 +110,8 @@ public sealed class Label(string text, TextStyle style) : Node
         return this.Flexible();
     }
 
+    protected override bool MeasuresContent => true;
+
     protected override float NaturalLength(Axis axis) => axis == Axis.Horizontal ? Block.Width : Block.Height;
 
     internal override void Prepare(in Mark mark, RasterCache rasters) => Block.Prepare();
@@ -137,7 +139,7 @@ public sealed class Label(string text, TextStyle style) : Node
 
     void ChangeText<T>(ref T current, T value)
     {
-        if (!ChangeLayout(ref current, value))
+        if (!ChangeContent(ref current, value))
             return;
         block?.Dispose();
         (block, paragraphs) = (null, null);

@@ -5,25 +5,30 @@ namespace Cardroom.Engine;
 /// <summary>A node that gives its children their places. Unsized, it hugs them.</summary>
 public abstract class Layout : Node
 {
-    int arrangedVersion;
+    bool arranged;
 
-    public float Spacing { get; set => ChangeLayout(ref field, value); }
+    public float Spacing { get; set => ChangeContent(ref field, value); }
 
     /// <summary>The room kept free inside: X at the left and right, Y at the top and bottom.</summary>
-    public Vector2 Padding { get; set => ChangeLayout(ref field, value); }
+    public Vector2 Padding { get; set => ChangeContent(ref field, value); }
 
     /// <summary>Where the children gather when there is room to spare: one of <see cref="Anchors"/>.</summary>
-    public Vector2 Align { get; set => ChangeLayout(ref field, value); } = Anchors.Center;
+    public Vector2 Align { get; set => ChangeContent(ref field, value); } = Anchors.Center;
 
+    /// <summary>Gives the children their places, if something has moved them since.</summary>
     internal void EnsureArranged()
     {
-        if (arrangedVersion == LayoutVersion)
+        if (arranged)
             return;
-        arrangedVersion = LayoutVersion;
+        arranged = true;
         foreach (var child in Children)
             child.Slot = default;
         Arrange();
     }
+
+    internal void Unarrange() => arranged = false;
+
+    protected override bool MeasuresContent => true;
 
     /// <summary>The lower or left edge of something of a given length, aligned inside the padding.</summary>
     protected float StartOf(float length, Axis axis)

@@ -13,6 +13,7 @@ public class ScrollView : Node
     const float BarThickness = 6;
     const float MinBarLength = 48;
 
+    readonly Track track;
     readonly Bar bar;
     float offset;
     float wheelTarget;
@@ -25,7 +26,7 @@ public class ScrollView : Node
         Axis = axis;
         BlocksPointer = true;
         ClipsChildren = true;
-        var track = Add(new Track(this)).Fill();
+        track = Add(new Track(this)).Fill();
         Content = track.Add(new Stack(axis, spacing));
         bar = track.Add(new Bar(this)).Dock(axis == Axis.Vertical ? Anchors.Right : Anchors.Bottom);
         if (axis == Axis.Vertical)
@@ -40,13 +41,26 @@ public class ScrollView : Node
     public Stack Content { get; }
 
     /// <summary>Centres content that is too short to scroll, where it would otherwise lie at the start.</summary>
-    public bool CentersContent { get; set => ChangeLayout(ref field, value); }
+    public bool CentersContent
+    {
+        get;
+        set
+        {
+            if (Change(ref field, value))
+                track.InvalidateContent();
+        }
+    }
 
     /// <summary>How far the content is scrolled from its start.</summary>
     public float Offset
     {
         get => Math.Clamp(offset, 0, MaxOffset);
-        set => ChangeLayout(ref offset, Math.Clamp(value, 0, MaxOffset));
+        set
+        {
+            // Scrolling moves the content and the bar, and resizes nothing.
+            if (Change(ref offset, Math.Clamp(value, 0, MaxOffset)))
+                track.InvalidateContent();
+        }
     }
 
     public float MaxOffset => MathF.Max(0, Content.Length(Axis) - Length(Axis));
@@ -110,8 +124,17 @@ public class ScrollView : Node
     }
 
     /// <summary>Shows which part of the content is in view, when not all of it is.</summary>
-    sealed class Bar(ScrollView view) : Node
+    sealed class Bar : Node
     {
+        readonly ScrollView view;
+
+        public Bar(ScrollView view)
+        {
+            this.view = view;
+            Follow(view);
+            Follow(view.Content);
+        }
+
         internal override float? Overhang => view.MaxOffset < 1 ? null : 0;
 
         internal override void Draw(Painter painter) =>

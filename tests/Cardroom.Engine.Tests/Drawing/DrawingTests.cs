@@ -32,6 +32,8 @@ public class DrawingTests : EngineTest
     [Fact]
     public void Painting_only_what_has_changed_gives_the_same_picture_as_painting_everything()
     {
+        // Opaque but for its corners, so that what changes over it is painted from it up.
+        Block(Ui, SKColors.DarkSlateGray).Sized(500, 400).At(-100, 0).CornerRadius = 40;
         var band = Ui.Add(new Node { ClipsChildren = true }).Sized(400, 60).At(300.5f, 200).Scaled(1.5f);
         var runner = Block(band, SKColors.Red).Sized(100);
         var escapee = Block(band.Add(new Canvas(sortOrder: 1)), SKColors.Blue).Sized(50);
@@ -160,6 +162,36 @@ public class DrawingTests : EngineTest
             Host.Paint(new SKSizeI(480, 270)).Dispose();
         }
         Assert.Equal(1, picture.Paints);
+    }
+
+    [Fact]
+    public void Rasters_out_of_use_go_oldest_first_beyond_sixteen_megabytes_and_those_in_use_stay()
+    {
+        using var cache = new RasterCache();
+        var pictures = Enumerable.Range(0, 9).Select(_ => new CountedPicture()).ToArray();
+        Raster[] first = [.. Enumerable.Range(0, 4).Select(Order)];
+        cache.Supply();
+        Assert.Equal(4_000_000, first[0].Bytes);
+
+        Order(4);
+        cache.Supply();
+        Assert.Equal([true, false, false, false], first.Select(raster => raster.IsDisposed));
+        // Five in use take more than the budget, and only the rasters out of use give way.
+        Raster[] inUse = [.. Enumerable.Range(4, 5).Select(Order)];
+        cache.Supply();
+        Assert.All(first, raster => Assert.True(raster.IsDisposed));
+        Assert.All(inUse, raster => Assert.False(raster.IsDisposed));
+        // One that goes out of use, as a popup's do when it closes, is let go though nothing new comes, and the rest
+        // stay once they fit.
+        Array.ForEach(inUse[1..], raster => cache.MarkUsed(raster));
+        cache.Supply();
+        cache.MarkUsed(inUse[^1]);
+        cache.Supply();
+        Assert.Equal([true, false, false, false, false], inUse.Select(raster => raster.IsDisposed));
+
+        // With its margin, each is 1000 pixels square.
+        Raster Order(int index) =>
+            cache.Order(new RasterKey(pictures[index], new Vector2(998), 1, Fit.Stretch, SKColors.White, Grey: false, Radius: 0));
     }
 
     [Fact]

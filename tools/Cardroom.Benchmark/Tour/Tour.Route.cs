@@ -45,6 +45,8 @@ sealed partial class Tour
         yield return Taps("close");
         yield return Rest(Marquee);
         result.LobbyMegabytes = Environment.WorkingSet / 1e6;
+        if (lobbyOnly)
+            yield break;
 
         yield return Open<task>("tasks", "Tasks");
         yield return Rest(SmallAnimation[1]);

@@ -11,10 +11,14 @@ namespace Cardroom.Benchmark;
 /// A new player inside the real executable, who works it by pointer in real time. Each step of the route is a condition
 /// to wait for, looked at between frames so that the looking is not measured. This file is the stopwatch and the hand.
 /// </summary>
-sealed partial class Tour(string resultPath)
+/// <param name="lobbyOnly">The tour ends once the lobby has been left alone, for measuring it in windows of other sizes.</param>
+sealed partial class Tour(string resultPath, bool lobbyOnly)
 {
     /// <summary>Names the file for the figures.</summary>
     public const string ResultVariable = "CARDROOM_TOUR_RESULT";
+
+    /// <summary>Set to "1", it makes the tour end at the lobby.</summary>
+    public const string LobbyOnlyVariable = "CARDROOM_TOUR_LOBBY_ONLY";
 
     const double Patience = 20;
 
