@@ -7,7 +7,9 @@ using static SDL.SDL3;
 
 namespace Cardroom.Desktop.Tests;
 
-/// <summary>The window drawn by OpenGL in this process, on the test's screen, where Mesa's software driver does the card's work.</summary>
+/// <summary>
+/// The window drawn by OpenGL in this process, on the test's own screen, where Mesa's software driver does the card's work.
+/// </summary>
 public sealed unsafe partial class GraphicsCardTests : ProgramTest
 {
     /// <param name="egl">SDL's other way to OpenGL, where the window is shown whole at each change.</param>
