@@ -80,6 +80,7 @@ sealed class TextBlock : IDisposable
         var canvas = painter.Canvas;
         canvas.Translate((align.X - 0.5f) * size.X, (0.5f - align.Y) * (size.Y - Height) - Height / 2);
         canvas.Scale(Scale);
+        OnQuarterPixels(canvas);
 
         if (style.ShadowColor.Alpha > 0)
             DrawRuns(canvas, Outlined(painter.Brush(style.ShadowColor)), align.X, drop: MathF.Max(2, style.Size / 18));
@@ -100,6 +101,20 @@ sealed class TextBlock : IDisposable
         runs = null;
         gradient?.Dispose();
         gradient = null;
+    }
+
+    /// <summary>
+    /// Moves upright text to the nearest quarter of a pixel, the step at which its glyphs are placed anyway. Skia keeps a
+    /// drawn text on the graphics card for one fraction of a pixel, so moving text would otherwise be made anew each frame.
+    /// </summary>
+    static void OnQuarterPixels(SKCanvas canvas)
+    {
+        var matrix = canvas.TotalMatrix;
+        if (matrix.SkewX != 0 || matrix.SkewY != 0 || matrix.Persp0 != 0 || matrix.Persp1 != 0)
+            return;
+        matrix.TransX = MathF.Round(matrix.TransX * 4) / 4;
+        matrix.TransY = MathF.Round(matrix.TransY * 4) / 4;
+        canvas.SetMatrix(matrix);
     }
 
     void DrawRuns(SKCanvas canvas, SKPaint brush, float alignX, float drop)

@@ -1,0 +1,164 @@
+using System.Runtime.InteropServices;
+using Cardroom.Engine;
+using Microsoft.Extensions.Time.Testing;
+using SDL;
+using SkiaSharp;
+using static SDL.SDL3;
+
+namespace Cardroom.Desktop.Tests;
+
+/// <summary>
+/// The window drawn by OpenGL in this process, on the test's own screen, where Mesa's software driver does the card's work.
+/// </summary>
+public sealed unsafe partial class GraphicsCardTests : ProgramTest
+{
+    /// <param name="egl">SDL's other way to OpenGL, where the window is shown whole at each change.</param>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Painting_only_what_has_changed_on_the_graphics_card_shows_what_painting_everything_would(bool egl)
+    {
+        using var display = new ProcessVariable("DISPLAY", Screen.Name);
+        using var renderer = new ProcessVariable("CARDROOM_RENDERER", "gl");
+        SDL_SetHint(SDL_HINT_VIDEO_FORCE_EGL, egl ? "1" : "0");
+        var clock = new FakeTimeProvider();
+        using var host = new HeadlessHost(new AppOptions { DataFolder = Folder, Clock = clock }, clock.Advance);
+        using var window = new GameWindow(new SKSizeI(960, 540));
+        SDL_ResetHint(SDL_HINT_VIDEO_FORCE_EGL);
+        var surface = Assert.IsType<GlSurface>(window.Surface);
+        Assert.Equal(egl, SDL_EGL_GetCurrentDisplay() != 0);
+        // The screen's pixels include the pointer's.
+        Screen.Xdotool("mousemove", 1599, 1199);
+
+        var ui = App.Scenes.Root.Add(new Canvas());
+        var runner = Block(ui, SKColors.Red).Sized(120).At(-400, 200);
+        var label = ui.Add(new Label("Ann", new TextStyle(new FontFace(400, "Lato"), 40, SKColors.White))).At(-500, -300);
+        var fading = Block(ui, SKColors.Teal).Sized(200).At(500, -200);
+        var popup = Block(ui, SKColors.Navy).Sized(700, 500);
+        (popup.CornerRadius, popup.Active) = (30, false);
+        AwaitShown("the first frame");
+
+        Step[] steps =
+        [
+            new("a move", () => runner.At(-300, 150), Seen: true),
+            new("a move to the edge", () => runner.At(-900, 500), Seen: true),
+            new("an opacity change", () => fading.Opacity = 0.4f, Seen: true),
+            new("a text change", () => label.Text = "Ann plays the jack", Seen: true),
+            new("a popup over the runner", () => (popup.Active, runner.Position) = (true, new(-100, 0)), Seen: true),
+            new("the runner under the popup", () => runner.At(100, 50), Seen: false),
+            new("the popup moving off the runner", () => popup.At(500, 100), Seen: true),
+            new("nothing", () => { }, Seen: false),
+        ];
+        Assert.All(steps, Check);
+
+        ResizeTo(window, new SKSizeI(700, 700));
+        AwaitShown("the resized window");
+        Check(new("a move in the resized window", () => fading.At(-200, -300), Seen: true));
+
+        surface.Context.AbandonContext(releaseResources: false);
+        Check(new("a move after the card lost its context", () => runner.At(600, 300), Seen: true));
+        Check(new("nothing with the new context", () => { }, Seen: false));
+
+        void Check(Step step)
+        {
+            step.Change();
+            Assert.True(step.Seen == window.Paint(), $"Whether {step.What} was painted");
+            AwaitShown(step.What);
+        }
+
+        // Waits until the screen shows what a renderer of its own paints afresh on the same card.
+        void AwaitShown(string what)
+        {
+            var size = PixelSize(window);
+            using var expected = PaintedWhole(surface.Context, size);
+            var area = SKRectI.Create(WindowCorner(window), size);
+            var differing = 0;
+            Patience.Until(
+                () =>
+                {
+                    FollowEvents(window);
+                    if (App.NeedsPaint)
+                        window.Paint();
+                    using var shown = Screen.Capture(area);
+                    differing = shown.Pixels.Zip(expected.Pixels).Count(pair => pair.First != pair.Second.WithAlpha(255));
+                    return differing == 0;
+                },
+                () => $"After {what}, {differing} pixels differ from a whole paint.");
+        }
+    }
+
+    static Image Block(Node parent, SKColor color) => parent.Add(new Image(new SolidPicture(color)));
+
+    static SKBitmap PaintedWhole(GRContext card, SKSizeI size)
+    {
+        var bitmap = new SKBitmap(size.Width, size.Height);
+        using var target = SKSurface.Create(card, true, new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888));
+        using (var fresh = new Renderer())
+            fresh.Paint(target.Canvas, size, overLastFrame: false);
+        target.ReadPixels(bitmap.Info, bitmap.GetPixels(), bitmap.RowBytes, 0, 0);
+        return bitmap;
+    }
+
+    /// <summary>Hands on what the frame loop would: the system asks for the whole window after mapping or resizing it.</summary>
+    static void FollowEvents(GameWindow window)
+    {
+        SDL_Event e;
+        while (SDL_PollEvent(&e))
+            if (e.Type is SDL_EventType.SDL_EVENT_WINDOW_EXPOSED or SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED)
+                window.Invalidate();
+    }
+
+    static void ResizeTo(GameWindow window, SKSizeI size)
+    {
+        SDL_SetWindowSize(window.Handle, size.Width, size.Height);
+        SDL_SyncWindow(window.Handle);
+    }
+
+    static SKSizeI PixelSize(GameWindow window)
+    {
+        int width, height;
+        SDL_GetWindowSizeInPixels(window.Handle, &width, &height);
+        return new SKSizeI(width, height);
+    }
+
+    static SKPointI WindowCorner(GameWindow window)
+    {
+        int x, y;
+        SDL_GetWindowPosition(window.Handle, &x, &y);
+        return new SKPointI(x, y);
+    }
+
+    [LibraryImport("libc", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int setenv(string name, string value, int overwrite);
+
+    [LibraryImport("libc", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int unsetenv(string name);
+
+    readonly record struct Step(string What, Action Change, bool Seen);
+
+    /// <summary>
+    /// Sets an environment variable for this process's native libraries as well as its own code: the X library reads
+    /// DISPLAY from the former, which the runtime's own copy does not reach.
+    /// </summary>
+    sealed class ProcessVariable : IDisposable
+    {
+        readonly string name;
+        readonly string? before;
+
+        public ProcessVariable(string name, string value)
+        {
+            (this.name, before) = (name, Environment.GetEnvironmentVariable(name));
+            Environment.SetEnvironmentVariable(name, value);
+            setenv(name, value, 1);
+        }
+
+        public void Dispose()
+        {
+            Environment.SetEnvironmentVariable(name, before);
+            if (before is null)
+                unsetenv(name);
+            else
+                setenv(name, before, 1);
+        }
+    }
+}
