@@ -25,8 +25,7 @@ public sealed partial class Harness
     public static string? SeenIn(Label? label) => label is null ? null : Seen(label.Text);
 
     /// <summary>A text without the marks that isolate runs in it, which are not drawn.</summary>
-    public static string Seen(string text) =>
-        text.AsSpan().IndexOfAnyInRange('\u2066', '\u2069') < 0 ? text : new([.. text.Where(c => c is < '\u2066' or > '\u2069')]);
+    public static string Seen(string text) => Isolation.Unmarked(text);
 
     /// <summary>The first active node or component of a type; fails when there is none.</summary>
     public T Find<T>() where T : class => App.Root.Find<T>() ?? throw Failure($"There is no {typeof(T).Name}.");

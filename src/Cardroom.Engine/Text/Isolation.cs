@@ -28,6 +28,10 @@ public static class Isolation
         return shown.ToString();
     }
 
+    /// <summary>The text as a player reads it: without the marks that isolate runs in it, which are not drawn.</summary>
+    public static string Unmarked(string text) =>
+        text.AsSpan().IndexOfAnyInRange('\u2066', '\u2069') < 0 ? text : new([.. text.Where(c => c is < '\u2066' or > '\u2069')]);
+
     /// <summary>The line without the controls that it leaves open or closes without having opened.</summary>
     static string Balanced(string line)
     {

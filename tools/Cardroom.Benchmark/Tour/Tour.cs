@@ -66,7 +66,7 @@ sealed partial class Tour(string resultPath, bool lobbyOnly)
 
     /// <summary>The topmost node of that name or text that a tap would reach.</summary>
     static Node? Reachable(string target) => App.Root.Subtree().Reverse()
-        .Where(node => node.Name == target || (node as Label)?.Text == target)
+        .Where(node => node.Name == target || (node is Label label && Isolation.Unmarked(label.Text) == target))
         .FirstOrDefault(node => App.Input.HitTest(CentreOf(node)) is { } hit and not Button { Enabled: false }
             && (node.Subtree().Contains(hit) || hit == node.FindAbove<Button>()));
 
