@@ -90,7 +90,9 @@ static class RealGame
                 report.Line(rendererName);
                 report.Figure("  resident memory", Math.Round(tour.LobbyMegabytes), "MB", atMost: renderer == "raster" ? megabytes : null);
                 report.Figure("  floor", floor, "%");
-                report.Figure("  left alone", tour.Rests[Tour.Marquee], "%", atMost: renderer == "gl" ? 10 : null);
+                // The share of a core that OpenGL may take is set for the default window; in larger ones its ratio to
+                // the floor is what holds.
+                report.Figure("  left alone", tour.Rests[Tour.Marquee], "%");
                 report.Figure("  to its floor", tour.Rests[Tour.Marquee] / floor, "times", atMost: FloorRatio);
             }
         }
