@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Builds Release and prints the speed and memory figures beside their targets. It fails if one is missed.
-# With no display it makes a virtual one.
+# With no display it makes a virtual one. CARDROOM_BENCHMARK_WINDOW=3840x2160 (or 2560x1440) measures only the lobby
+# with its marquee in that window, drawn by the processor.
 set -euo pipefail
 cd "$(dirname "${BASH_SOURCE[0]}")/.."
 

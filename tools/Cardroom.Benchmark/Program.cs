@@ -11,6 +11,13 @@ var scratch = Directory.CreateTempSubdirectory("cardroom-benchmark-");
 var report = new Report();
 try
 {
+    // A window size such as 3840x2160 measures only the lobby in that larger window.
+    if (Environment.GetEnvironmentVariable("CARDROOM_BENCHMARK_WINDOW") is { Length: > 0 } only)
+    {
+        var size = only.Split('x').Select(int.Parse).ToArray();
+        RealGame.MeasureLargeWindow(report, scratch.FullName, touring, new SkiaSharp.SKSizeI(size[0], size[1]));
+        return report.AllMet ? 0 : 1;
+    }
     FrameTime.Measure(report, scratch.FullName, turned: false);
     FrameTime.Measure(report, scratch.FullName, turned: true);
     StillScene.Measure(report, scratch.FullName);

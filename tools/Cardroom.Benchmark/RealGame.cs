@@ -81,25 +81,36 @@ static class RealGame
         }
 
         foreach (var group in large.GroupBy(run => run.Size))
-        {
-            report.Heading($"The executable at {Describe(group.Key)}: the lobby with its marquee running");
-            var megabytes = LargeWindows.First(window => window.Size == group.Key).Megabytes;
-            foreach (var (_, renderer, floor, tour) in group)
-            {
-                var rendererName = Renderers.First(each => each.Variable == renderer).Name;
-                report.Line(rendererName);
-                report.Figure("  resident memory", Math.Round(tour.LobbyMegabytes), "MB", atMost: renderer == "raster" ? megabytes : null);
-                report.Figure("  floor", floor, "%");
-                // The share of a core that OpenGL may take is set for the default window; in larger ones its ratio to
-                // the floor is what holds.
-                report.Figure("  left alone", tour.Rests[Tour.Marquee], "%");
-                report.Figure("  to its floor", tour.Rests[Tour.Marquee] / floor, "times", atMost: FloorRatio);
-            }
-        }
+            ReportLargeWindow(report, group.Key, [.. group.Select(run => (run.Variable, run.floor, run.Tour))]);
 
         report.Heading($"The executable: {result.Latencies.Count} messages, from their arrival while it rests until they are handled");
         report.Figure("median", Report.Median(result.Latencies), "ms");
         report.Figure("slowest", result.Latencies.Max(), "ms", atMost: 17);
+    }
+
+    /// <summary>Only the lobby in one larger window, drawn by the processor: the quick look at one figure.</summary>
+    public static void MeasureLargeWindow(Report report, string scratch, string touring, SKSizeI size)
+    {
+        var renderer = Renderers[0].Variable;
+        var floor = Floor.Measure(size, renderer);
+        ReportLargeWindow(report, size, [(renderer, floor, TakeTour(scratch, touring, renderer, size, lobbyOnly: true))]);
+    }
+
+    static void ReportLargeWindow(Report report, SKSizeI size, List<(string Renderer, double Floor, TourResult Tour)> runs)
+    {
+        report.Heading($"The executable at {Describe(size)}: the lobby with its marquee running");
+        var megabytes = LargeWindows.First(window => window.Size == size).Megabytes;
+        foreach (var (renderer, floor, tour) in runs)
+        {
+            var rendererName = Renderers.First(each => each.Variable == renderer).Name;
+            report.Line(rendererName);
+            report.Figure("  resident memory", Math.Round(tour.LobbyMegabytes), "MB", atMost: renderer == "raster" ? megabytes : null);
+            report.Figure("  floor", floor, "%");
+            // The share of a core that OpenGL may take is set for the default window; in larger ones its ratio to the
+            // floor is what holds.
+            report.Figure("  left alone", tour.Rests[Tour.Marquee], "%");
+            report.Figure("  to its floor", tour.Rests[Tour.Marquee] / floor, "times", atMost: FloorRatio);
+        }
     }
 
     static string Describe(SKSizeI size) => $"{size.Width} x {size.Height}";

@@ -25,8 +25,11 @@ sealed class Raster : IDisposable
         0, 0, 0, 1, 0,
     ];
 
-    /// <summary>Left uncleared when it is allocated: first touching memory is slow, and the bands share that too.</summary>
-    readonly SKData memory;
+    /// <summary>
+    /// Left uncleared when it is allocated: first touching memory is slow, and the bands share that too. Null until the
+    /// raster is filled, and again once its pixels are let go.
+    /// </summary>
+    SKData? memory;
     readonly Action<SKCanvas> draw;
 
     public Raster(RasterKey key)
@@ -35,7 +38,6 @@ sealed class Raster : IDisposable
         var inside = Vector2.Max(Vector2.One, Vector2.Round(key.Size * key.Resolution));
         var margin = 1 + MathF.Ceiling(key.Picture.Bleed * key.Resolution);
         Pixels = inside + new Vector2(2 * margin);
-        memory = SKData.Create(Bytes);
         draw = canvas =>
         {
             canvas.Translate(margin, margin);
@@ -51,7 +53,6 @@ sealed class Raster : IDisposable
         var bounds = SKRect.Create(-upright.Pixels.X / 2, -upright.Pixels.Y / 2, upright.Pixels.X, upright.Pixels.Y);
         var reach = SKMatrix.CreateRotationDegrees(key.Turn).MapRect(bounds);
         Pixels = 2 * new Vector2(MathF.Ceiling(reach.Right), MathF.Ceiling(reach.Bottom));
-        memory = SKData.Create(Bytes);
         draw = canvas =>
         {
             canvas.Translate(Pixels.X / 2, Pixels.Y / 2);
@@ -78,7 +79,17 @@ sealed class Raster : IDisposable
 
     public long Bytes => (long)(Pixels.X * Pixels.Y) * 4;
 
+    /// <summary>The last frame that listed it in sight.</summary>
     public long LastUsed { get; set; }
+
+    /// <summary>The last frame that painted over it, or made it.</summary>
+    public long LastPainted { get; set; }
+
+    /// <summary>
+    /// Whether its pixels have been let go while it stays in sight: the window keeps what they showed, and they are
+    /// made again, the same, when a frame has to paint over it. What it covers is still known.
+    /// </summary>
+    public bool Released { get; private set; }
 
     public bool IsDisposed { get; private set; }
 
@@ -87,6 +98,11 @@ sealed class Raster : IDisposable
     /// <summary>Paints new rasters side by side, and returns when all are done.</summary>
     public static void Fill(List<Raster> rasters)
     {
+        foreach (var raster in rasters)
+        {
+            raster.memory ??= SKData.Create(raster.Bytes);
+            raster.Released = false;
+        }
         Bands.Run(rasters.OrderByDescending(raster => raster.Bytes).SelectMany(raster => raster.Jobs()));
         rasters.ForEach(raster => raster.Finish());
     }
@@ -96,7 +112,19 @@ sealed class Raster : IDisposable
         IsDisposed = true;
         OpaqueCore?.Dispose();
         Image?.Dispose();
-        memory.Dispose();
+        memory?.Dispose();
+    }
+
+    /// <summary>Lets its pixels go until it is filled again.</summary>
+    public void Release()
+    {
+        Released = true;
+        OpaqueCore?.Dispose();
+        OpaqueCore = null;
+        Image?.Dispose();
+        Image = null!;
+        memory?.Dispose();
+        memory = null;
     }
 
     /// <summary>
@@ -106,7 +134,7 @@ sealed class Raster : IDisposable
     SKRectI? FindSolid()
     {
         const uint LowestOpaque = 0xFF000000;
-        var pixels = MemoryMarshal.Cast<byte, uint>(memory.AsSpan());
+        var pixels = MemoryMarshal.Cast<byte, uint>(memory!.AsSpan());
         var (width, height) = (Info.Width, Info.Height);
         var (x0, y0) = (width / 2, height / 2);
         if (!IsOpaque(pixels, width, x0, y0))
@@ -180,7 +208,7 @@ sealed class Raster : IDisposable
         return native * (key.Fit == Fit.Cover ? MathF.Max(ratio.X, ratio.Y) : MathF.Min(ratio.X, ratio.Y));
     }
 
-    IEnumerable<Action> Jobs() => Bands.Split(Info, memory.Data, Info.RowBytes, Info.Rect, (canvas, rows) =>
+    IEnumerable<Action> Jobs() => Bands.Split(Info, memory!.Data, Info.RowBytes, Info.Rect, (canvas, rows) =>
     {
         canvas.ClipRect(rows);
         canvas.Clear();

@@ -2,7 +2,11 @@ using SkiaSharp;
 
 namespace Cardroom.Engine;
 
-/// <summary>The rasters in use, and as many recent ones as fit a budget. It belongs to the frame loop.</summary>
+/// <summary>
+/// The rasters in use, and as many recent ones as fit a budget. It belongs to the frame loop. Over the budget, a raster
+/// that stays in sight but that no recent frame has painted over counts as out of use too: the window keeps what it
+/// showed, and its pixels are made again only when a frame must paint over it.
+/// </summary>
 sealed class RasterCache : IDisposable
 {
     /// <summary>
@@ -12,12 +16,15 @@ sealed class RasterCache : IDisposable
     /// </summary>
     const long Budget = 16_000_000;
 
+    /// <summary>Frames after its last paint for which a raster in sight keeps its pixels, about half a second.</summary>
+    internal const int Recent = 30;
+
     readonly Dictionary<RasterKey, Raster> rasters = [];
     readonly List<Raster> blank = [];
     long bytes;
     long frame;
 
-    /// <summary>The bytes of the rasters that this frame uses.</summary>
+    /// <summary>The bytes of the rasters that this frame uses and that hold pixels.</summary>
     long inUse;
 
     /// <summary>A raster that is new has no pixels until <see cref="Supply"/>.</summary>
@@ -25,9 +32,10 @@ sealed class RasterCache : IDisposable
     {
         if (!rasters.TryGetValue(key, out var raster))
         {
-            raster = rasters[key] = key.Turn == 0 ? new Raster(key) : new Raster(key, Order(key with { Turn = 0 }));
+            raster = rasters[key] = key.Turn == 0 ? new Raster(key) : new Raster(key, Upright(key));
             bytes += raster.Bytes;
             blank.Add(raster);
+            raster.LastPainted = frame;
         }
         MarkUsed(raster);
         return raster;
@@ -38,16 +46,36 @@ sealed class RasterCache : IDisposable
         if (raster.LastUsed == frame)
             return;
         raster.LastUsed = frame;
-        inUse += raster.Bytes;
+        if (!raster.Released)
+            inUse += raster.Bytes;
+    }
+
+    /// <summary>The upright raster that a turned copy is made from, with its pixels.</summary>
+    Raster Upright(RasterKey key)
+    {
+        var upright = Order(key with { Turn = 0 });
+        MarkPainted(upright);
+        return upright;
+    }
+
+    /// <summary>Notes that this frame paints over a raster, which gets its pixels again if they were let go.</summary>
+    public void MarkPainted(Raster raster)
+    {
+        raster.LastPainted = frame;
+        if (!raster.Released || blank.Contains(raster))
+            return;
+        bytes += raster.Bytes;
+        blank.Add(raster);
     }
 
     /// <summary>
     /// Makes room for a frame's new rasters, and paints them on all the processor's cores. Over the budget, the rasters
-    /// that have gone out of use go at once, as when a large popup closes, and not only when new ones come.
+    /// that have gone out of use go at once, as when a large popup closes, and not only when new ones come; those that
+    /// stay in sight unpainted are looked at every so often.
     /// </summary>
     public void Supply()
     {
-        if (blank.Count > 0 || (bytes > Budget && bytes > inUse))
+        if (blank.Count > 0 || (bytes > Budget && (bytes > inUse || frame % Recent == 0)))
             Trim(Budget);
         if (blank.Count > 0)
         {
@@ -67,16 +95,32 @@ sealed class RasterCache : IDisposable
         rasters.Clear();
     }
 
-    /// <summary>A turned copy goes as soon as it is out of use: it is quickly made, and its angle seldom comes again.</summary>
+    /// <summary>
+    /// A turned copy goes as soon as it is out of use: it is quickly made, and its angle seldom comes again. A raster
+    /// whose pixels were let go goes once it is out of sight, as it would have to be made anew anyway. A turned copy in
+    /// sight keeps its pixels, as the upright raster it is made from may be gone.
+    /// </summary>
     void Trim(long budget)
     {
         foreach (var raster in rasters.Values.Where(raster => raster.LastUsed < frame).OrderBy(raster => raster.LastUsed))
         {
-            if (bytes <= budget && raster.Key.Turn == 0)
+            if (bytes <= budget && raster.Key.Turn == 0 && !raster.Released)
                 continue;
             rasters.Remove(raster.Key);
-            bytes -= raster.Bytes;
+            if (!raster.Released)
+                bytes -= raster.Bytes;
             raster.Dispose();
+        }
+        if (bytes <= budget)
+            return;
+        var stale = frame - Recent;
+        foreach (var raster in rasters.Values.Where(raster => raster.LastPainted < stale && raster.Key.Turn == 0 && !raster.Released)
+                     .OrderBy(raster => raster.LastPainted))
+        {
+            if (bytes <= budget)
+                break;
+            bytes -= raster.Bytes;
+            raster.Release();
         }
     }
 }

@@ -3,7 +3,10 @@ using SkiaSharp;
 
 namespace Cardroom.Engine;
 
-/// <summary>Paints a frame in three steps: it lists what is in sight, rasterises the pictures that are new, and draws.</summary>
+/// <summary>
+/// Paints a frame in four steps: it lists what is in sight, finds what differs from the last frame, rasterises the
+/// pictures that it will paint and lack pixels, and draws.
+/// </summary>
 public sealed class Renderer : IDisposable
 {
     readonly RasterCache rasters = new();
@@ -48,10 +51,12 @@ public sealed class Renderer : IDisposable
     internal List<SKRectI> Paint(SKCanvas canvas, SKSizeI target, bool overLastFrame)
     {
         lastViewport = new Viewport(target);
-        var marks = Prepare(lastViewport.Value);
+        survey.Take(lastViewport.Value);
+        var marks = survey.Marks;
         var areas = damage.Compare(marks);
         if (!overLastFrame)
             areas = [SKRectI.Create(target)];
+        Supply(marks, areas);
         foreach (var area in areas)
             Draw(canvas, marks, area);
         return areas;
@@ -73,18 +78,30 @@ public sealed class Renderer : IDisposable
         }));
     }
 
-    List<Mark> Prepare(Viewport viewport)
+    /// <summary>Readies the rasters of the marks that the areas will paint, and only those.</summary>
+    void Supply(List<Mark> marks, List<SKRectI> areas)
     {
-        survey.Take(viewport);
+        foreach (var mark in marks)
+        {
+            foreach (var area in areas)
+            {
+                if (mark.Area.IntersectsWith(area))
+                {
+                    mark.Node.Painting(rasters);
+                    break;
+                }
+            }
+        }
         rasters.Supply();
-        return survey.Marks;
     }
 
     Task Capture(string path, Viewport viewport, SKRectI area)
     {
         var screen = new SKBitmap((int)viewport.Bounds.Right, (int)viewport.Bounds.Bottom, isOpaque: true);
+        survey.Take(viewport);
+        Supply(survey.Marks, [screen.Info.Rect]);
         using (var canvas = new SKCanvas(screen))
-            painter.Paint(canvas, Prepare(viewport), screen.Info.Rect);
+            painter.Paint(canvas, survey.Marks, screen.Info.Rect);
         return App.Background.Run(() =>
         {
             using var whole = screen;

@@ -232,6 +232,9 @@ public partial class Node(string name = "")
     /// </summary>
     internal virtual void Keep(in Mark mark, RasterCache rasters) { }
 
+    /// <summary>For a node in sight that this frame paints over, before <see cref="Draw"/>: readies pixels let go since.</summary>
+    internal virtual void Painting(RasterCache rasters) { }
+
     /// <summary>The target pixels that the node's drawing covers so that nothing under it shows, if any.</summary>
     internal virtual SKRectI? Covers(in Mark mark) => null;
 

@@ -86,6 +86,12 @@ public class Image(IPicture? picture = null) : Node
             Prepare(mark, rasters);
     }
 
+    internal override void Painting(RasterCache rasters)
+    {
+        if (raster is not null)
+            rasters.MarkPainted(raster);
+    }
+
     internal override SKRectI? Covers(in Mark mark)
     {
         if (raster is not { IsDisposed: false, Solid: { } solid } || mark.Opacity < 1 || FillAmount < 1 || mark.Turn != raster.Key.Turn)

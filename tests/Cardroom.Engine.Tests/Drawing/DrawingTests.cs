@@ -32,6 +32,11 @@ public class DrawingTests : EngineTest
     [Fact]
     public void Painting_only_what_has_changed_gives_the_same_picture_as_painting_everything()
     {
+        // Larger than the rasters' budget on its own, so that once no frame has painted over it for a while its pixels
+        // are let go, and made again when a change shows over it.
+        var poster = new CountedPicture();
+        Ui.Add(new Canvas(sortOrder: -2)).Add(new Image(poster)).Sized(2200);
+        var made = 0;
         // Opaque but for its corners, so that what changes over it is painted from it up.
         Block(Ui, SKColors.DarkSlateGray).Sized(500, 400).At(-100, 0).CornerRadius = 40;
         var band = Ui.Add(new Node { ClipsChildren = true }).Sized(400, 60).At(300.5f, 200).Scaled(1.5f);
@@ -45,6 +50,9 @@ public class DrawingTests : EngineTest
         Node[] pile = [.. new[] { SKColors.Lime, SKColors.Teal, SKColors.Pink, SKColors.Tan }.Select(
             (color, index) => Block(Ui, color).Sized(80).At(index % 2 * -200 - 300, 300 + index * 10))];
         var deep = Block(Block(Block(Ui, SKColors.Navy).Sized(300).At(-100, 0), SKColors.Olive).Sized(200), SKColors.Coral).Sized(60);
+        var size = App.Options.Display;
+        using var screen = Host.Paint();
+        using var canvas = new SKCanvas(screen);
         Action[] changes =
         [
             () => runner.At(190, 0),
@@ -61,10 +69,15 @@ public class DrawingTests : EngineTest
             () => deep.Parent!.Parent!.At(-120, 10),
             () => escapee.Parent!.SortOrder = -1,
             band.Destroy,
+            () =>
+            {
+                made = poster.Paints;
+                for (var frame = 0; frame <= 2 * RasterCache.Recent; frame++)
+                    Assert.Equal(0, Repaint());
+                Assert.Equal(made, poster.Paints);
+                deep.At(200, -40);
+            },
         ];
-        var size = App.Options.Display;
-        using var screen = Host.Paint();
-        using var canvas = new SKCanvas(screen);
 
         Assert.All(changes, change =>
         {
@@ -80,6 +93,8 @@ public class DrawingTests : EngineTest
             Assert.InRange(pixels, 1, size.Width * size.Height / 5);
         });
         Assert.Equal(0, Repaint());
+        // The poster's pixels were let go while the screen stood still, and made again to paint over.
+        Assert.True(poster.Paints > made);
 
         int Repaint() => App.Paint(canvas, size, overLastFrame: true).Sum(area => area.Width * area.Height);
     }
