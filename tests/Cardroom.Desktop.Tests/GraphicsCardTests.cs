@@ -34,6 +34,9 @@ public sealed unsafe partial class GraphicsCardTests : ProgramTest
         var runner = Block(ui, SKColors.Red).Sized(120).At(-400, 200);
         var label = ui.Add(new Label("Ann", new TextStyle(new FontFace(400, "Lato"), 40, SKColors.White))).At(-500, -300);
         var fading = Block(ui, SKColors.Teal).Sized(200).At(500, -200);
+        var glass = ui.Add(new CountedDraws(SKColors.White.WithAlpha(60))).Sized(700, 90).At(0, 420);
+        var band = ui.Add(new Node { ClipsChildren = true, KeepsBackdrop = true }).Sized(600, 60).At(0, 420);
+        var running = band.Add(new Label("The weekend bonus runs on every table", label.Style)).At(300, 0);
         var popup = Block(ui, SKColors.Navy).Sized(700, 500);
         (popup.CornerRadius, popup.Active) = (30, false);
         AwaitShown("the first frame");
@@ -48,8 +51,18 @@ public sealed unsafe partial class GraphicsCardTests : ProgramTest
             new("the runner under the popup", () => runner.At(100, 50), Seen: false),
             new("the popup moving off the runner", () => popup.At(500, 100), Seen: true),
             new("nothing", () => { }, Seen: false),
+            new("a step of a text in a band, which keeps what lies under it", () => running.At(290, 0), Seen: true),
+            new("a step over the kept backdrop", () => running.At(280, 0), Seen: true),
+            new("a change under the band", () => glass.Opacity = 0.5f, Seen: true),
+            new("a step of the text again", () => running.At(270, 0), Seen: true),
         ];
         Assert.All(steps, Check);
+        // The card copies what lies under the band, and draws none of it.
+        var glassDrawn = glass.Draws;
+        running.At(260, 0);
+        Assert.True(window.Paint());
+        Assert.Equal(glassDrawn, glass.Draws);
+        AwaitShown("a step over the backdrop kept anew");
 
         ResizeTo(window, new SKSizeI(700, 700));
         AwaitShown("the resized window");
@@ -88,6 +101,23 @@ public sealed unsafe partial class GraphicsCardTests : ProgramTest
     }
 
     static Image Block(Node parent, SKColor color) => parent.Add(new Image(new SolidPicture(color)));
+
+    /// <summary>A rectangle of a colour, which counts how often it is drawn.</summary>
+    sealed class CountedDraws(SKColor color) : Node
+    {
+        public int Draws { get; private set; }
+
+        internal override float? Overhang => 0;
+
+        internal override void Draw(Painter painter)
+        {
+            Draws++;
+            // Without smoothing: the card smooths the edge of a rectangle cut by a repainted area a shade differently.
+            var brush = painter.Brush(color);
+            brush.IsAntialias = false;
+            painter.Canvas.DrawRect(painter.Bounds, brush);
+        }
+    }
 
     static SKBitmap PaintedWhole(GRContext card, SKSizeI size)
     {

@@ -6,8 +6,11 @@ namespace Cardroom.Engine;
 /// <summary>Shares drawing among the processor's cores, each of which takes some rows of the same pixels.</summary>
 static class Bands
 {
-    /// <summary>Fewer pixels than this are not worth waking another core for.</summary>
-    const int SmallestBand = 60_000;
+    /// <summary>
+    /// Fewer pixels than this are not worth waking another core for: a core woken for a band and left waiting for the
+    /// next costs more than painting a strip the marquee's size on one core.
+    /// </summary>
+    const int SmallestBand = 250_000;
 
     public static int CountFor(SKRectI area) => Math.Clamp(area.Width * area.Height / SmallestBand, 1, Environment.ProcessorCount);
 

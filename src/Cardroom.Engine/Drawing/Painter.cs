@@ -27,16 +27,31 @@ sealed class Painter : IDisposable
         return paint;
     }
 
-    /// <summary>Paints one area of a target afresh.</summary>
-    public void Paint(SKCanvas target, List<Mark> marks, SKRectI area)
+    /// <summary>
+    /// Paints one area of a target afresh, from a backdrop's picture up if one is given, and only the marks up to a
+    /// place in the list if that is given.
+    /// </summary>
+    public void Paint(SKCanvas target, List<Mark> marks, SKRectI area, Backdrop? under = null, int through = int.MaxValue)
     {
         canvas = target;
         var depth = canvas.Save();
         canvas.ClipRect(area);
-        var bottom = Bottom(marks, area);
-        if (bottom < 0)
+        var last = Math.Min(through, marks.Count - 1);
+        var bottom = Bottom(marks, area, last);
+        var first = Math.Max(0, bottom);
+        if (under?.Picture is { } picture && bottom <= under.Top)
+        {
+            // Everything under the picture is opaque, so it is copied as it is.
+            paint.Reset();
+            paint.BlendMode = SKBlendMode.Src;
+            canvas.DrawImage(picture, under.Area.Left, under.Area.Top, SKSamplingOptions.Default, paint);
+            first = under.Top + 1;
+        }
+        else if (bottom < 0)
+        {
             canvas.Clear(SKColors.Black);
-        for (var i = Math.Max(0, bottom); i < marks.Count; i++)
+        }
+        for (var i = first; i <= last; i++)
         {
             var next = marks[i];
             if (!next.Area.IntersectsWith(area))
@@ -52,9 +67,9 @@ sealed class Painter : IDisposable
     }
 
     /// <summary>The highest mark that covers the whole area, such as the backdrop, under which nothing shows; else -1.</summary>
-    static int Bottom(List<Mark> marks, SKRectI area)
+    static int Bottom(List<Mark> marks, SKRectI area, int last)
     {
-        for (var i = marks.Count - 1; i >= 0; i--)
+        for (var i = last; i >= 0; i--)
         {
             // What a picture covers lies in its area, which is quicker to ask about.
             if (marks[i].Area.Contains(area) && marks[i].Node.Covers(marks[i]) is { } cover && cover.Contains(area))

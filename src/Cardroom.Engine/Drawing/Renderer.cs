@@ -5,13 +5,15 @@ namespace Cardroom.Engine;
 
 /// <summary>
 /// Paints a frame in four steps: it lists what is in sight, finds what differs from the last frame, rasterises the
-/// pictures that it will paint and lack pixels, and draws.
+/// pictures that it will paint and lack pixels, and draws, from a kept backdrop up where one holds what it paints.
 /// </summary>
 public sealed class Renderer : IDisposable
 {
     readonly RasterCache rasters = new();
     readonly Painter painter = new();
     readonly Damage damage = new();
+    readonly Backdrops backdrops = new();
+    readonly List<Backdrop?> holders = [];
     readonly Survey survey;
     Viewport? lastViewport;
 
@@ -39,6 +41,7 @@ public sealed class Renderer : IDisposable
     public void Dispose()
     {
         painter.Dispose();
+        backdrops.Dispose();
         rasters.Dispose();
     }
 
@@ -54,12 +57,39 @@ public sealed class Renderer : IDisposable
         survey.Take(lastViewport.Value);
         var marks = survey.Marks;
         var areas = damage.Compare(marks);
+        var surface = canvas.Surface;
+        if (!overLastFrame || surface is null)
+            backdrops.Forget();
         if (!overLastFrame)
             areas = [SKRectI.Create(target)];
-        Supply(marks, areas);
+        if (surface is not null)
+        {
+            backdrops.Take(marks);
+            backdrops.Widen(areas);
+        }
+        holders.Clear();
         foreach (var area in areas)
-            Draw(canvas, marks, area);
+            holders.Add(backdrops.Holding(area));
+        Supply(marks, areas, holders);
+        for (var i = 0; i < areas.Count; i++)
+        {
+            if (holders[i] is { } holder)
+                DrawOver(canvas, surface!, marks, areas[i], holder);
+            else
+                Draw(canvas, marks, areas[i]);
+        }
         return areas;
+    }
+
+    /// <summary>Paints an area inside a backdrop, making its picture first if it has none.</summary>
+    void DrawOver(SKCanvas canvas, SKSurface surface, List<Mark> marks, SKRectI area, Backdrop backdrop)
+    {
+        if (backdrop.Picture is null)
+        {
+            painter.Paint(canvas, marks, area, through: backdrop.Top);
+            backdrop.Keep(surface);
+        }
+        painter.Paint(canvas, marks, area, backdrop);
     }
 
     void Draw(SKCanvas canvas, List<Mark> marks, SKRectI area)
@@ -78,16 +108,19 @@ public sealed class Renderer : IDisposable
         }));
     }
 
-    /// <summary>Readies the rasters of the marks that the areas will paint, and only those.</summary>
-    void Supply(List<Mark> marks, List<SKRectI> areas)
+    /// <summary>
+    /// Readies the rasters of the marks that the areas will paint, and only those: what lies under a backdrop's picture
+    /// is not painted.
+    /// </summary>
+    void Supply(List<Mark> marks, List<SKRectI> areas, List<Backdrop?> under)
     {
-        foreach (var mark in marks)
+        for (var i = 0; i < marks.Count; i++)
         {
-            foreach (var area in areas)
+            for (var a = 0; a < areas.Count; a++)
             {
-                if (mark.Area.IntersectsWith(area))
+                if (marks[i].Area.IntersectsWith(areas[a]) && !(under[a] is { Picture: not null } backdrop && i <= backdrop.Top))
                 {
-                    mark.Node.Painting(rasters);
+                    marks[i].Node.Painting(rasters);
                     break;
                 }
             }
@@ -99,7 +132,7 @@ public sealed class Renderer : IDisposable
     {
         var screen = new SKBitmap((int)viewport.Bounds.Right, (int)viewport.Bounds.Bottom, isOpaque: true);
         survey.Take(viewport);
-        Supply(survey.Marks, [screen.Info.Rect]);
+        Supply(survey.Marks, [screen.Info.Rect], [null]);
         using (var canvas = new SKCanvas(screen))
             painter.Paint(canvas, survey.Marks, screen.Info.Rect);
         return App.Background.Run(() =>

@@ -74,7 +74,12 @@ sealed class Survey(RasterCache rasters)
         }
 
         if (node.ClipsChildren)
+        {
             mark = mark with { Clip = mark.Box(margin: 0) };
+            // It draws nothing, but its place in the list tells what lies under its children.
+            if (node.KeepsBackdrop && node.Overhang is null && !mark.Clip.IsEmpty)
+                Marks.Add(mark with { Revision = node.Revision, Area = mark.Clip });
+        }
         else if (node.ReachesWindow)
             mark = mark with { Clip = window };
         // A child that its layout has moved is not taken again as it was.

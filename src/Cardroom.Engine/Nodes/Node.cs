@@ -77,6 +77,13 @@ public partial class Node(string name = "")
     public bool ClipsChildren { get; set => Change(ref field, value); }
 
     /// <summary>
+    /// While all that lies under the node's children inside its clip stays the same, the frame keeps those pixels as one
+    /// picture, so that children moving over a still background (a text running over a glass band and the backdrop)
+    /// paint one copy and themselves. It is for a node that clips its children and draws nothing itself.
+    /// </summary>
+    public bool KeepsBackdrop { get; set => Change(ref field, value); }
+
+    /// <summary>
     /// Along each axis on which the node spans the display, it is drawn on to the window's edges, beyond the display's
     /// frame: a backdrop or a popup's shade covers the whole window, and a bar across the top runs its whole width. Its
     /// children keep to the frame.

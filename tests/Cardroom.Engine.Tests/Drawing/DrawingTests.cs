@@ -134,6 +134,48 @@ public class DrawingTests : EngineTest
     }
 
     [Fact]
+    public void A_band_that_keeps_its_backdrop_paints_its_moving_text_over_a_copy_and_shows_the_same_picture()
+    {
+        var floor = Ui.Add(new CountedDraws(SKColors.DarkSlateGray)).Sized(1700, 900);
+        var glass = Ui.Add(new CountedDraws(SKColors.White.WithAlpha(60))).Sized(700, 90).At(0, 200);
+        var band = Ui.Add(new Node { ClipsChildren = true, KeepsBackdrop = true }).Sized(600, 60).At(20.5f, 200);
+        var text = band.Add(new Label("The weekend bonus runs on every table", Style)).At(400, 0);
+        var over = Block(Ui, SKColors.Gold.WithAlpha(150)).Sized(80).At(250, 200);
+        var size = App.Options.Display;
+        using var screen = new SKBitmap(size.Width, size.Height);
+        // The window's own pixels are a surface, which the backdrop is copied from.
+        using var surface = SKSurface.Create(screen.Info, screen.GetPixels(), screen.RowBytes);
+        App.Paint(surface.Canvas, size);
+        var steps = new (string What, Action Change, bool Copied)[]
+        {
+            ("a step, which keeps what lies under the band", () => text.At(390, 0), false),
+            ("a step over the kept backdrop", () => text.At(380, 0), true),
+            ("a colour change of the text", () => text.Color = SKColors.Orange, true),
+            ("a move of what lies over the band, and beyond it", () => over.At(150, 200), false),
+            ("a step over the backdrop still kept", () => text.At(370, 0), true),
+            ("a change under the band", () => glass.Opacity = 0.5f, false),
+            ("a step, which keeps it anew", () => text.At(360, 0), false),
+            ("a step over it", () => text.At(350, 0), true),
+            ("the band moving", () => band.At(0, 190), false),
+            ("a step in the band's new place", () => text.At(340, 0), false),
+            ("the text running off the band's edge", () => text.At(700, 0), true),
+        };
+
+        Assert.All(steps, step =>
+        {
+            var drawn = floor.Draws + glass.Draws;
+            step.Change();
+            Assert.NotEmpty(App.Paint(surface.Canvas, size, overLastFrame: true));
+            Assert.True(step.Copied == (floor.Draws + glass.Draws == drawn), $"Whether {step.What} painted only over a copy");
+            using var whole = new SKBitmap(size.Width, size.Height);
+            using (var fresh = new Renderer())
+            using (var wholeCanvas = new SKCanvas(whole))
+                fresh.Paint(wholeCanvas, size, overLastFrame: false);
+            Assert.True(whole.GetPixelSpan().SequenceEqual(screen.GetPixelSpan()), $"The picture after {step.What}");
+        });
+    }
+
+    [Fact]
     public void A_window_of_another_shape_is_letterboxed_and_the_pointer_maps_back()
     {
         Block(Ui, SKColors.Blue).Sized(4000);
@@ -256,6 +298,20 @@ public class DrawingTests : EngineTest
         string[] strangers = ["../private", Path.Combine(Folder, "private"), "Icons/none"];
         Assert.All(strangers, path => Assert.IsType<SolidPicture>(assets.Picture(path)));
         Assert.Equal(strangers.Length, TakeErrors().Count);
+    }
+
+    /// <summary>A rectangle of a colour, which counts how often it is drawn.</summary>
+    sealed class CountedDraws(SKColor color) : Node
+    {
+        public int Draws { get; private set; }
+
+        internal override float? Overhang => 0;
+
+        internal override void Draw(Painter painter)
+        {
+            Draws++;
+            painter.Canvas.DrawRect(painter.Bounds, painter.Brush(color));
+        }
     }
 
     sealed class CountedPicture : IPicture

@@ -17,7 +17,7 @@ public sealed class Marquee : Node
     {
         this.Tall(56).On(Plates.Glass);
         this.Icon(Icon.Megaphone, 34, Palette.Gold).Dock(Anchors.Left, Space.Medium);
-        track = Add(new Node { ClipsChildren = true }).Fill(72, 0, Space.Medium, 0);
+        track = Add(new Node { ClipsChildren = true, KeepsBackdrop = true }).Fill(72, 0, Space.Medium, 0);
         paoMaText = track.Text("", Styles.Small with { Color = Palette.Ivory });
     }
 
