@@ -21,7 +21,7 @@ sealed class Backdrops : IDisposable
         for (var i = 0; i < marks.Count; i++)
         {
             var node = marks[i].Node;
-            if (!node.KeepsBackdrop || node.Overhang is not null)
+            if (!node.HoldsBackdrop)
                 continue;
             if (!kept.TryGetValue(node, out var backdrop))
                 kept[node] = backdrop = new Backdrop();

@@ -77,7 +77,7 @@ sealed class Survey(RasterCache rasters)
         {
             mark = mark with { Clip = mark.Box(margin: 0) };
             // It draws nothing, but its place in the list tells what lies under its children.
-            if (node.KeepsBackdrop && node.Overhang is null && !mark.Clip.IsEmpty)
+            if (node.HoldsBackdrop && !mark.Clip.IsEmpty)
                 Marks.Add(mark with { Revision = node.Revision, Area = mark.Clip });
         }
         else if (node.ReachesWindow)

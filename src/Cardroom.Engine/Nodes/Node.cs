@@ -83,6 +83,9 @@ public partial class Node(string name = "")
     /// </summary>
     public bool KeepsBackdrop { get; set => Change(ref field, value); }
 
+    /// <summary>It keeps its backdrop, and so gives the survey a mark of its own that draws nothing.</summary>
+    internal bool HoldsBackdrop => KeepsBackdrop && ClipsChildren && Overhang is null;
+
     /// <summary>
     /// Along each axis on which the node spans the display, it is drawn on to the window's edges, beyond the display's
     /// frame: a backdrop or a popup's shade covers the whole window, and a bar across the top runs its whole width. Its
