@@ -11,6 +11,9 @@ public sealed class ServerSwitches
 
     public ConfirmationMode Confirmations { get; set; }
 
+    /// <summary>The stand-in store's till records each sale, but its reply ends in an HTTP error.</summary>
+    public bool LoseSaleReplies { get; set; }
+
     /// <summary>The web service and the object store answer everything with "503 Service Unavailable".</summary>
     public bool WebIsDown { get; set; }
 

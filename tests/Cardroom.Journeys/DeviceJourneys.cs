@@ -39,7 +39,7 @@ public sealed class DeviceJourneys
         using var game = Harness.LoggedInLocally(new HarnessOptions { Device = device });
         game.Tap("Shop").WaitForScene("shop");
         Assert.All(App.Root.FindAll<PlateButton>().Where(card => card is shopItem or newPackItem), card => Assert.Equal(prices, card.Enabled));
-        Assert.Equal(!prices, game.Shows(Game.NoPurchaseHere));
+        Assert.Equal(!prices, game.Shows(Game.NoPurchaseInShop));
 
         game.Tap("back").WaitForScene("lobby").Tap("Sign-in");
         Assert.Equal(!videos, game.Shows(GameManager.NoVideosHere));

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Cardroom.Desktop;
 using Catalogue = Cardroom.LocalServices.Catalogue;
 using ConfirmationMode = Cardroom.LocalServices.ConfirmationMode;
@@ -42,7 +43,12 @@ public sealed class ShopJourneys
 
         game.Services.Switches.Confirmations = default;
         if (restart)
+        {
+            // Until the next login sends it again, the purchase that is not confirmed blocks another.
+            Game.buyBtn("gold.1");
+            Assert.True(game.Settle().Shows<payfail>());
             game.Restart().WaitForLogin();
+        }
         else
             game.Tap("OK");
         game.Advance(1).Tap(failure == ConfirmationMode.LoseReply && restart ? "Shop" : "Collect");
@@ -52,6 +58,73 @@ public sealed class ShopJourneys
         game.Restart().WaitForLogin().Tap("Shop").WaitForScene("shop").Tap("gold.1");
         Assert.Equal((20_000, true), (Player.money, game.Shows("Confirm")));
         AssertNoSecretLogged(game);
+    }
+
+    [Theory]
+    [InlineData("an old store file", """{"unconsumed":"local-order-1;local-token-1;gold.1;ZAR;9.99"}""")]
+    [InlineData("services whose data was reset", """{"held":"100001 local-order-1;local-token-1;gold.1;ZAR;9.99"}""")]
+    public void A_purchase_that_the_till_never_sold_is_refunded_once_and_leaves_the_shop_open(string left, string storeFile)
+    {
+        using var game = Harness.Local();
+        File.WriteAllText(Path.Combine(game.DataFolder, "stand-in-store.json"), storeFile);
+        PlayerSettings.PayFailTimes = 2;
+        game.Restart().BeginLogin().WaitForLogin().WaitFor("Refunded R 9.99");
+        Assert.Empty(game.Find<StandInStore>().Unconsumed);
+
+        game.Tap("OK").Tap("Shop").WaitForScene("shop").Tap("gold.1");
+        Assert.True(game.Shows("Confirm"), left);
+        game.Tap("Cancel").Restart().BeginLogin().WaitForLogin();
+        Assert.Equal((false, 10_000, 0), (game.Shows("Refunded R 9.99"), game.Account.Gold, PlayerSettings.PayFailTimes));
+        Assert.DoesNotContain(game.LogLines, line => line.Contains("Refused a purchase"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_purchase_is_reported_for_its_buyer_alone_and_locks_no_other_player_on_the_same_data_folder(bool storedBeforeBuyers)
+    {
+        using var game = Harness.Local();
+        SignIn("Bob");
+        game.Services.Switches.Confirmations = ConfirmationMode.Refuse;
+        game.Tap("Shop").WaitForScene("shop").Tap("gold.1").Tap("Confirm").WaitFor("neterror");
+        game.Services.Switches.Confirmations = default;
+        var storeFile = Path.Combine(game.DataFolder, "stand-in-store.json");
+        game.Restart();
+        if (storedBeforeBuyers)
+        {
+            // As a store file kept it before the store noted whose each purchase is.
+            var report = ((string)JsonNode.Parse(File.ReadAllText(storeFile))!["held"]!).Split(' ', 2)[1];
+            File.WriteAllText(storeFile, new JsonObject { ["unconsumed"] = report }.ToJsonString());
+            game.Restart();
+        }
+
+        game.BeginLogin().WaitForLogin().Tap("Shop").WaitForScene("shop").Tap("gold.1");
+        Assert.Equal((true, 0), (game.Shows("Confirm"), PlayerSettings.PayFailTimes));
+        Assert.Single(game.Find<StandInStore>().Unconsumed);
+        Assert.DoesNotContain(game.LogLines, line => line.Contains("Refused a purchase: the store sold that order to another player"));
+
+        game.Tap("Cancel").Restart();
+        SignIn("Bob");
+        game.WaitFor("paySuccess");
+        Assert.Equal((20_000, 10_000), (game.Services.World.Accounts.Open("Bob").Gold, game.Account.Gold));
+        Assert.Empty(game.Find<StandInStore>().Unconsumed);
+
+        void SignIn(string name)
+        {
+            PlayerSettings.LastLogin = new SignedInUser(name, name, PhotoUrl: "");
+            PlayerSettings.LastLoginType = "google";
+            game.WaitForLogin();
+        }
+    }
+
+    [Fact]
+    public void A_payment_whose_reply_is_lost_is_one_sale_that_the_sheet_learns_of()
+    {
+        using var game = Harness.LoggedInLocally();
+        game.Services.Switches.LoseSaleReplies = true;
+        game.Tap("Shop").WaitForScene("shop").Tap("gold.1").Tap("Confirm").WaitFor("paySuccess");
+        Assert.Equal((20_000, 20_000), (Player.money, game.Account.Gold));
+        Assert.Empty(game.Find<StandInStore>().Unconsumed);
     }
 
     [Fact]
@@ -120,6 +193,24 @@ public sealed class ShopJourneys
 
         game.Tap("Phone Store").Tap("Buy league.pass").Tap("Confirm").WaitFor("You Have Successfully Registered for the Ranking League");
         Assert.True(game.Services.World.League.EntryOf(game.Account).Joined);
+
+        // A member is not sold the entry again.
+        game.Tap("OK").Tap("close").Tap("Phone Store").Tap("Buy league.pass").Tap("Confirm").WaitFor("You have joined this week's league already.");
+        Assert.Equal((false, 30_000, 100), (game.CanTap("Confirm"), Player.money, Player.room_card));
+        Assert.DoesNotContain("You Have Successfully Registered for the Ranking League", game.Texts);
+    }
+
+    [Fact]
+    public void On_an_iPhone_the_shop_points_up_to_the_Phone_Store_which_names_each_product_as_the_shop_does()
+    {
+        using var game = Harness.LoggedInLocally(new HarnessOptions { Device = DeviceKind.IPhone });
+        game.Tap("Shop").WaitForScene("shop");
+        Assert.True(game.Shows("On iPhone, buy with the Phone Store button above."));
+
+        game.Tap("Phone Store");
+        var sheet = game.Find("StandInSheet");
+        Assert.Contains("Gift Pack", Harness.TextsIn(sheet));
+        Assert.DoesNotContain(Harness.TextsIn(sheet), text => text.Contains("Starter", StringComparison.OrdinalIgnoreCase));
     }
 
     [Fact]

@@ -73,6 +73,9 @@ public sealed class ServerRig : IDisposable
         return JsonNode.Parse(await response.EnsureSuccessStatusCode().Content.ReadAsStringAsync())!;
     }
 
+    /// <summary>Reads the JSON reply to a GET, which must have a success status.</summary>
+    public static async Task<JsonNode> Get(string url) => JsonNode.Parse(await Http.GetStringAsync(url))!;
+
     public void Dispose()
     {
         players.ForEach(player => player.Dispose());

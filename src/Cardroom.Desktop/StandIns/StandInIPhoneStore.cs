@@ -25,7 +25,7 @@ static class StandInIPhoneStore
         var sheet = new StandInSheet("Phone Store", width: 1100);
         sheet.Body.Paragraph("On this phone, purchases start in the store and not in the app.", Styles.Small);
         // Everything that a disabled price in the app sends the player here for: the shop, the offers and the events.
-        Product[] products = [Catalogue.StarterPack, .. Catalogue.Packages, .. Catalogue.Offers, Catalogue.LeaguePass];
+        Product[] products = [Catalogue.GiftPack, .. Catalogue.Packages, .. Catalogue.Offers, Catalogue.LeaguePass];
         sheet.Body.Add(new ListView("")).FillWidth().Tall(470).Show(products, (list, product) =>
             StoreSheet.Describe(list.ListRow(), product)
                 .Button(StoreSheet.PriceOf(product), sheet.Closing(() => StoreSheet.Show(product.Id, Report)), ButtonKind.Confirm)

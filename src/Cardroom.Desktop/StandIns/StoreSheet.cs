@@ -1,6 +1,3 @@
-using System.Text;
-using System.Text.Json;
-using System.Text.Json.Nodes;
 using Cardroom.Client;
 using Cardroom.Engine;
 using Cardroom.LocalServices;
@@ -16,8 +13,6 @@ public sealed record Receipt(Product Product, string OrderId, string PurchaseTok
 /// </summary>
 static class StoreSheet
 {
-    const double TillTimeout = 5;
-
     public static void Show(string itemId, Action<Receipt> paid)
     {
         var sheet = new StandInSheet("Store");
@@ -30,8 +25,10 @@ static class StoreSheet
         buttons.Button("Cancel", sheet.Root.Destroy, ButtonKind.Secondary).Wide(300);
         if (product is null)
             return;
+        // One order for the sheet: a second try after a lost reply asks for the same sale.
+        var orderId = $"local-order-{Guid.NewGuid():N}";
         var confirm = buttons.Button("Confirm", onTap: null).Wide(300);
-        confirm.Tapped += () => sheet.Root.Run(Pay(sheet, product, confirm, note, paid));
+        confirm.Tapped += () => sheet.Root.Run(Pay(sheet, product, orderId, confirm, note, paid));
     }
 
     /// <summary>Starts a row with the product's icon and name.</summary>
@@ -50,41 +47,36 @@ static class StoreSheet
 
     public static string PriceOf(Product product) => $"R {product.Price:0.00}";
 
-    static IEnumerable<Wait> Pay(StandInSheet sheet, Product product, TextButton confirm, Label note, Action<Receipt> paid)
+    static IEnumerable<Wait> Pay(StandInSheet sheet, Product product, string orderId, TextButton confirm, Label note, Action<Receipt> paid)
     {
         confirm.Enabled = false;
         note.Text = "Paying…";
-        var order = new JsonObject { ["productId"] = product.Id, ["userId"] = GameManager.gameManager.MyPlayerData.id };
-        var content = new StringContent(order.ToJsonString(), Encoding.UTF8, "application/json");
-        var call = Web.Send(HttpMethod.Post, TillUrl(), TillTimeout, request => request.Content = content);
+        var call = Till.Pay(orderId, product.Id, GameManager.gameManager.MyPlayerData.id);
         yield return Wait.For(call);
+        var answer = Till.Read(call.Result);
 
-        if (ReadReceipt(product, call.Result.Body) is { } receipt)
+        // Without a reply the payment may still have been taken: the till says what became of the order.
+        if (!answer.Answered)
+        {
+            var asked = Till.LookUp(orderId);
+            yield return Wait.For(asked);
+            answer = Till.Read(asked.Result) is { Sale: not null } known ? known : answer;
+        }
+
+        if (answer.Sale is { } sale)
         {
             sheet.Root.Destroy();
-            paid(receipt);
-            yield break;
+            paid(new Receipt(product, sale.OrderId, sale.PurchaseToken));
         }
-        confirm.Enabled = true;
-        note.Text = "The store could not take the payment. Try again.";
+        else if (answer.Refusal is { } reason)
+            note.Text = Sentence(reason);
+        else
+        {
+            confirm.Enabled = true;
+            note.Text = "The store could not take the payment. Try again.";
+        }
     }
 
-    /// <summary>The till lies on the web server that confirms purchases; the configuration names only that one.</summary>
-    static string TillUrl() =>
-        Uri.TryCreate(Shortcuts.Config.iosSuccessUrl, UriKind.Absolute, out var confirmation) ? new Uri(confirmation, WebPaths.Store).AbsoluteUri : "";
-
-    static Receipt? ReadReceipt(Product product, byte[]? body)
-    {
-        try
-        {
-            var sold = body is null ? null : JsonNode.Parse(body);
-            return sold?["code"]?.GetValue<int>() == 1 && sold["orderId"]?.GetValue<string>() is { } order && sold["purchaseToken"]?.GetValue<string>() is { } token
-                ? new Receipt(product, order, token)
-                : null;
-        }
-        catch (Exception error) when (error is JsonException or InvalidOperationException or FormatException)
-        {
-            return null;
-        }
-    }
+    static string Sentence(string reason) =>
+        reason == "" ? "The store refused the payment." : char.ToUpperInvariant(reason[0]) + reason[1..].TrimEnd('.') + ".";
 }

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Cardroom.LocalServices;
 
 /// <summary>Everything that is kept about one player. Changes are saved by themselves within a second.</summary>
@@ -32,7 +34,9 @@ public sealed class Account
 
     public List<IssuedGiftCard> GiftCards { get; set; } = [];
 
-    public bool HasStarterPack { get; set; }
+    /// <summary>Stored under the pack's first name, which accounts files already hold.</summary>
+    [JsonPropertyName("hasStarterPack")]
+    public bool HasGiftPack { get; set; }
 
     /// <summary>Has finished a friend series with another person, and so no longer counts as a new player.</summary>
     public bool HasPlayedWithFriends { get; set; }

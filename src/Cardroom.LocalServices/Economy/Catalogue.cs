@@ -25,8 +25,8 @@ public static class Catalogue
     ];
 
     /// <summary>Shown to a player until they have bought it.</summary>
-    public static Product StarterPack { get; } =
-        new("pack.starter", "Starter pack", 14.99m, [Goods.Gold(50_000), Goods.Diamonds(100)]);
+    public static Product GiftPack { get; } =
+        new("pack.starter", "Gift Pack", 14.99m, [Goods.Gold(50_000), Goods.Diamonds(100)]);
 
     public static IReadOnlyList<Product> Offers { get; } =
     [
@@ -39,7 +39,7 @@ public static class Catalogue
     public static Product LeaguePass { get; } = new("league.pass", "Ranking League entry", 12m, []);
 
     public static Product? Find(string? id) =>
-        Packages.Concat(Offers).Append(StarterPack).Append(LeaguePass).FirstOrDefault(product => product.Id == id);
+        Packages.Concat(Offers).Append(GiftPack).Append(LeaguePass).FirstOrDefault(product => product.Id == id);
 
     static Product Package(string id, decimal price, Goods goods, int bonus) => new(id, NameOf(goods), price, [goods], bonus);
 

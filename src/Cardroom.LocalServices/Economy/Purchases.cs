@@ -14,6 +14,7 @@ sealed class Purchases(World world)
 {
     const int Refused = 0;
     const int AlreadyCredited = 1004;
+    const string NoSuchOrder = "the store sold no such order";
 
     public static void Install(World world, WebServer web)
     {
@@ -21,6 +22,7 @@ sealed class Purchases(World world)
         web.On("POST", WebPaths.Shop, purchases.ListShop);
         web.On("POST", WebPaths.ConfirmPurchase, purchases.Confirm);
         web.On("POST", WebPaths.Store, purchases.Sell);
+        web.On("GET", WebPaths.Store + "/", purchases.LookUp);
     }
 
     /// <summary>The goods that the player has not been shown yet; from now on they count as shown.</summary>
@@ -34,7 +36,7 @@ sealed class Purchases(World world)
     WebReply ListShop(WebCall call)
     {
         var buyer = world.Accounts.Find(call.Read(PurchasesJson.Default.ShopQuery)?.PlayerId ?? 0);
-        Product[] packs = buyer is { HasStarterPack: true } ? [] : [Catalogue.StarterPack];
+        Product[] packs = buyer is { HasGiftPack: true } ? [] : [Catalogue.GiftPack];
         var data = new JsonObject
         {
             ["giftPackList"] = new JsonArray([.. packs.Select(DescribePack)]),
@@ -73,18 +75,50 @@ sealed class Purchases(World world)
         ["originalNum"] = package.Goods[0].Amount - package.Bonus,
     };
 
-    /// <summary>The stand-in store takes payment, with no real money, and hands back what the phone reports.</summary>
+    /// <summary>
+    /// The stand-in store takes payment, with no real money, and hands back what the phone reports. The store names the
+    /// order, so that a payment asked for again after a lost reply is the same sale and answers with the same receipt.
+    /// </summary>
     WebReply Sell(WebCall call)
     {
         if (call.Read(PurchasesJson.Default.Payment) is not { } payment || Catalogue.Find(payment.ProductId) is not { } product)
             return Refuse("the store does not sell that");
-        if (world.Accounts.Find(payment.UserId) is null)
+        if (world.Accounts.Find(payment.UserId) is not { } buyer)
             return Refuse("the store does not know that buyer");
 
-        var (orderId, token) = ($"local-order-{Guid.NewGuid():N}", $"local-token-{Guid.NewGuid():N}");
-        world.Accounts.RecordSale(orderId, new Sale(product.Id, payment.UserId, token));
+        var orderId = payment.OrderId is { Length: > 0 } named ? named : $"local-order-{Guid.NewGuid():N}";
+        if (world.Accounts.SaleOf(orderId) is { } made)
+            return made.ProductId == product.Id && made.BuyerId == buyer.Id ? Receipt(orderId, made) : Refuse("that order is another sale");
+        if (WhyNotFor(buyer, product) is { } reason)
+            return Refuse(reason);
+
+        var sale = new Sale(product.Id, buyer.Id, $"local-token-{Guid.NewGuid():N}");
+        world.Accounts.RecordSale(orderId, sale);
         world.Accounts.Save();
-        return WebReply.Json(new JsonObject { ["code"] = WebReply.Success, ["orderId"] = orderId, ["purchaseToken"] = token });
+        return world.Switches.LoseSaleReplies ? WebReply.Empty(HttpStatusCode.BadGateway) : Receipt(orderId, sale);
+    }
+
+    /// <summary>The store asks what it sold under an order: for a payment whose reply was lost, or a report it still holds.</summary>
+    WebReply LookUp(WebCall call) =>
+        world.Accounts.SaleOf(call.Name) is { } sale ? Receipt(call.Name, sale) : WebReply.Json(Reply(Refused, NoSuchOrder));
+
+    static WebReply Receipt(string orderId, Sale sale) => WebReply.Json(new JsonObject
+    {
+        ["code"] = WebReply.Success,
+        ["orderId"] = orderId,
+        ["purchaseToken"] = sale.PurchaseToken,
+        ["productId"] = sale.ProductId,
+        ["userId"] = sale.BuyerId,
+    });
+
+    /// <summary>What would be a sale for nothing: the gift pack and the league's entry are had once.</summary>
+    string? WhyNotFor(Account buyer, Product product)
+    {
+        if (product == Catalogue.GiftPack && buyer.HasGiftPack)
+            return "You have bought the Gift Pack already.";
+        if (product == Catalogue.LeaguePass && !world.League.TakesSignUpFrom(buyer))
+            return world.League.EntryOf(buyer).Joined ? "You have joined this week's league already." : "This week's league takes no more sign-ups.";
+        return null;
     }
 
     WebReply Confirm(WebCall call)
@@ -95,7 +129,7 @@ sealed class Purchases(World world)
         if (call.Read(PurchasesJson.Default.Confirmation) is not { Order.Length: > 0 } confirmation)
             return Refuse("it names no order");
         if (world.Accounts.SaleOf(confirmation.Order) is not { } sale)
-            return Refuse("the store sold no such order");
+            return Refuse(NoSuchOrder);
         if (sale.BuyerId != confirmation.UserId)
             return Refuse("the store sold that order to another player");
 
@@ -133,7 +167,7 @@ sealed class Purchases(World world)
         }
 
         var account = buyer.Account;
-        account.HasStarterPack |= product == Catalogue.StarterPack;
+        account.HasGiftPack |= product == Catalogue.GiftPack;
         foreach (var goods in product.Goods)
             account.Add(goods);
         account.UnannouncedGoods.AddRange(product.Goods);
@@ -145,8 +179,8 @@ sealed class Purchases(World world)
 
     internal sealed record ShopQuery(int PlayerId);
 
-    /// <summary>What the phone's stand-in store is asked to take payment for, and from whom.</summary>
-    internal sealed record Payment(int UserId, string? ProductId);
+    /// <summary>What the phone's stand-in store is asked to take payment for, from whom, and under which order.</summary>
+    internal sealed record Payment(int UserId, string? ProductId, string? OrderId);
 
     /// <summary>Either store's report: an iPhone sends only its transaction id, which is the order's id.</summary>
     internal sealed record Confirmation(int UserId, string? OrderId, string? PurchaseToken, string? ProductId, string? TransactionId)

@@ -57,6 +57,9 @@ public sealed partial class League
         return account.League;
     }
 
+    /// <summary>Whether the player may buy this week's entry: not once joined, nor once the week has closed.</summary>
+    internal bool TakesSignUpFrom(Account account) => !EntryOf(account).Joined && !HasClosed;
+
     internal void Install(WebServer web)
     {
         world.Router.On<CG_GET_GAME_RANK>((player, _) => player.Send(Ranking(player.Account)));

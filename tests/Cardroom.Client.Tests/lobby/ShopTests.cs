@@ -24,10 +24,10 @@ public sealed class ShopTests
 
         game.Tap("Diamonds");
         Assert.Equal([["1999", "1000", "R 4.99", "999", "extra"]], Cards());
-        Assert.True(game.Tap("R 14.99").Shows("Starter pack"));
+        Assert.Contains("Gift Pack", Harness.TextsIn(game.Tap("R 14.99").Find("StandInSheet")));
 
         game.Tap("Cancel").Find<shop>().buyNewPack();
-        Assert.True(game.Shows("Starter pack"));
+        Assert.Contains("Gift Pack", Harness.TextsIn(game.Find("StandInSheet")));
     }
 
     [Fact]

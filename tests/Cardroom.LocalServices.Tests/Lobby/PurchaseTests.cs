@@ -83,6 +83,44 @@ public sealed class PurchaseTests : IDisposable
     }
 
     [Fact]
+    public async Task A_payment_asked_for_again_under_its_order_is_one_sale_whose_record_the_store_can_look_up()
+    {
+        var (ann, bob) = (rig.SignIn(), rig.SignIn("Bob"));
+        rig.Server.Switches.LoseSaleReplies = true;
+        await Assert.ThrowsAsync<HttpRequestException>(() => Pay(new { orderId = "order-1", productId = "gold.1", userId = ann.Id }));
+        rig.Server.Switches.LoseSaleReplies = false;
+
+        var looked = await ServerRig.Get(rig.Endpoints.StoreUrl + "/order-1");
+        var again = await Pay(new { orderId = "order-1", productId = "gold.1", userId = ann.Id });
+        Assert.Equal(((int)looked["userId"]!, (string?)looked["productId"]), (ann.Id, "gold.1"));
+        Assert.Equal((1, (string?)looked["purchaseToken"]), ((int)again["code"]!, (string?)again["purchaseToken"]));
+        Assert.Equal(1, (await Confirm(ann.Id, "gold.1", ("order-1", (string)again["purchaseToken"]!))).Code);
+        Assert.Equal(20_000, ann.Account.Gold);
+
+        Assert.Equal(0, (int)(await Pay(new { orderId = "order-1", productId = "gold.2", userId = ann.Id }))["code"]!);
+        Assert.Equal(0, (int)(await Pay(new { orderId = "order-1", productId = "gold.1", userId = bob.Id }))["code"]!);
+        Assert.Equal("the store sold no such order", (string?)(await ServerRig.Get(rig.Endpoints.StoreUrl + "/order-2"))["msg"]);
+    }
+
+    [Theory]
+    [InlineData("league.pass", false, 1)]
+    [InlineData("league.pass", true, 0)]
+    [InlineData("pack.starter", false, 1)]
+    [InlineData("pack.starter", true, 0)]
+    public async Task The_store_sells_the_league_entry_and_the_gift_pack_only_to_a_player_who_has_neither(string product, bool had, int code)
+    {
+        var ann = rig.SignIn();
+        if (had)
+            await Confirm(ann.Id, product, await Buy(ann.Id, product));
+        var (gold, diamonds) = (ann.Account.Gold, ann.Account.Diamonds);
+
+        var sold = await Pay(new { productId = product, userId = ann.Id });
+        Assert.Equal(code, (int)sold["code"]!);
+        Assert.Equal(code == 1, sold["orderId"] is not null);
+        Assert.Equal((gold, diamonds), (ann.Account.Gold, ann.Account.Diamonds));
+    }
+
+    [Fact]
     public async Task A_pack_bought_on_an_iPhone_while_away_is_announced_at_the_next_login_and_leaves_the_shop()
     {
         var ann = rig.SignIn();
@@ -148,6 +186,8 @@ public sealed class PurchaseTests : IDisposable
         Assert.Equal(1, (int)sold["code"]!);
         return ((string)sold["orderId"]!, (string)sold["purchaseToken"]!);
     }
+
+    Task<JsonNode> Pay(object order) => ServerRig.Post(rig.Endpoints.StoreUrl, order);
 
     async Task<(int Code, string Message)> Confirm(int userId, string productId, (string Order, string Token) sale)
     {

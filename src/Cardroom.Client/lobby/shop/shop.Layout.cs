@@ -23,7 +23,7 @@ public sealed partial class shop
 
         var notice = Game.CanBuyInApp ? 0 : NoticeRoom;
         if (notice > 0)
-            frame.Body.InfoLine(Game.NoPurchaseHere, fillWidth: true).Dock(Anchors.Top);
+            frame.Body.InfoLine(Game.NoPurchaseInShop, fillWidth: true).Dock(Anchors.Top);
         var shelf = frame.Body.Row(Space.Small).Wide(Stage.DesignWidth - 2 * Space.Huge).FillHeight(notice, 0);
         _scriptPack = shelf.Add(new newPackItem()).Sized(440, 2 * cardHeight + Space.Medium);
         _scriptPack.Attach<ShopClick>();

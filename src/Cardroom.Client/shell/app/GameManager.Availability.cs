@@ -21,6 +21,9 @@ public sealed partial class GameManager
         _ => "This version of the game sells nothing.",
     };
 
+    /// <summary>The same, said in the shop, whose bar holds the iPhone's Phone Store button.</summary>
+    public string NoPurchaseInShop => Device.IsIPhone ? "On iPhone, buy with the Phone Store button above." : NoPurchaseHere;
+
     /// <summary>Why an event's sign-up, which is a purchase, is disabled, and where to sign up instead.</summary>
     public string NoSignUpHere => Device.Kind == DeviceKind.Desktop ? "Sign up for events in the phone app." : NoPurchaseHere;
 

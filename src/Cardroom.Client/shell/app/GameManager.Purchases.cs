@@ -37,6 +37,13 @@ public sealed partial class GameManager
             sendPayData(new goodPaySuccess(orderId, token, productId, currency, price, MyPlayerData.id, gameConfig.appid));
     }
 
+    /// <summary>
+    /// The store reports that it holds nothing of this player's that waits for confirmation. A failure counted before has
+    /// nothing left to send again, so buying opens again: without this, a report that can never be confirmed, and that
+    /// the store has since refunded, would block buying for good.
+    /// </summary>
+    public void NothingToConfirm() => PlayerSettings.PayFailTimes = 0;
+
     /// <summary>The iPhone's store reports a purchase.</summary>
     public void IosPaySucess(string transactionId)
     {
