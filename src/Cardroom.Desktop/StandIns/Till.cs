@@ -7,13 +7,13 @@ using Cardroom.LocalServices;
 namespace Cardroom.Desktop;
 
 /// <summary>What the till recorded of an order: who bought which product, and the token that proves it.</summary>
-public sealed record Sold(string OrderId, string PurchaseToken, string? ProductId, int BuyerId);
+sealed record Sold(string OrderId, string PurchaseToken, string? ProductId, int BuyerId);
 
 /// <summary>
 /// The till's answer about an order: the sale, or the till's reason for having none. Neither means no answer came, and
 /// then nothing is known of the order.
 /// </summary>
-public sealed record TillAnswer(Sold? Sale, string? Refusal)
+sealed record TillAnswer(Sold? Sale, string? Refusal)
 {
     public bool Answered => Sale is not null || Refusal is not null;
 }
