@@ -50,4 +50,24 @@ public sealed class DeviceJourneys
         Assert.Equal([links, true, links], game.Find("MenuPanel").FindAll<PlateButton>().Select(entry => entry.Enabled));
         Assert.Equal(!links, game.Shows(GameManager.NoLinksHere));
     }
+
+    [Theory]
+    [InlineData(DeviceKind.Android, "Share Invite Link")]
+    [InlineData(DeviceKind.IPhone, "Copy Invite Link")]
+    [InlineData(DeviceKind.Desktop, "Copy Invite Link")]
+    public void The_invite_screen_hands_its_link_to_the_share_sheet_or_where_there_is_none_to_the_clipboard(
+        DeviceKind device, string button)
+    {
+        using var game = Harness.LoggedInLocally(new HarnessOptions { Device = device });
+        game.Tap("Invite").WaitForScene(InviteScene.Scene).Tap(button);
+
+        var link = Config.shareUrl + Convert.ToBase64String(System.Text.Encoding.UTF8.GetBytes($"5|0|{Player.name}"));
+        if (device == DeviceKind.Android)
+            Assert.True(game.Shows(link));
+        else
+        {
+            Assert.Equal(link, App.Clipboard.Text);
+            Assert.Equal(["Copied to clipboard!"], game.Toasts);
+        }
+    }
 }
