@@ -31,7 +31,7 @@ public sealed partial class quickChat
         head.Icon(Icon.Chat, 52, Palette.Gold);
         head.Text("Chat", Styles.Title with { Size = 44 });
         head.Spring();
-        head.IconButton(Icon.Close, closeBtn, size: 80);
+        head.IconButton(Icon.Close, closeBtn, size: 80).Closes = true;
 
         var phrases = window.Grid(2, SlotWidth, SlotHeight, SlotGap);
         foreach (var slot in Enumerable.Range(0, Slots))
