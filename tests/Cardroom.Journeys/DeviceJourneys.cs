@@ -36,7 +36,12 @@ public sealed class DeviceJourneys
     public void Prices_videos_and_links_that_do_nothing_on_a_device_are_disabled_beside_a_line_that_says_why(
         DeviceKind device, bool prices, bool videos, bool links)
     {
-        using var game = Harness.LoggedInLocally(new HarnessOptions { Device = device });
+        // A player on the second day of their week, who missed the first: a day that a video makes up for.
+        using var game = Harness.LoggedInLocally(new HarnessOptions
+        {
+            Device = device,
+            Prepare = game => game.Account.SignIn = new() { Week = game.Services.World.Today.AddDays(-1) },
+        });
         game.Tap("Shop").WaitForScene("shop");
         Assert.All(App.Root.FindAll<PlateButton>().Where(card => card is shopItem or newPackItem), card => Assert.Equal(prices, card.Enabled));
         Assert.Equal(!prices, game.Shows(Game.NoPurchaseHere));
