@@ -10,17 +10,19 @@ public sealed class KeyJourneys
         Escape(game);
         Assert.Equal(("lobby", false), (SceneName, App.QuitRequested));
 
-        Assert.False(Escape(game.Tap("Sign-in")).Shows<sign>());
+        Assert.True(game.Tap("Sign-in").Shows<sign>());
+        Assert.False(Escape(game).Shows<sign>());
         Escape(game.Tap("Thunee"));
         Assert.Equal("select2", SceneName);
 
-        game.Tap("Quick Play").WaitFor("menu").Tap("menu");
+        Assert.True(game.Tap("Quick Play").WaitFor("menu").Tap("menu").Shows("MenuPanel"));
         Assert.False(Escape(game).Shows("MenuPanel"));
-        Assert.False(Escape(game.Tap("menu").Tap("Settings")).Shows<setting>());
+        Assert.True(game.Tap("menu").Tap("Settings").Shows<setting>());
+        Assert.False(Escape(game).Shows<setting>());
         Escape(game);
         Assert.Equal(("coin_game2", false), (SceneName, game.Shows("MenuPanel")));
 
-        game.Tap(Harness.ChatButton);
+        Assert.True(game.Tap(Harness.ChatButton).Shows<quickChat>());
         Assert.False(Escape(game).Shows<quickChat>());
 
         // The lost-connection box has only OK, and keeps what is under it closed to the key too.
