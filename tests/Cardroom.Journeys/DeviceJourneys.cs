@@ -36,7 +36,12 @@ public sealed class DeviceJourneys
     public void Prices_videos_and_links_that_do_nothing_on_a_device_are_disabled_beside_a_line_that_says_why(
         DeviceKind device, bool prices, bool videos, bool links)
     {
-        using var game = Harness.LoggedInLocally(new HarnessOptions { Device = device });
+        // A player on the second day of their week, who missed the first: a day that a video makes up for.
+        using var game = Harness.LoggedInLocally(new HarnessOptions
+        {
+            Device = device,
+            Prepare = game => game.Account.SignIn = new() { Week = game.Services.World.Today.AddDays(-1) },
+        });
         game.Tap("Shop").WaitForScene("shop");
         Assert.All(App.Root.FindAll<PlateButton>().Where(card => card is shopItem or newPackItem), card => Assert.Equal(prices, card.Enabled));
         Assert.Equal(!prices, game.Shows(Game.NoPurchaseInShop));
@@ -49,5 +54,25 @@ public sealed class DeviceJourneys
         game.Tap("close").Tap("close").Tap("Thunee").Tap("Quick Play").WaitFor("menu").Tap("menu");
         Assert.Equal([links, true, links], game.Find("MenuPanel").FindAll<PlateButton>().Select(entry => entry.Enabled));
         Assert.Equal(!links, game.Shows(GameManager.NoLinksHere));
+    }
+
+    [Theory]
+    [InlineData(DeviceKind.Android, "Share Invite Link")]
+    [InlineData(DeviceKind.IPhone, "Copy Invite Link")]
+    [InlineData(DeviceKind.Desktop, "Copy Invite Link")]
+    public void The_invite_screen_hands_its_link_to_the_share_sheet_or_where_there_is_none_to_the_clipboard(
+        DeviceKind device, string button)
+    {
+        using var game = Harness.LoggedInLocally(new HarnessOptions { Device = device });
+        game.Tap("Invite").WaitForScene(InviteScene.Scene).Tap(button);
+
+        var link = Config.shareUrl + Convert.ToBase64String(System.Text.Encoding.UTF8.GetBytes($"5|0|{Player.name}"));
+        if (device == DeviceKind.Android)
+            Assert.True(game.Shows(link));
+        else
+        {
+            Assert.Equal(link, App.Clipboard.Text);
+            Assert.Equal(["Copied to clipboard!"], game.Toasts);
+        }
     }
 }

@@ -46,17 +46,40 @@ public sealed class RewardJourneys
     }
 
     [Fact]
-    public void The_calendar_opens_by_itself_and_pays_today_a_bought_day_and_a_video_day()
+    public void A_new_player_s_calendar_opens_by_itself_at_day_1_and_its_bonus_waits_for_the_whole_week()
     {
         using var game = Harness.LoggedInLocally(new HarnessOptions { Prepare = game => game.Services.Switches.QuietLobby = false });
         game.Tap("OK").WaitFor("Today");
-        game.Tap("Claim", game.Find("slot4")).Tap("Diamond 2 Claim").Tap("Claim", game.Find("slot1"));
-        Assert.Equal((12_000, 98), (Player.money, Player.room_card));
+        Assert.Equal("slot1", game.Find("Today").FindAbove<signItem>()!.Node.Name);
+        Assert.Equal(["slot1", "slot8"], ClaimableSlots());
 
-        game.Advance(WholeVideo).Tap("Claim", game.Find("slot8"));
-        Assert.Contains("You must login for 7 consecutive days to claim the Huge Bonus!", game.Toasts);
-        Assert.True(game.Tap("close").Shows("12500"));
+        game.Tap("Claim", game.Find("slot1")).Tap("Claim", game.Find("slot8"));
+        Assert.Equal(["Get  500 golds!", "You must login for 7 consecutive days to claim the Huge Bonus!"], game.Toasts);
+        Assert.True(game.Tap("close").Shows("10500"));
     }
+
+    [Fact]
+    public void A_player_back_on_day_5_pays_for_one_missed_day_and_watches_a_video_for_another()
+    {
+        using var game = Harness.LoggedInLocally(new HarnessOptions
+        {
+            Prepare = game =>
+            {
+                game.Services.Switches.QuietLobby = false;
+                game.Account.SignIn = new() { Week = game.Services.World.Today.AddDays(-4), Claimed = [1] };
+            },
+        });
+        game.Tap("OK").WaitFor("Today");
+        Assert.Equal("slot5", game.Find("Today").FindAbove<signItem>()!.Node.Name);
+        game.Tap("Claim", game.Find("slot5")).Tap("Diamond 2 Claim").Tap("Claim", game.Find("slot4"));
+        Assert.Equal((12_300, 98), (Player.money, Player.room_card));
+
+        game.Advance(WholeVideo);
+        Assert.True(game.Tap("close").Shows("13500"));
+    }
+
+    static List<string> ClaimableSlots() =>
+        [.. App.Root.FindAll<signItem>().Where(slot => slot.Node.Find<TextButton>() is { ActiveInTree: true }).Select(slot => slot.Node.Name)];
 
     [Theory]
     [InlineData("video")]

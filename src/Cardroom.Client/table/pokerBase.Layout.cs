@@ -98,7 +98,8 @@ public abstract partial class pokerBase
     void BuildMenu(Node stage)
     {
         _multiNode = stage.Add("MenuPanel").Fill().Hidden();
-        _multiNode.Add(new Button(multiBtn)).Fill();
+        // A tap beside the entries closes the menu, and so does Escape.
+        _multiNode.Add(new Button(multiBtn) { Closes = true }).Fill();
         menuEntries = _multiNode.Column(Space.Small - 4).Padded(Space.Small, Space.Small).On(Plates.Window)
             .Dock(Anchors.TopLeft, EdgeInset, EdgeInset + Space.TapTarget + Space.Small);
         AddMenuEntry(Icon.Book, "Rules", ClickRules, opensPage: true);

@@ -85,7 +85,10 @@ public sealed class PopupFrame
         head.Divider(Palette.Gold.Faded(0.3f)).FillWidth(Plates.Window.BorderWidth).Dock(Anchors.Bottom);
         Title = head.Text(title, Styles.Title).Fill(TitleHeight, Space.Tiny, TitleHeight, 0);
         if (onClose is not null)
+        {
             Close = head.IconButton(Icon.Close, onClose, size: 80).Dock(Anchors.Right, 18);
+            Close.Closes = true;
+        }
 
         Body = Window.Column(Space.Medium).FillWidth(Space.Huge).Padded(0, Space.Large + Space.Tiny).Named("Body");
         if (height is { } fixedHeight)

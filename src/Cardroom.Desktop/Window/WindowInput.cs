@@ -85,6 +85,7 @@ sealed unsafe class WindowInput(GameWindow window) : IDisposable
         SDL_Keycode.SDLK_X when IsCommand(press) => Key.Cut,
         SDL_Keycode.SDLK_INSERT when (press.mod & SDL_Keymod.SDL_KMOD_CTRL) != 0 => Key.Copy,
         SDL_Keycode.SDLK_DELETE when (press.mod & SDL_Keymod.SDL_KMOD_SHIFT) != 0 => Key.Cut,
+        SDL_Keycode.SDLK_ESCAPE when !press.repeat => Key.Escape,
         SDL_Keycode.SDLK_BACKSPACE => Key.Backspace,
         SDL_Keycode.SDLK_DELETE => Key.Delete,
         SDL_Keycode.SDLK_LEFT => Key.Left,

@@ -11,7 +11,7 @@ public enum PointerPhase { Enter, Leave, Down, Up, CoveredUp, Cancel }
 /// <summary>The keys that edit a text field, and the digit keys of the top row or the number pad, which a field takes as typed text.</summary>
 public enum Key
 {
-    Backspace, Delete, Left, Right, Home, End, Enter, Paste, Copy, Cut, SelectAll,
+    Backspace, Delete, Left, Right, Home, End, Enter, Paste, Copy, Cut, SelectAll, Escape,
     Digit0, Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9,
 }
 
@@ -130,7 +130,9 @@ public sealed class InputRouter
     /// <param name="extend">Shift is held, so that the caret's move selects what it passes.</param>
     public void Press(Key key, bool extend = false)
     {
-        if (Focus is { } field)
+        if (key == Key.Escape)
+            TapTopmostClose();
+        else if (Focus is { } field)
             App.Guard(field, focused => focused.Press(key, extend));
         else if (KeyTaker() is { } press)
             App.Guard(key, press);
@@ -152,6 +154,35 @@ public sealed class InputRouter
                 return IsWithin(HitTest(owner.WorldPosition * Node.PixelsPerUnit), owner) ? press : null;
         }
         return null;
+    }
+
+    /// <summary>
+    /// Escape taps the close button of the topmost popup or menu: the last drawn of the buttons that <see
+    /// cref="Button.Closes"/>, if it is enabled and the pointer could tap it. So a box that has no close button, or the
+    /// loading overlay, lets nothing below it be closed. One press closes one thing, and none while a scene switch is due.
+    /// </summary>
+    void TapTopmostClose()
+    {
+        if (App.Scenes.IsSwitching)
+            return;
+        Canvas.CollectLayers(layers);
+        Button? close = null;
+        for (var i = layers.Count - 1; close is null && i >= 0; i--)
+            close = LastDrawnClose(layers[i]);
+        layers.Clear();
+        if (close is { Enabled: true } && IsWithin(HitTest(close.WorldPosition * Node.PixelsPerUnit), close))
+            App.Guard(close, static button => button.Tap());
+    }
+
+    static Button? LastDrawnClose(Node node)
+    {
+        var children = node.DrawOrder;
+        for (var i = children.Count - 1; i >= 0; i--)
+        {
+            if (children[i] is { Active: true } and not Canvas && LastDrawnClose(children[i]) is { } close)
+                return close;
+        }
+        return node is Button { Closes: true } own ? own : null;
     }
 
     static bool IsWithin(Node? node, Node ancestor)

@@ -18,6 +18,9 @@ public sealed class SceneManager
 
     public IEnumerable<string> Names => builders.Keys;
 
+    /// <summary>A switch is due at the end of this frame.</summary>
+    public bool IsSwitching => pending is { AllowActivation: true };
+
     public void Register(string name, Action<Node> build) => builders[name] = build;
 
     public bool Has(string name) => builders.ContainsKey(name);

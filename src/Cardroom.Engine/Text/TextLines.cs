@@ -35,9 +35,11 @@ static class TextLines
         var colors = new SKColor?[text.Length];
         var colored = false;
         var open = new Stack<SKColor>();
+        // Tags inside an isolated run are someone else's text (a name, a server's id), so they are shown as written.
+        var isolated = 0;
         for (var rest = text.AsSpan(); ;)
         {
-            if (!rest.IsEmpty && rich && TakeTag(ref rest, open))
+            if (!rest.IsEmpty && rich && isolated == 0 && TakeTag(ref rest, open))
             {
                 colored = true;
                 continue;
@@ -55,6 +57,10 @@ static class TextLines
             rest = rest[1..];
             if (char.GetUnicodeCategory(character) == UnicodeCategory.Control)
                 continue;
+            if (character is >= '\u2066' and <= '\u2068')
+                isolated++;
+            else if (character == '\u2069' && isolated > 0)
+                isolated--;
             colors[shown.Length] = open.Count > 0 ? open.Peek() : null;
             shown.Append(character);
         }

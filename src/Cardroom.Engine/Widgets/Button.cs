@@ -42,6 +42,16 @@ public class Button : Node
 
     public ButtonState State { get; private set; }
 
+    /// <summary>It closes the popup or menu that it belongs to, so that Escape can tap it.</summary>
+    public bool Closes { get; set; }
+
+    /// <summary>A tap that comes from a key rather than the pointer.</summary>
+    internal void Tap()
+    {
+        if (Enabled)
+            OnTap();
+    }
+
     protected internal override void OnPointer(PointerPhase phase, Vector2 point)
     {
         var wasHeld = held;

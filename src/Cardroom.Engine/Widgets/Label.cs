@@ -23,7 +23,10 @@ public sealed class Label(string text, TextStyle style) : Node
         set => Style = Style with { Color = value, BottomColor = null };
     }
 
-    /// <summary>Reads <c>&lt;color=#RRGGBB&gt;</c> tags. Never set this for a text that holds names, chat or server texts.</summary>
+    /// <summary>
+    /// Reads <c>&lt;color=#RRGGBB&gt;</c> tags, except inside an isolated run: a name or a server's text goes in as
+    /// <c>text.Isolated()</c>, and any tags that it holds are shown as written.
+    /// </summary>
     public bool Rich { get; set => ChangeText(ref field, value); }
 
     /// <summary>Where the text lies in the label: one of <see cref="Anchors"/>.</summary>

@@ -28,18 +28,26 @@ public sealed class HouseRobots
 
     /// <summary>
     /// A robot with the given gold, whose face differs from those of everyone in <paramref name="tableMates"/>, people
-    /// and robots alike. It needs no giving back, and what it wins or loses is not kept.
+    /// and robots alike, and where the regulars allow it from those of the <paramref name="onlookers"/> too. It needs
+    /// no giving back, and what it wins or loses is not kept.
     /// </summary>
-    public Player Hire(int gold, IEnumerable<Player?> tableMates)
+    public Player Hire(int gold, IEnumerable<Player?> tableMates, IEnumerable<Player>? onlookers = null)
     {
-        var taken = tableMates.OfType<Player>().Select(mate => HousePortraits.Of(mate.Name)).ToHashSet();
-        var hired = rota.Where(index => !taken.Contains(HousePortraits.Of(Names[index]))).ElementAt(world.Random.Next(Shortlist));
+        var taken = FacesOf(tableMates);
+        var seen = FacesOf(onlookers ?? []);
+        var free = rota.Where(index => !taken.Contains(HousePortraits.Of(Names[index]))).ToList();
+        var unseen = free.Where(index => !seen.Contains(HousePortraits.Of(Names[index]))).ToList();
+        var pool = unseen.Count > 0 ? unseen : free;
+        var hired = pool[world.Random.Next(Math.Min(Shortlist, pool.Count))];
         rota.Remove(hired);
         rota.Add(hired);
         var account = AccountOf(hired);
         account.Gold = gold;
         return new Player(account, world.Log) { IsRobot = true };
     }
+
+    static HashSet<int> FacesOf(IEnumerable<Player?> players) =>
+        players.OfType<Player>().Select(player => HousePortraits.Of(player.Name)).ToHashSet();
 
     /// <summary>Every regular with the figures of today. They follow from the date, so a restart changes nothing.</summary>
     internal IEnumerable<Account> Roster() => Enumerable.Range(0, Names.Length).Select(AccountOf);

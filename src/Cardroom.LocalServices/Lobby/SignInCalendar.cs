@@ -2,9 +2,13 @@ using Cardroom.Protocol;
 
 namespace Cardroom.LocalServices;
 
-/// <summary>The days that a player has claimed in one week; 8 is the bonus.</summary>
+/// <summary>The days that a player has claimed in one sign-in week; 8 is the bonus.</summary>
 public sealed class SignInWeek
 {
+    /// <summary>
+    /// The week's first day: the day on which the player first came, or came back after the last week had ended. So a
+    /// new player's week starts at day 1, whichever day of the calendar it is.
+    /// </summary>
     public DateOnly Week { get; set; }
 
     public HashSet<int> Claimed { get; set; } = [];
@@ -99,7 +103,7 @@ sealed class SignInCalendar(World world)
         {
             DayNum = day,
             Type = (int)StateOf(account, day),
-            IsToday = day == world.Today.DayOfTheWeek(),
+            IsToday = day == DayOfWeek(account),
             RewardType = reward.RewardType,
             RewardNum = reward.Amount,
             UseType = price?.RewardType ?? ByVideo,
@@ -114,15 +118,21 @@ sealed class SignInCalendar(World world)
             return DayState.Claimed;
         if (day == BonusDay)
             return claimed.Count == Weeks.Days ? DayState.Free : DayState.Locked;
-        var today = world.Today.DayOfTheWeek();
+        var today = DayOfWeek(account);
         return day < today ? DayState.Missed : day == today ? DayState.Free : DayState.Locked;
     }
 
-    HashSet<int> ClaimedThisWeek(Account account)
+    HashSet<int> ClaimedThisWeek(Account account) => ThisWeek(account).Claimed;
+
+    /// <summary>Today's place in the player's week, from 1 to 7.</summary>
+    int DayOfWeek(Account account) => world.Today.DayNumber - ThisWeek(account).Week.DayNumber + 1;
+
+    /// <summary>The player's week, begun afresh today when there is none yet, it has ended, or the clock went back before it.</summary>
+    SignInWeek ThisWeek(Account account)
     {
-        var week = world.Today.Monday();
-        if (account.SignIn.Week != week)
-            account.SignIn = new SignInWeek { Week = week };
-        return account.SignIn.Claimed;
+        var today = world.Today;
+        if (today.DayNumber - account.SignIn.Week.DayNumber is < 0 or >= Weeks.Days)
+            account.SignIn = new SignInWeek { Week = today };
+        return account.SignIn;
     }
 }

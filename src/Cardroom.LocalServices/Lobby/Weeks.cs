@@ -1,6 +1,6 @@
 namespace Cardroom.LocalServices;
 
-/// <summary>The calendar and the league both run from Monday to Sunday, and name a week by its Monday.</summary>
+/// <summary>The league runs from Monday to Sunday and names a week by its Monday; a sign-in week is as long.</summary>
 static class Weeks
 {
     public const int Days = 7;

@@ -167,8 +167,12 @@ public abstract class Table : ITable
         return seats[number - 1] = new Seat(number, player);
     }
 
-    protected Seat SitRobot(int number, int gold) =>
-        Sit(World.Robots.Hire(gold, Occupied.Select(seat => seat.Player)), number);
+    /// <param name="unlike">Someone else whose face the robot must not wear, such as a newcomer it makes way for.</param>
+    protected Seat SitRobot(int number, int gold, Player? unlike = null) =>
+        Sit(World.Robots.Hire(gold, Occupied.Select(seat => seat.Player).Append(unlike), Onlookers), number);
+
+    /// <summary>Those who see the table's seats from outside it, whose faces its robots had better not wear either.</summary>
+    protected virtual IEnumerable<Player> Onlookers => [];
 
     protected void MoveSeat(Seat seat, int number)
     {

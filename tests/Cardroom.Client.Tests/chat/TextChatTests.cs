@@ -45,6 +45,19 @@ public sealed class TextChatTests
     }
 
     [Theory]
+    [InlineData(2520, 1080, -1150, 0)]
+    [InlineData(1440, 1080, 0, 650)]
+    public void The_panel_closes_on_a_tap_in_the_room_that_a_wide_or_tall_window_shows_beside_the_frame(
+        int width, int height, float x, float y)
+    {
+        using var game = InRoom();
+        game.Host.Paint(new SkiaSharp.SKSizeI(width, height)).Dispose();
+        Assert.True(game.Tap(Harness.ChatButton).Shows<quickChat>());
+        Assert.False(game.TapAt(new(x, y)).Shows<quickChat>());
+        Assert.Empty(game.Server.Pending);
+    }
+
+    [Theory]
     [InlineData(DeviceKind.Android)]
     [InlineData(DeviceKind.IPhone)]
     [InlineData(DeviceKind.Desktop)]

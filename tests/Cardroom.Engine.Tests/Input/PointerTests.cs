@@ -49,6 +49,38 @@ public class PointerTests : EngineTest
     }
 
     [Theory]
+    [InlineData("is open", "close")]
+    [InlineData("has its close button disabled", "")]
+    [InlineData("is under a box that has none", "")]
+    [InlineData("has closed", "menu")]
+    [InlineData("is open while a scene switch is due", "")]
+    public void Escape_taps_the_close_button_of_the_topmost_popup_or_menu_if_the_pointer_could(string popup, string tapped)
+    {
+        var menu = Target(Ui, "menu");
+        var window = Ui.Add("Popup").Fill();
+        window.Add(new Node { BlocksPointer = true }).Fill();
+        var close = Target(window, "close").At(300, 0);
+        Target(window, "OK");
+        (menu.Closes, close.Closes) = (true, true);
+        close.Tapped += () => window.Active = false;
+        // A line being typed does not keep the key from the popup.
+        Ui.Add(new TextField(Style)).Sized(400, 80).At(0, -300).Focus();
+
+        close.Enabled = popup != "has its close button disabled";
+        window.Active = popup != "has closed";
+        if (popup == "is under a box that has none")
+            Ui.Add(new Node { BlocksPointer = true }).Fill();
+        if (popup.EndsWith("is due"))
+        {
+            App.Scenes.Register("next", _ => { });
+            App.Scenes.Load("next");
+        }
+        App.Input.Press(Key.Escape);
+
+        Assert.Equal(tapped, string.Join(' ', Trace));
+    }
+
+    [Theory]
     [InlineData(Axis.Vertical)]
     [InlineData(Axis.Horizontal)]
     public void A_list_scrolls_by_drag_and_wheel_within_its_ends_and_only_visible_rows_can_be_tapped(Axis axis)

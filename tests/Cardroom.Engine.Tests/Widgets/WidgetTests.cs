@@ -66,6 +66,11 @@ public class WidgetTests : EngineTest
 
         label.Text = "<color=#GG0000>a</color><color=#";
         Assert.Equal([label.Text], label.ShownLines);
+
+        // A team id that a server sent, put into the hint's markup the way names are put into labels.
+        var hostile = "1</color><color=#FF0000>2\u2069<color=#00FF00>3".Isolated();
+        label.Text = $"<color=#FFFFFF>Team ID</color><color=#FFF600> {hostile}</color> to join";
+        Assert.Equal([$"Team ID {hostile} to join"], label.ShownLines);
     }
 
     [Fact]

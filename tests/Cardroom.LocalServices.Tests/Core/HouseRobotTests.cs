@@ -8,8 +8,10 @@ public sealed class HouseRobotTests : IDisposable
     public void Dispose() => rig.Dispose();
 
     /// <summary>A person's name for each of the house portraits.</summary>
-    public static TheoryData<string> OneNamePerPortrait() =>
+    static readonly string[] Guests =
         [.. Enumerable.Range(0, 64).Select(number => $"Guest {number}").DistinctBy(HousePortraits.Of).Order().Take(HousePortraits.Count)];
+
+    public static TheoryData<string> OneNamePerPortrait() => [.. Guests];
 
     [Theory]
     [MemberData(nameof(OneNamePerPortrait))]
@@ -61,4 +63,24 @@ public sealed class HouseRobotTests : IDisposable
             ann.Ask<GC_QUIT_ROOM>(new CG_QUIT_ROOM());
         }
     }
+
+    [Theory]
+    [MemberData(nameof(OneNamePerPortrait))]
+    public void No_robot_in_the_hall_wears_the_face_of_anyone_who_looks_over_it(string name)
+    {
+        var ann = rig.SignIn(name);
+        var annSees = ann.Ask<GC_ENTER_FRIEND_ROOM_HALL>(new CG_ENTER_FRIEND_ROOM_HALL()).Deskinfo.ToDictionary(desk => desk.RoomId);
+        Assert.DoesNotContain(annSees.Values.SelectMany(desk => desk.UserList), user => LooksLike(user.Name, name));
+
+        // Robots that make way for a second visitor take neither face, and Ann's list follows them.
+        var other = Guests[(Array.IndexOf(Guests, name) + 1) % Guests.Length];
+        var bob = rig.SignIn(other);
+        var bobSees = bob.Ask<GC_ENTER_FRIEND_ROOM_HALL>(new CG_ENTER_FRIEND_ROOM_HALL()).Deskinfo;
+        foreach (var update in ann.TakeAll().OfType<GC_UPDATE_FRIEND_DESK>())
+            annSees[update.Deskinfo.RoomId] = update.Deskinfo;
+        Assert.Equal(annSees.Values.Select(desk => desk.ToString()).Order(), bobSees.Select(desk => desk.ToString()).Order());
+        Assert.DoesNotContain(bobSees.SelectMany(desk => desk.UserList), user => LooksLike(user.Name, name) || LooksLike(user.Name, other));
+    }
+
+    static bool LooksLike(string one, string other) => HousePortraits.Of(one) == HousePortraits.Of(other);
 }

@@ -75,28 +75,34 @@ public sealed class RewardTests : IDisposable
     }
 
     [Fact]
-    public void The_calendar_opens_by_itself_only_until_today_is_claimed()
+    public void A_new_player_s_week_starts_today_whatever_day_it_is_and_the_calendar_opens_by_itself_until_today_is_claimed()
     {
         var ann = rig.SignIn();
         var calendar = Calendar(ann);
         Assert.True(calendar.Code);
-        Assert.Equal([2, 2, 2, 3, 4, 4, 4, 4], calendar.SignInInfoList.Select(day => day.Type));
-        Assert.Equal([4, 2, 1], calendar.SignInInfoList.Take(3).Select(day => day.UseType));
-        Assert.Equal(4, calendar.SignInInfoList.Single(day => day.IsToday).DayNum);
+        Assert.Equal([3, 4, 4, 4, 4, 4, 4, 4], calendar.SignInInfoList.Select(day => day.Type));
+        Assert.Equal(1, calendar.SignInInfoList.Single(day => day.IsToday).DayNum);
 
-        var signed = SignIn(ann, 4);
+        var signed = SignIn(ann, 1);
 
-        Assert.Equal((0, 1, 1_200, 11_200, 100),
+        Assert.Equal((0, 1, 500, 10_500, 100),
             (signed.Ret, signed.SignInInfo.Type, signed.RewardNum, signed.GoldCoinNum, signed.DiamondNum));
         Assert.False(Calendar(ann).Code);
         Assert.True(ann.Ask<GC_SIGN_IN_INFO_LIST>(new CG_SIGN_IN_INFO_LIST { IsActive = false }).Code);
-        Assert.All([4, 5, 0, 9], day => Assert.Equal(1, SignIn(ann, day).Ret));
+        Assert.All([1, 2, 0, 9], day => Assert.Equal(1, SignIn(ann, day).Ret));
+        Assert.Equal(6, SignIn(ann, 8).Ret);
     }
 
     [Fact]
     public void Missed_days_cost_their_price_and_a_full_week_earns_the_bonus()
     {
         var ann = rig.SignIn();
+        Calendar(ann);
+        rig.Advance(3 * Day);
+        var calendar = Calendar(ann);
+        Assert.Equal([2, 2, 2, 3, 4, 4, 4, 4], calendar.SignInInfoList.Select(day => day.Type));
+        Assert.Equal([4, 2, 1], calendar.SignInInfoList.Take(3).Select(day => day.UseType));
+
         (ann.Account.Gold, ann.Account.Diamonds) = (299, 1);
         Assert.Equal((2, 5), (SignIn(ann, 2).Ret, SignIn(ann, 3).Ret));
         Assert.Equal(799, SignIn(ann, 1).GoldCoinNum);
@@ -108,13 +114,20 @@ public sealed class RewardTests : IDisposable
             Assert.Equal(6, SignIn(ann, 8).Ret);
             rig.Restart(downtime: day > 4 ? Day : TimeSpan.Zero);
             ann = rig.SignIn();
+            Assert.Equal(4, Calendar(ann).SignInInfoList[7].Type);
             Assert.Equal(0, SignIn(ann, day).Ret);
         }
+        Assert.Equal(3, Calendar(ann).SignInInfoList[7].Type);
         Assert.Equal(8_000, SignIn(ann, 8).RewardNum);
         Assert.Equal(1, SignIn(ann, 8).Ret);
 
+        // The next week starts the next day, and one that a player stayed away from starts again on the day they come back.
         rig.Advance(Day);
         Assert.Equal([3, 4, 4, 4, 4, 4, 4, 4], Calendar(ann).SignInInfoList.Select(day => day.Type));
+        rig.Advance(9 * Day);
+        Assert.Equal([3, 4, 4, 4, 4, 4, 4, 4], Calendar(ann).SignInInfoList.Select(day => day.Type));
+        rig.Advance(Day);
+        Assert.Equal([2, 3, 4, 4, 4, 4, 4, 4], Calendar(ann).SignInInfoList.Select(day => day.Type));
     }
 
     [Fact]

@@ -33,8 +33,10 @@ public sealed class InviteScene : sceneBase
         id.Text("Your player ID").Colored(Palette.Mist).Aligned(Anchors.Left).Flexible();
         id.Text($"{Player.id}", Styles.Title);
         id.IconButton(Icon.Copy, () => Game.CopyText($"{Player.id}"));
-        if (Game.Device.CanShare)
-            panel.Button("Share Invite Link", () => Game.shareLobby(Player.name), icon: Icon.Share).FillWidth(Space.Huge).Tall(104);
+        var link = Game.Device.CanShare
+            ? panel.Button("Share Invite Link", () => Game.shareLobby(Player.name), icon: Icon.Share)
+            : panel.Button("Copy Invite Link", () => Game.CopyLobbyLink(Player.name), icon: Icon.Copy);
+        link.FillWidth(Space.Huge).Tall(104);
     }
 
     /// <summary>A line of advice. Flat, with a ring round its mark, so that it does not pass for a button.</summary>

@@ -23,19 +23,27 @@ public sealed partial class GameManager
     /// <summary>Claims the reward of the share that is under way; null when there is none.</summary>
     Action? clickShare;
 
-    public void shareThunee(string playerName) => Share(ShareKind.Thunee, "0|" + playerName);
+    public void shareThunee(string playerName) => Share(ShareKind.Thunee, Invitation(playerName));
 
-    public void shareSpar(string playerName) => Share(ShareKind.Spar, "0|" + playerName);
+    public void shareSpar(string playerName) => Share(ShareKind.Spar, Invitation(playerName));
 
-    public void shareLobby(string playerName) => Share(ShareKind.Lobby, "0|" + playerName);
+    public void shareLobby(string playerName) => Share(ShareKind.Lobby, Invitation(playerName));
+
+    /// <summary>Puts the link that <see cref="shareLobby"/> shares on the clipboard, for a device without a share sheet.</summary>
+    public void CopyLobbyLink(string playerName) => CopyText(gameConfig.shareUrl + Encoded(ShareKind.Lobby, Invitation(playerName)));
 
     /// <summary>Makes a link and hands it to the share sheet. The data of an invitation is its room or team id.</summary>
     public void Share(ShareKind kind, string data)
     {
-        var encoded = Convert.ToBase64String(Encoding.UTF8.GetBytes($"{(int)kind}|{data}"));
+        var encoded = Encoded(kind, data);
         myLog.Log("resurl===" + encoded);
         shareRoomId(gameConfig.shareUrl + encoded);
     }
+
+    /// <summary>The data of a link that invites to the game itself rather than to a room.</summary>
+    static string Invitation(string playerName) => "0|" + playerName;
+
+    static string Encoded(ShareKind kind, string data) => Convert.ToBase64String(Encoding.UTF8.GetBytes($"{(int)kind}|{data}"));
 
     /// <summary>Hands any text to the share sheet, which only Android has.</summary>
     public void shareRoomId(string text) => jo?.shareText(text);

@@ -17,11 +17,13 @@ public sealed partial class quickChat
         inputField.Focus();
     }
 
-    // A sheet in the corner with no shade, so that the game stays in view; a tap anywhere else closes it.
+    // A sheet in the corner with no shade, so that the game stays in view; a tap anywhere else in the window, beside the
+    // display's frame too, closes it.
     void Build()
     {
-        Node.Add(new Button(closeBtn)).Fill().Named("Outside");
-        window = Node.Add(new Stage()).Column(Space.Small).Padded(Space.Large, Space.Medium + 4)
+        var stage = Node.Add(new Stage());
+        stage.Add(new Button(closeBtn)).Fill().Named("Outside");
+        window = stage.Column(Space.Small).Padded(Space.Large, Space.Medium + 4)
             .Dock(Anchors.BottomRight, Space.Medium, Space.Medium).On(Plates.Window);
         window.BlocksPointer = true;
 
@@ -29,7 +31,7 @@ public sealed partial class quickChat
         head.Icon(Icon.Chat, 52, Palette.Gold);
         head.Text("Chat", Styles.Title with { Size = 44 });
         head.Spring();
-        head.IconButton(Icon.Close, closeBtn, size: 80);
+        head.IconButton(Icon.Close, closeBtn, size: 80).Closes = true;
 
         var phrases = window.Grid(2, SlotWidth, SlotHeight, SlotGap);
         foreach (var slot in Enumerable.Range(0, Slots))

@@ -27,6 +27,9 @@ public sealed class FriendHall(World world)
 
     public FriendTable? Find(string id) => tables.GetValueOrDefault(id);
 
+    /// <summary>The people who have the hall's list in front of them.</summary>
+    internal IEnumerable<Player> Onlookers => visitors.Where(visitor => visitor.Table is null);
+
     internal void Install()
     {
         world.WentOffline += player => visitors.Remove(player);
@@ -98,6 +101,8 @@ public sealed class FriendHall(World world)
             return;
 
         OpenHouseDesks();
+        foreach (var table in listed.ToList())
+            table.ShowTo(player);
         visitors.Add(player);
         var hall = new GC_ENTER_FRIEND_ROOM_HALL
         {
@@ -183,7 +188,7 @@ public sealed class FriendHall(World world)
 
     void TellVisitors(GC_UPDATE_FRIEND_DESK update)
     {
-        foreach (var visitor in visitors.Where(visitor => visitor.Table is null))
+        foreach (var visitor in Onlookers)
             visitor.Send(update);
     }
 }

@@ -73,8 +73,7 @@ public sealed partial class FriendTable : Table
     {
         var seat = Sit(player, number == 0 ? FreeSeats[0] : number);
         Leader ??= player;
-        foreach (var robot in Occupied.Where(other => other.Player.IsRobot && LooksLike(other, seat)).ToList())
-            Rehire(robot, except: seat);
+        MakeWayFor(player, except: seat);
         Broadcast(new GC_THUNEE_ADD_MEMBER { Member = seat.Describe() }, except: seat);
         player.Send(Snapshot(seat));
         Changed();
@@ -190,13 +189,34 @@ public sealed partial class FriendTable : Table
         Close();
     }
 
-    static bool LooksLike(Seat one, Seat other) => HousePortraits.Of(one.Player.Name) == HousePortraits.Of(other.Player.Name);
+    /// <summary>A person in the hall sees this desk in its list, so no robot at it may wear their face.</summary>
+    internal void ShowTo(Player visitor)
+    {
+        if (MakeWayFor(visitor, except: null))
+            Changed();
+    }
 
-    /// <summary>A robot who wears a newcomer's face gives its seat to another regular, who hosts in its place.</summary>
-    void Rehire(Seat robot, Seat except)
+    /// <summary>While the table is in the hall's list, those who look over the hall.</summary>
+    protected override IEnumerable<Player> Onlookers => Options.IsPublic ? World.Thunee.Hall.Onlookers : [];
+
+    /// <summary>
+    /// Each robot here that wears the person's face gives its seat to another regular, who hosts in its place. Says
+    /// whether there was one; <paramref name="except"/> is told nothing, as the table is about to be shown to them whole.
+    /// </summary>
+    bool MakeWayFor(Player person, Seat? except)
+    {
+        var lookalikes = Occupied.Where(seat => seat.Player.IsRobot && LooksLike(seat.Player, person)).ToList();
+        foreach (var robot in lookalikes)
+            Rehire(robot, person, except);
+        return lookalikes.Count > 0;
+    }
+
+    static bool LooksLike(Player one, Player other) => HousePortraits.Of(one.Name) == HousePortraits.Of(other.Name);
+
+    void Rehire(Seat robot, Player unlike, Seat? except)
     {
         Vacate(robot);
-        var hired = SitRobot(robot.Number, RobotGold);
+        var hired = SitRobot(robot.Number, RobotGold, unlike);
         hired.IsReady = true;
         if (Leader == robot.Player)
             Leader = hired.Player;
