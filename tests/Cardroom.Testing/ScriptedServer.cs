@@ -201,7 +201,7 @@ public sealed class ScriptedServer : IDisposable
         Thread.Sleep(1);
         while (accepted.TryDequeue(out var next))
             Adopt(next.Socket, next.Stream);
-        while (tls is not null && (tlsRead ??= tls.ReadAsync(buffer).AsTask()) is { IsCompleted: true } read)
+        while (reading && tls is not null && (tlsRead ??= tls.ReadAsync(buffer).AsTask()) is { IsCompleted: true } read)
         {
             tlsRead = null;
             Keep(read.IsCompletedSuccessfully ? read.Result : 0);

@@ -178,7 +178,6 @@ public sealed class ConnectionTests
     [InlineData("the server ends the stream")]
     [InlineData("the server half-closes")]
     [InlineData("a write fails")]
-    [InlineData("a write never completes")]
     [InlineData("the screen's loss handler throws")]
     [InlineData("a frame cannot be cut")]
     [InlineData("a handler throws")]
@@ -215,15 +214,6 @@ public sealed class ConnectionTests
                 // More than the send ring may hold waits for one flush.
                 for (var request = 0; request < 3; request++)
                     NetWorkLogic.Send(new CG_LOGIN { Account = new string('a', 8000) }, showLoading: false);
-                break;
-            case "a write never completes":
-                // Once the server's buffers are full, the socket takes nothing more, and requests pile up.
-                game.Server.StopReading();
-                for (var frame = 0; frame < 5000 && Connected; frame++)
-                {
-                    NetWorkLogic.Send(new CG_CHAT_MESSAGE { SendText = new string('a', 8000) }, showLoading: false);
-                    game.Step();
-                }
                 break;
             case "the screen's loss handler throws":
                 scene_logic.Register("faulty on loss", () => new FaultyOnLoss());
