@@ -203,7 +203,8 @@ public sealed partial class NetWorkLogic
             if (number == 0)
                 myLog.Log($"Connect to Server... ip:{address} port :{port}");
             var socket = new SocketInstance();
-            var result = await socket.connect(address, port, game.gameConfig.tcpSsl ? game.getHost() : null, limit.Token, request.Token);
+            var tlsHost = game.gameConfig.tcpSsl ? game.getHost() : null;
+            var result = await socket.connect(address, port, tlsHost, limit.Token, request.Token);
             myLog.Log($"尝试连接网络{number}ip+{address}");
             if (socket.IsValid)
                 request.Offer(socket);
@@ -212,7 +213,8 @@ public sealed partial class NetWorkLogic
         catch (OperationCanceledException) when (limit.IsCancellationRequested && !request.Token.IsCancellationRequested)
         {
             myLog.Log($"尝试连接网络{number}ip+{address}");
-            return (address, $"{nameof(TimeoutException)}: The name lookup got no answer within {SocketAPI.ConnectTimeout.TotalSeconds} s");
+            var seconds = SocketAPI.ConnectTimeout.TotalSeconds;
+            return (address, $"{nameof(TimeoutException)}: The name lookup got no answer within {seconds} s");
         }
         catch (Exception error)
         {

@@ -132,7 +132,8 @@ public sealed class TlsTests
                 GC.Collect();
                 GC.WaitForPendingFinalizers();
             }
-            Assert.DoesNotContain(unobserved, error => error.InnerExceptions.Any(inner => inner is IOException or ObjectDisposedException));
+            var readErrors = unobserved.SelectMany(error => error.InnerExceptions);
+            Assert.DoesNotContain(readErrors, error => error is IOException or ObjectDisposedException);
         }
         finally
         {

@@ -12,8 +12,8 @@ public static class SocketAPI
     public const int SOCKET_ERROR = -1;
 
     /// <summary>
-    /// How long the TCP connect, and then the TLS handshake, may each take before the attempt counts as failed: a
-    /// server that accepts and never answers must not hold the client for ever.
+    /// How long the name lookup and the TCP connect together, and then the TLS handshake, may take before the attempt
+    /// counts as failed: a resolver or a server that never answers must not hold the client for ever.
     /// </summary>
     public static readonly TimeSpan ConnectTimeout = TimeSpan.FromSeconds(5);
 
@@ -25,8 +25,9 @@ public static class SocketAPI
     /// </summary>
     public static readonly TimeSpan SilenceLimit = TimeSpan.FromSeconds(20);
 
-    static readonly TimeSpan KeepAliveIdle = TimeSpan.FromSeconds(10);
-    static readonly TimeSpan KeepAliveInterval = TimeSpan.FromSeconds(3);
+    /// <summary>Seconds of quiet before the first keep-alive probe, and between probes.</summary>
+    const int KeepAliveIdle = 10;
+    const int KeepAliveInterval = 3;
     const int KeepAliveProbes = 3;
 
     /// <summary>
@@ -109,12 +110,12 @@ public static class SocketAPI
     /// </summary>
     static void GiveUpWhenSilent(Socket socket)
     {
-        Set(socket, () => socket.SetSocketOption(SocketOptionLevel.Socket, SocketOptionName.KeepAlive, true));
-        Set(socket, () => socket.SetSocketOption(SocketOptionLevel.Tcp, SocketOptionName.TcpKeepAliveTime, (int)KeepAliveIdle.TotalSeconds));
-        Set(socket, () => socket.SetSocketOption(SocketOptionLevel.Tcp, SocketOptionName.TcpKeepAliveInterval, (int)KeepAliveInterval.TotalSeconds));
-        Set(socket, () => socket.SetSocketOption(SocketOptionLevel.Tcp, SocketOptionName.TcpKeepAliveRetryCount, KeepAliveProbes));
+        Set(() => socket.SetSocketOption(SocketOptionLevel.Socket, SocketOptionName.KeepAlive, true));
+        Set(() => socket.SetSocketOption(SocketOptionLevel.Tcp, SocketOptionName.TcpKeepAliveTime, KeepAliveIdle));
+        Set(() => socket.SetSocketOption(SocketOptionLevel.Tcp, SocketOptionName.TcpKeepAliveInterval, KeepAliveInterval));
+        Set(() => socket.SetSocketOption(SocketOptionLevel.Tcp, SocketOptionName.TcpKeepAliveRetryCount, KeepAliveProbes));
         if (UnacknowledgedLimit() is var (name, value))
-            Set(socket, () => socket.SetRawSocketOption(IpProtocolTcp, name, BitConverter.GetBytes(value)));
+            Set(() => socket.SetRawSocketOption(IpProtocolTcp, name, BitConverter.GetBytes(value)));
     }
 
     const int IpProtocolTcp = 6;
@@ -135,7 +136,7 @@ public static class SocketAPI
         return null;
     }
 
-    static void Set(Socket socket, Action option)
+    static void Set(Action option)
     {
         try
         {

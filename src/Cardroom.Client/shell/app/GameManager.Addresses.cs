@@ -80,7 +80,8 @@ public sealed partial class GameManager
         try
         {
             // An empty name would resolve to this device. A resolver that ignores the token is left behind.
-            string[] addresses = host == "" ? [] : [.. (await LookUp(host, cancel).WaitAsync(cancel)).Select(address => address.ToString())];
+            var found = host == "" ? [] : await LookUp(host, cancel).WaitAsync(cancel);
+            string[] addresses = [.. found.Select(address => address.ToString())];
             myLog.Log(addresses.Length == 0 ? "无法解析域名：" + host : string.Join(' ', addresses));
             return addresses;
         }
