@@ -44,8 +44,8 @@ public sealed partial class GameManager
     public Func<string, CancellationToken, Task<IPAddress[]>> LookUp { get; set; } = Dns.GetHostAddressesAsync;
 
     /// <summary>
-    /// The host's addresses in turn, one for each call, starting again from the first after a lost connection. It looks
-    /// the name up while it knows none, and gives up the lookup when <paramref name="cancel"/> does.
+    /// The host's addresses in turn, one for each call, the first included. It looks the name up while it knows none,
+    /// and gives up the lookup when <paramref name="cancel"/> does.
     /// </summary>
     public async Task<string> getIp(CancellationToken cancel = default)
     {
