@@ -51,6 +51,9 @@ if [ "${1:-}" = --tests ]; then
   need_command xauth xauth
   need_command xdotool xdotool
   need_command x11-utils xprop
+  # The silent-network test drops packets in a network namespace of its own.
+  need_command iptables iptables
+  need_command iproute2 ip
   # The Unicode Character Database, for the bidirectional conformance cases.
   [ -f /usr/share/unicode/BidiCharacterTest.txt ] || missing+=(unicode-data)
 fi

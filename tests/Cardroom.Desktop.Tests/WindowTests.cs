@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Numerics;
 using Cardroom.Client;
 using Cardroom.Testing;
 using SkiaSharp;
@@ -103,6 +105,56 @@ public sealed class WindowTests : ProgramTest
         again.AwaitLog(LoggedIn);
         again.Stop();
         Assert.Equal(("1", "Ann"), (again.Setting("musicOn"), again.Setting("LastLoginName")));
+    }
+
+    [NetworkNamespaceFact]
+    public void A_quiet_connection_stays_up_a_silent_network_is_noticed_within_30_s_and_OK_logs_in_again_once_it_is_back()
+    {
+        const string Lost = "网络已经断开==";
+        var box = LostConnectionBoxOK();
+        var game = SignInOnDesktop(["--device", "desktop"], Folder, NetworkNamespace.Launcher);
+        var window = new RealWindow(Screen, game);
+        game.AwaitLog(LoggedIn);
+
+        // The server has nothing to say to a player at rest, and the heartbeat is answered by the system alone.
+        var (quiet, used) = (Stopwatch.StartNew(), game.ProcessorTime);
+        Thread.Sleep(TimeSpan.FromMinutes(1));
+        var quietShare = (game.ProcessorTime - used) / quiet.Elapsed;
+        Assert.DoesNotContain(Lost, game.Log);
+
+        NetworkNamespace.Silence(game);
+        var (silent, usedBefore) = (Stopwatch.StartNew(), game.ProcessorTime);
+        Patience.Until(() => game.Log.Contains(Lost) || silent.Elapsed > TimeSpan.FromSeconds(30), () => "");
+        Assert.True(game.Log.Contains(Lost), $"No loss within {silent.Elapsed.TotalSeconds:0} s of silence:\n{game.Log}");
+        var silentShare = (game.ProcessorTime - usedBefore) / silent.Elapsed;
+        Assert.True(silentShare < quietShare * 1.5 + 0.1, $"{silentShare:P0} of a core while silent, {quietShare:P0} at rest");
+
+        NetworkNamespace.Restore(game);
+        var logins = Count(game.Log, LoggedIn);
+        Stopwatch? sinceClick = null;
+        game.Await("a login after OK", () =>
+        {
+            if (Count(game.Log, LoggedIn) > logins)
+                return true;
+            if (sinceClick is null || sinceClick.Elapsed > TimeSpan.FromSeconds(3))
+            {
+                window.Click(box);
+                sinceClick = Stopwatch.StartNew();
+            }
+            return false;
+        });
+        Assert.Equal(1, Count(game.Log, Lost));
+        game.Stop();
+    }
+
+    static int Count(string text, string part) => text.Split(part).Length - 1;
+
+    /// <summary>Where the OK of the lost-connection box is, learnt from a headless client in the lobby.</summary>
+    static Vector2 LostConnectionBoxOK()
+    {
+        using var model = Harness.LoggedInLocally(new HarnessOptions { Device = DeviceKind.Desktop });
+        NetManager.m_netManager.disConnect(isShowPop: true);
+        return Harness.CentreOf(model.WaitFor("OK").Find("OK"));
     }
 
     /// <summary>A headless client at the same point, which says what the window should show and where its buttons are.</summary>

@@ -23,6 +23,7 @@ public sealed class ScriptedServer : IDisposable
     Socket? peer;
     Socket? queueFiller;
     bool listening = true;
+    bool reading = true;
     ConcurrentQueue<(Socket, SslStream)>? secured;
     SslStream? tls;
     Task<int>? tlsRead;
@@ -108,6 +109,9 @@ public sealed class ScriptedServer : IDisposable
         return game.Settle();
     }
 
+    /// <summary>Reads nothing more of this connection, as a server that has stopped working: its buffers fill up.</summary>
+    public void StopReading() => reading = false;
+
     /// <summary>Refuses new connections until <see cref="Listen"/>.</summary>
     public void StopListening()
     {
@@ -187,7 +191,7 @@ public sealed class ScriptedServer : IDisposable
     {
         while (queueFiller is null && listener.Server.IsBound && listener.Pending())
             Adopt(listener.AcceptSocket(), stream: null);
-        while (peer?.Poll(0, SelectMode.SelectRead) == true)
+        while (reading && peer?.Poll(0, SelectMode.SelectRead) == true)
             Keep(peer.Receive(buffer, SocketFlags.None, out _));
     }
 
@@ -197,7 +201,7 @@ public sealed class ScriptedServer : IDisposable
         Thread.Sleep(1);
         while (accepted.TryDequeue(out var next))
             Adopt(next.Socket, next.Stream);
-        while (tls is not null && (tlsRead ??= tls.ReadAsync(buffer).AsTask()) is { IsCompleted: true } read)
+        while (reading && tls is not null && (tlsRead ??= tls.ReadAsync(buffer).AsTask()) is { IsCompleted: true } read)
         {
             tlsRead = null;
             Keep(read.IsCompletedSuccessfully ? read.Result : 0);
@@ -207,7 +211,7 @@ public sealed class ScriptedServer : IDisposable
     void Adopt(Socket socket, SslStream? stream)
     {
         ClosePeer();
-        (peer, tls) = (socket, stream);
+        (peer, tls, reading) = (socket, stream, true);
         peer.NoDelay = true;
         Connections++;
     }

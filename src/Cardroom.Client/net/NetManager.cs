@@ -116,12 +116,25 @@ public sealed class NetManager : Component
         lossHandled = true;
         myLog.Log("网络已经断开==");
         myLog.Log("弹窗ConnectLost 回调");
-        CurrentScreen<sceneBase>()?.sceneNetLost();
+        TellScreen();
         if (HangUpExpected)
             return;
         Game.HideLoading();
         boxOwed = true;
         ShowBox();
+    }
+
+    /// <summary>The screen drops what it had queued. Its failure is logged: the player must still be told of the loss.</summary>
+    static void TellScreen()
+    {
+        try
+        {
+            CurrentScreen<sceneBase>()?.sceneNetLost();
+        }
+        catch (Exception error)
+        {
+            Log.Error("The screen failed to handle the lost connection", error);
+        }
     }
 
     /// <summary>A scene change takes the box with the old scene's popups; the new scene shows it again.</summary>

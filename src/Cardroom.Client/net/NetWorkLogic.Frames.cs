@@ -48,7 +48,12 @@ public sealed partial class NetWorkLogic
             Game.enableInput = false;
             Game.showLoading(isHeart: false);
         }
-        m_SocketOutputStream.Write(frame);
+        // A queue that outgrows its limit, as behind a write that never completes, is a lost connection.
+        if (!m_SocketOutputStream.Write(frame))
+        {
+            myLog.Log("send packet fail");
+            ConnectLost();
+        }
     }
 
     /// <summary>One pass over the receive ring. A pass that uses up its budget earns the next one a larger budget.</summary>

@@ -188,21 +188,33 @@ public sealed partial class NetWorkLogic
         Finish(ConnectStatus.DISCONNECTED, result);
     }
 
-    /// <summary>Never throws: an attempt that fails for any reason is a failed attempt, and the worker goes on.</summary>
+    /// <summary>
+    /// Never throws: an attempt that fails for any reason is a failed attempt, and the worker goes on. It takes one
+    /// address, and the name's lookup and the TCP connect share the attempt's time.
+    /// </summary>
     static async Task<(string Address, string Result)> Attempt(GameManager game, ConnectRequest request, int port, int number)
     {
         var address = "";
+        using var limit = SocketAPI.TimeLimit();
         try
         {
+            using (var lookUp = CancellationTokenSource.CreateLinkedTokenSource(limit.Token, request.Token))
+                address = await game.getIp(lookUp.Token);
             if (number == 0)
-                myLog.Log($"Connect to Server... ip:{game.getIp()} port :{port}");
-            address = game.getIp();
+                myLog.Log($"Connect to Server... ip:{address} port :{port}");
             var socket = new SocketInstance();
-            var result = await socket.connect(address, port, game.gameConfig.tcpSsl ? game.getHost() : null, request.Token);
+            var tlsHost = game.gameConfig.tcpSsl ? game.getHost() : null;
+            var result = await socket.connect(address, port, tlsHost, limit.Token, request.Token);
             myLog.Log($"尝试连接网络{number}ip+{address}");
             if (socket.IsValid)
                 request.Offer(socket);
             return (address, result);
+        }
+        catch (OperationCanceledException) when (limit.IsCancellationRequested && !request.Token.IsCancellationRequested)
+        {
+            myLog.Log($"尝试连接网络{number}ip+{address}");
+            var seconds = SocketAPI.ConnectTimeout.TotalSeconds;
+            return (address, $"{nameof(TimeoutException)}: The name lookup got no answer within {seconds} s");
         }
         catch (Exception error)
         {

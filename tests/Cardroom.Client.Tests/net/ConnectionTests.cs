@@ -1,3 +1,4 @@
+using System.Net;
 using static Cardroom.Client.Tests.ShellSetup;
 
 namespace Cardroom.Client.Tests;
@@ -106,6 +107,31 @@ public sealed class ConnectionTests
     }
 
     [Fact]
+    public void Each_attempt_takes_the_next_address_and_names_it_and_the_box_starts_again_from_the_first()
+    {
+        string[] addresses = ["127.0.0.1", "127.0.0.3"];
+        using var game = Harness.Scripted(Blank with { Configure = config => config.publish_game_tcp = "game.test" });
+        Game.LookUp = (_, _) => Task.FromResult(addresses.Select(IPAddress.Parse).ToArray());
+        game.BeginLogin().AnswerLogin();
+        Assert.Equal([addresses[0]], AttemptedAddresses(game));
+
+        game.Server.StopListening();
+        game.Server.Drop();
+        Assert.True(Game.isHaveNetError());
+        game.ForgetHistory();
+        game.Tap("OK").WaitUntil(() => game.CountLogged(Attempt) == 5 && game.Box == GameManager.NetErrorText);
+        Assert.Equal([.. addresses, .. addresses, addresses[0]], AttemptedAddresses(game));
+        Assert.Contains($"Connect to Server... ip:{addresses[0]} port :{Config.port}", game.LogLines);
+
+        game.Server.Listen();
+        game.Tap("OK").AnswerLogin();
+        Assert.True(Game.m_login);
+    }
+
+    static string[] AttemptedAddresses(Harness game) =>
+        [.. game.LogLines.Where(line => line.StartsWith(Attempt, StringComparison.Ordinal)).Select(line => line.Split("ip+")[1])];
+
+    [Fact]
     public void Quick_connect_requests_share_one_worker_and_the_last_gets_its_result()
     {
         using var game = Checked(Blank);
@@ -117,12 +143,21 @@ public sealed class ConnectionTests
         Assert.Equal(["second True"], told);
     }
 
-    [Fact]
-    public void An_attempt_that_gets_no_answer_gives_up_after_5_s_and_counts_as_failed()
+    [Theory]
+    [InlineData("a TCP connect never answers")]
+    [InlineData("a name lookup never answers")]
+    public void An_attempt_that_gets_no_answer_gives_up_after_5_s_and_counts_as_failed(string way)
     {
         using var game = Harness.LoggedIn(Blank).LetWorkHang();
         NetManager.m_netManager.disConnect(isShowPop: false);
-        game.Server.StopAnswering();
+        if (way == "a TCP connect never answers")
+            game.Server.StopAnswering();
+        else
+        {
+            // A resolver that heeds no cancellation, as a system's may not.
+            Game.LookUp = (_, _) => new TaskCompletionSource<IPAddress[]>().Task;
+            Game.setIp("slow.test");
+        }
         var (attempts, before) = (new List<double>(), game.CountLogged(Attempt));
         game.Host.BeforeFrame += () =>
         {
@@ -143,6 +178,7 @@ public sealed class ConnectionTests
     [InlineData("the server ends the stream")]
     [InlineData("the server half-closes")]
     [InlineData("a write fails")]
+    [InlineData("the screen's loss handler throws")]
     [InlineData("a frame cannot be cut")]
     [InlineData("a handler throws")]
     [InlineData("a handler throws before a frame that changes the scene")]
@@ -178,6 +214,11 @@ public sealed class ConnectionTests
                 // More than the send ring may hold waits for one flush.
                 for (var request = 0; request < 3; request++)
                     NetWorkLogic.Send(new CG_LOGIN { Account = new string('a', 8000) }, showLoading: false);
+                break;
+            case "the screen's loss handler throws":
+                scene_logic.Register("faulty on loss", () => new FaultyOnLoss());
+                Game.ChangeScene("faulty on loss");
+                game.Settle().ExpectProblem("The screen failed to handle the lost connection").Server.Drop();
                 break;
             case "a frame cannot be cut":
                 game.ExpectProblem("PacketException ReadError").Server.SendBytes([0xFF, 0xFF, 0xFF, 0xFF, 0x01, 0x02]);
@@ -355,15 +396,15 @@ public sealed class ConnectionTests
     }
 
     [Fact]
-    public void A_host_without_addresses_gives_the_fallback_and_a_new_host_is_looked_up_anew()
+    public async Task A_host_without_addresses_gives_the_fallback_and_a_new_host_is_looked_up_anew()
     {
         using var game = Harness.Scripted(Blank with { Configure = config => config.fallbackAddress = "127.0.0.9" });
-        Assert.Equal("127.0.0.1", Game.getIp());
+        Assert.Equal("127.0.0.1", await Game.getIp());
 
         Game.setIp("");
-        Assert.Equal("127.0.0.9", Game.getIp());
+        Assert.Equal("127.0.0.9", await Game.getIp());
         Game.setIp("localhost");
-        Assert.Contains(Game.getIp(), new[] { "127.0.0.1", "::1" });
+        Assert.Contains(await Game.getIp(), new[] { "127.0.0.1", "::1" });
     }
 
     static GC_THUNEE_ROOM_INFO FriendTable() => new()
@@ -374,6 +415,12 @@ public sealed class ConnectionTests
         PlayerInfoList = { new thunee_player_info { Id = Harness.PlayerId, Pos = 1, Name = Harness.PlayerName } },
         FriendData = new() { GameNumber = 1 },
     };
+
+    /// <summary>A screen that fails whenever it is told of a lost connection.</summary>
+    sealed class FaultyOnLoss : BlankScreen
+    {
+        public override void sceneNetLost() => throw new InvalidOperationException("A faulty screen");
+    }
 
     /// <summary>A screen that fails the first time it is asked to refresh.</summary>
     sealed class FaultyScreen : BlankScreen

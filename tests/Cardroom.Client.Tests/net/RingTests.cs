@@ -50,7 +50,8 @@ public sealed class RingTests
         Assert.Equal((SocketAPI.SOCKET_ERROR, 0), (input.Fill(), input.Length()));
 
         var output = new SocketOutputStream(new Pipe());
-        output.Write(new byte[20_480]);
+        Assert.True(output.Write(new byte[8_000]));
+        Assert.False(output.Write(new byte[12_480]));
         Assert.Equal((SocketAPI.SOCKET_ERROR, 0, 8_192), (output.Flush(), output.Length(), output.Capacity));
     }
 

@@ -1,3 +1,8 @@
+using System.Collections.Concurrent;
+using System.Net;
+using System.Net.Security;
+using System.Net.Sockets;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Security.Cryptography;
 using System.Security.Cryptography.X509Certificates;
@@ -60,6 +65,7 @@ public sealed class TlsTests
     [LinuxTheory]
     [InlineData("the server ends the stream")]
     [InlineData("a handshake never answers")]
+    [InlineData("a write never completes")]
     public void A_lost_secure_connection_closes_once_shows_one_box_and_its_OK_logs_in_again(string way)
     {
         using var game = Harness.Scripted(Secure).BeginLogin();
@@ -67,6 +73,17 @@ public sealed class TlsTests
         {
             game.Server.AcceptTls(Trusted);
             game.AnswerLogin().Server.HalfClose();
+        }
+        else if (way == "a write never completes")
+        {
+            // Once the server's buffers are full, the write in flight never ends, and requests pile up behind it.
+            game.Server.AcceptTls(Trusted);
+            game.AnswerLogin().Server.StopReading();
+            for (var frame = 0; frame < 5000 && NetManager.m_netManager.IsConnect(); frame++)
+            {
+                NetWorkLogic.Send(new CG_CHAT_MESSAGE { SendText = new string('a', 8000) }, showLoading: false);
+                game.Step();
+            }
         }
         else
         {
@@ -78,6 +95,79 @@ public sealed class TlsTests
             game.Server.AcceptTls(Trusted);
         }
         ConnectionTests.AssertOneLoss(game, closesBefore: 0);
+    }
+
+    [LinuxFact]
+    public async Task Only_bytes_that_a_read_can_hand_out_count_as_waiting()
+    {
+        using var game = Harness.Scripted(Secure);
+        var (client, server, serverSocket) = await SecurePair();
+        using (server)
+        {
+            await server.WriteAsync(new byte[1000]);
+            Assert.True(SpinWait.SpinUntil(() => client.available() > 0, TimeSpan.FromSeconds(5)));
+
+            // The start of a record of 16 KB, which cannot be decrypted until the rest comes.
+            serverSocket.Send([0x17, 0x03, 0x03, 0x40, 0x00, .. new byte[500]]);
+            Thread.Sleep(200);
+            Assert.Equal(1000, client.available());
+            Assert.Equal(1000, client.receive(new byte[2000]));
+        }
+        client.close();
+    }
+
+    [LinuxFact]
+    public async Task A_read_that_fails_after_the_connection_is_closed_is_observed()
+    {
+        using var game = Harness.Scripted(Secure);
+        var unobserved = new ConcurrentQueue<AggregateException>();
+        void Note(object? sender, UnobservedTaskExceptionEventArgs args) => unobserved.Enqueue(args.Exception);
+        TaskScheduler.UnobservedTaskException += Note;
+        try
+        {
+            await CloseWhileReading();
+            for (var round = 0; round < 3; round++)
+            {
+                await Task.Delay(100);
+                GC.Collect();
+                GC.WaitForPendingFinalizers();
+            }
+            var readErrors = unobserved.SelectMany(error => error.InnerExceptions);
+            Assert.DoesNotContain(readErrors, error => error is IOException or ObjectDisposedException);
+        }
+        finally
+        {
+            TaskScheduler.UnobservedTaskException -= Note;
+        }
+    }
+
+    /// <summary>Leaves nothing that refers to the read, so that the collector may finalise it.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static async Task CloseWhileReading()
+    {
+        var (client, server, _) = await SecurePair();
+        Assert.Equal(0, client.available());
+        client.close();
+        await server.DisposeAsync();
+    }
+
+    /// <summary>The client's end of a TLS connection, as an attempt makes it, and the server's, with its socket.</summary>
+    static async Task<(SocketInstance Client, SslStream Server, Socket ServerSocket)> SecurePair()
+    {
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        var accepting = Task.Run(async () =>
+        {
+            var socket = await listener.AcceptSocketAsync();
+            var stream = new SslStream(new NetworkStream(socket, ownsSocket: true));
+            await stream.AuthenticateAsServerAsync(Trusted);
+            return (stream, socket);
+        });
+        var client = new SocketInstance();
+        var port = ((IPEndPoint)listener.LocalEndpoint).Port;
+        Assert.Equal("", await client.connect("127.0.0.1", port, Host, CancellationToken.None, CancellationToken.None));
+        var (server, serverSocket) = await accepting;
+        return (client, server, serverSocket);
     }
 
     static X509Certificate2 Issue(string name)

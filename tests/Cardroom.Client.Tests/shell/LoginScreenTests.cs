@@ -121,7 +121,7 @@ public sealed class LoginScreenTests
     [Theory]
     [InlineData(DeviceKind.Android, "local-device_google_test")]
     [InlineData(DeviceKind.IPhone, "ios_test")]
-    public void Store_review_mode_uses_the_review_servers_and_offers_the_guest(DeviceKind device, string account)
+    public async Task Store_review_mode_uses_the_review_servers_and_offers_the_guest(DeviceKind device, string account)
     {
         using var game = Harness.Scripted(Blank with
         {
@@ -129,7 +129,7 @@ public sealed class LoginScreenTests
             Configure = config => (config.publish_game_tcp, config.tishen_getShopUrl, config.log) = ("127.0.0.2", "review", false),
         });
         game.Web.Answer(WebPaths.Version, """{"code":2}""");
-        Assert.Equal("127.0.0.2", Game.getIp());
+        Assert.Equal("127.0.0.2", await Game.getIp());
         game.BeginLogin().WaitFor(Guest).Settle();
         Assert.Equal((0, "review", true), (game.Server.Connections, Config.getShopUrl, Config.log));
 

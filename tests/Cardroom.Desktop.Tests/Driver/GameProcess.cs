@@ -42,6 +42,16 @@ sealed class GameProcess : IDisposable
 
     public int Id => process.Id;
 
+    /// <summary>The processor time that the program has used so far, on all its threads.</summary>
+    public TimeSpan ProcessorTime
+    {
+        get
+        {
+            process.Refresh();
+            return process.TotalProcessorTime;
+        }
+    }
+
     public StreamReader Output => process.StandardOutput;
 
     /// <summary>All that was written to standard error. It waits for the program to end.</summary>

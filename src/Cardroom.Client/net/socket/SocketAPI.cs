@@ -12,18 +12,32 @@ public static class SocketAPI
     public const int SOCKET_ERROR = -1;
 
     /// <summary>
-    /// How long the TCP connect, and then the TLS handshake, may each take before the attempt counts as failed: a
-    /// server that accepts and never answers must not hold the client for ever.
+    /// How long the name lookup and the TCP connect together, and then the TLS handshake, may take before the attempt
+    /// counts as failed: a resolver or a server that never answers must not hold the client for ever.
     /// </summary>
     public static readonly TimeSpan ConnectTimeout = TimeSpan.FromSeconds(5);
+
+    /// <summary>
+    /// How long sent bytes may go unacknowledged, or an idle connection unanswered, before the system gives the
+    /// connection up: a network that drops every packet without a word must reach the player as a loss within half a
+    /// minute, where the system's own default is a quarter of an hour. The heartbeat keeps bytes in flight while logged
+    /// in, and keep-alive probes stand in for it before.
+    /// </summary>
+    public static readonly TimeSpan SilenceLimit = TimeSpan.FromSeconds(20);
+
+    /// <summary>Seconds of quiet before the first keep-alive probe, and between probes.</summary>
+    const int KeepAliveIdle = 10;
+    const int KeepAliveInterval = 3;
+    const int KeepAliveProbes = 3;
 
     /// <summary>
     /// Connects to an address literal and, given a <paramref name="tlsHost"/>, completes a TLS handshake for that name
     /// under the system's certificate check. A failure, a time-out or <paramref name="cancel"/> gives no socket and
     /// the reason in the result text.
     /// </summary>
+    /// <param name="limit">Ends the TCP connect when the attempt's time is up; the handshake has a time of its own.</param>
     public static async Task<(Socket? Socket, TlsChannel? Tls, string Result)> Connect(
-        string ServerIP, int nPort, string? tlsHost, CancellationToken cancel)
+        string ServerIP, int nPort, string? tlsHost, CancellationToken limit, CancellationToken cancel)
     {
         Socket? socket = null;
         var step = "The connect";
@@ -34,9 +48,9 @@ public static class SocketAPI
                 throw new ArgumentException("Invalid IP address format.");
             myLog.Always("addressFamily" + address.AddressFamily);
             socket = new Socket(address.AddressFamily, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
-            using (var limit = TimeLimit())
-            using (cancel.Register(limit.Cancel))
-                await socket.ConnectAsync(address, nPort, limit.Token);
+            GiveUpWhenSilent(socket);
+            using (var connect = CancellationTokenSource.CreateLinkedTokenSource(limit, cancel))
+                await socket.ConnectAsync(address, nPort, connect.Token);
             if (tlsHost is null)
             {
                 socket.Blocking = false;
@@ -88,7 +102,51 @@ public static class SocketAPI
     }
 
     /// <summary>Cancels after <see cref="ConnectTimeout"/> on the app's clock.</summary>
-    static CancellationTokenSource TimeLimit() => new(ConnectTimeout, App.Time.Provider);
+    public static CancellationTokenSource TimeLimit() => new(ConnectTimeout, App.Time.Provider);
+
+    /// <summary>
+    /// Sets the <see cref="SilenceLimit"/> with the options of the system it runs on. Where one is missing (an older
+    /// system) the connection works as before and only lasts longer on a dead network, so that is logged, not fatal.
+    /// </summary>
+    static void GiveUpWhenSilent(Socket socket)
+    {
+        Set(() => socket.SetSocketOption(SocketOptionLevel.Socket, SocketOptionName.KeepAlive, true));
+        Set(() => socket.SetSocketOption(SocketOptionLevel.Tcp, SocketOptionName.TcpKeepAliveTime, KeepAliveIdle));
+        Set(() => socket.SetSocketOption(SocketOptionLevel.Tcp, SocketOptionName.TcpKeepAliveInterval, KeepAliveInterval));
+        Set(() => socket.SetSocketOption(SocketOptionLevel.Tcp, SocketOptionName.TcpKeepAliveRetryCount, KeepAliveProbes));
+        if (UnacknowledgedLimit() is var (name, value))
+            Set(() => socket.SetRawSocketOption(IpProtocolTcp, name, BitConverter.GetBytes(value)));
+    }
+
+    const int IpProtocolTcp = 6;
+
+    /// <summary>
+    /// The option that bounds how long sent data may stay unacknowledged, and its value: in milliseconds on Linux
+    /// (TCP_USER_TIMEOUT), in seconds on Windows (TCP_MAXRT) and macOS (TCP_RXT_CONNDROPTIME). The framework names
+    /// none of them.
+    /// </summary>
+    static (int Name, int Value)? UnacknowledgedLimit()
+    {
+        if (OperatingSystem.IsLinux() || OperatingSystem.IsAndroid())
+            return (18, (int)SilenceLimit.TotalMilliseconds);
+        if (OperatingSystem.IsWindows())
+            return (5, (int)SilenceLimit.TotalSeconds);
+        if (OperatingSystem.IsMacOS() || OperatingSystem.IsIOS())
+            return (0x80, (int)SilenceLimit.TotalSeconds);
+        return null;
+    }
+
+    static void Set(Action option)
+    {
+        try
+        {
+            option();
+        }
+        catch (Exception error) when (error is SocketException or PlatformNotSupportedException)
+        {
+            myLog.Always($"A socket option is missing here ({error.Message}); a silent network is noticed later");
+        }
+    }
 
     static async Task<TlsChannel> Handshake(Socket socket, string host, CancellationToken cancel)
     {

@@ -35,9 +35,9 @@ public sealed class SocketInstance : IByteChannel
     Socket Socket => m_SocketID ?? throw new InvalidOperationException("The socket is closed.");
 
     /// <summary>Connects, and gives the error text, which is empty on success.</summary>
-    public async Task<string> connect(string IP, int port, string? tlsHost, CancellationToken cancel)
+    public async Task<string> connect(string IP, int port, string? tlsHost, CancellationToken limit, CancellationToken cancel)
     {
-        (m_SocketID, m_sslStream, var result) = await SocketAPI.Connect(IP, port, tlsHost, cancel);
+        (m_SocketID, m_sslStream, var result) = await SocketAPI.Connect(IP, port, tlsHost, limit, cancel);
         return result;
     }
 
@@ -64,7 +64,8 @@ public sealed class SocketInstance : IByteChannel
             new Thread(() => Watch(socket, arrived)) { IsBackground = true, Name = "Game server arrivals" }.Start();
     }
 
-    public int available() => (m_sslStream?.Available() ?? 0) + Socket.Available;
+    /// <summary>Under TLS only the decrypted bytes count: the socket's raw ones may not yet make a whole record.</summary>
+    public int available() => m_sslStream?.Available() ?? Socket.Available;
 
     public bool IsCanSend() => IsValid && (m_sslStream?.CanSend ?? Socket.Poll(0, SelectMode.SelectWrite));
 

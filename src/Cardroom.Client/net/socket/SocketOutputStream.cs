@@ -9,8 +9,12 @@ public sealed class SocketOutputStream(
     public const int DEFAULT_SOCKET_OUTPUT_BUFFER_SIZE = 8_192;
     public const int DISCONNECT_SOCKET_OUTPUT_BUFFER_SIZE = 20_480;
 
-    /// <summary>Queues the bytes, growing as far as needed: the limit is enforced by <see cref="Flush"/>.</summary>
-    public void Write(ReadOnlySpan<byte> buf)
+    /// <summary>
+    /// Queues the bytes, growing as far as needed, and says whether the ring is still within its limit. Past it, the
+    /// connection is to be given up: a write that never completes must not let the queue grow for ever, and
+    /// <see cref="Flush"/>, which would refuse it, does not run while the socket takes nothing.
+    /// </summary>
+    public bool Write(ReadOnlySpan<byte> buf)
     {
         if (buf.Length >= Free)
             Resize(buf.Length - Free + 1);
@@ -21,6 +25,7 @@ public sealed class SocketOutputStream(
             Commit(count);
             buf = buf[count..];
         }
+        return Capacity <= Limit;
     }
 
     /// <summary>

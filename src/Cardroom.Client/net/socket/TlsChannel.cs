@@ -30,7 +30,7 @@ public sealed class TlsChannel(SslStream stream) : IDisposable
         if (reading is null)
         {
             reading = stream.ReadAsync(decrypted).AsTask();
-            reading.ContinueWith(_ => arrived(), TaskContinuationOptions.ExecuteSynchronously);
+            reading.ContinueWith(Arrived, TaskContinuationOptions.ExecuteSynchronously);
         }
         if (!reading.IsCompleted)
             return 0;
@@ -39,6 +39,16 @@ public sealed class TlsChannel(SslStream stream) : IDisposable
         peerClosed = count == 0;
         unread = decrypted.AsMemory(0, count);
         return count;
+    }
+
+    /// <summary>
+    /// A read that fails after the channel is closed has nobody left to ask for its error, which is seen here, so that
+    /// it is never reported as unobserved.
+    /// </summary>
+    void Arrived(Task<int> read)
+    {
+        _ = read.Exception;
+        arrived();
     }
 
     /// <summary>Has <paramref name="action"/> called, on another thread, each time a read ends with something to give.</summary>

@@ -40,8 +40,14 @@ public sealed partial class GameManager
         }
     }
 
-    /// <summary>The host's addresses in turn. It looks the name up while it knows none, so call it off the main thread.</summary>
-    public string getIp()
+    /// <summary>Looks a host name up. Tests stand in a resolver of their own, slow or with several addresses.</summary>
+    public Func<string, CancellationToken, Task<IPAddress[]>> LookUp { get; set; } = Dns.GetHostAddressesAsync;
+
+    /// <summary>
+    /// The host's addresses in turn, one for each call, the first included. It looks the name up while it knows none,
+    /// and gives up the lookup when <paramref name="cancel"/> does.
+    /// </summary>
+    public async Task<string> getIp(CancellationToken cancel = default)
     {
         string host;
         lock (addressLock)
@@ -50,13 +56,14 @@ public sealed partial class GameManager
                 return _ipList[getIpIndex++ % _ipList.Length];
             host = _host;
         }
-        var addresses = IsIPAddress(host) ? [host] : Resolve(host);
+        var addresses = IsIPAddress(host) ? [host] : await Resolve(host, cancel);
         lock (addressLock)
         {
-            if (host == _host)
-                _ipList = addresses;
+            if (host != _host || addresses.Length == 0)
+                return addresses.FirstOrDefault(gameConfig.fallbackAddress);
+            _ipList = addresses;
+            return _ipList[getIpIndex++ % _ipList.Length];
         }
-        return addresses.FirstOrDefault(gameConfig.fallbackAddress);
     }
 
     void RestartAddressList()
@@ -67,13 +74,14 @@ public sealed partial class GameManager
 
     static bool IsIPAddress(string text) => IPAddress.TryParse(text, out _);
 
-    static string[] Resolve(string host)
+    async Task<string[]> Resolve(string host, CancellationToken cancel)
     {
         myLog.Log("解析域名===" + host);
         try
         {
-            // An empty name would resolve to this device.
-            string[] addresses = host == "" ? [] : [.. Dns.GetHostAddresses(host).Select(address => address.ToString())];
+            // An empty name would resolve to this device. A resolver that ignores the token is left behind.
+            var found = host == "" ? [] : await LookUp(host, cancel).WaitAsync(cancel);
+            string[] addresses = [.. found.Select(address => address.ToString())];
             myLog.Log(addresses.Length == 0 ? "无法解析域名：" + host : string.Join(' ', addresses));
             return addresses;
         }
