@@ -1,12 +1,18 @@
 #!/usr/bin/env bash
 # Builds Release and prints the speed and memory figures beside their targets. It fails if one is missed.
-# With no display it makes a virtual one. CARDROOM_BENCHMARK_WINDOW=3840x2160 (or 2560x1440) measures only the lobby
-# with its marquee in that window, drawn by the processor.
+# With no display it makes a virtual one. CARDROOM_BENCHMARK_WINDOW=3840x2160 (or another size) measures only the lobby
+# with its marquee in that window, drawn by each renderer.
 set -euo pipefail
 cd "$(dirname "${BASH_SOURCE[0]}")/.."
 
 # Figures are taken drawn by the processor; the game at rest is measured with OpenGL as well, per run.
 export CARDROOM_RENDERER=raster
+# The programs that it starts get a private runtime folder and a sound device that plays to nothing, as a player's
+# session has the one and the figures need no speaker: otherwise each start fills the output with the window system's
+# and the sound server's complaints.
+runtime=$(mktemp -d)
+trap 'rm -rf "$runtime"' EXIT
+export XDG_RUNTIME_DIR=$runtime SDL_AUDIO_DRIVER=dummy
 screen=()
 if [ "$(uname -s)" = Linux ] && [ -z "${DISPLAY:-}${WAYLAND_DISPLAY:-}" ]; then
   bash tools/setup.sh --tests
