@@ -26,8 +26,8 @@ sealed unsafe class GlSurface : IWindowSurface
     static readonly TimeSpan TextureLife = TimeSpan.FromSeconds(1);
 
     /// <summary>
-    /// The card's atlas of glyphs, whose pixels are drawn from the fonts and kept nowhere else. A quarter of the usual
-    /// size holds the glyphs of any screen here at its largest.
+    /// The card's atlas of glyphs, which left to itself grows to 8 MB. A frame that fills it has what it holds drawn
+    /// first and makes room, so a smaller one costs only on a screen with far more glyphs than these have.
     /// </summary>
     const int GlyphAtlasBytes = 2 * 1024 * 1024;
     static readonly string[] SoftwareRenderers = ["llvmpipe", "softpipe", "swiftshader", "software", "gdi generic", "basic render"];
@@ -182,16 +182,16 @@ sealed unsafe class GlSurface : IWindowSurface
     /// <summary>The current context's way of telling of a reset, if it was made to lose itself on one.</summary>
     static Func<uint>? ResetStatusOf()
     {
-        var getIntegers = (delegate* unmanaged<uint, int*, void>)FindFunction("glGetIntegerv");
-        int strategy = 0;
-        if (getIntegers != null)
-            getIntegers(GlResetNotificationStrategy, &strategy);
         // GLX answers any name with an address, so only a function that the context names is looked up.
-        var status = (uint)strategy != GlLoseContextOnReset ? 0
-            : SDL_GL_ExtensionSupported("GL_KHR_robustness") ? FindFunction("glGetGraphicsResetStatusKHR")
+        var status = SDL_GL_ExtensionSupported("GL_KHR_robustness") ? FindFunction("glGetGraphicsResetStatusKHR")
             : SDL_GL_ExtensionSupported("GL_ARB_robustness") ? FindFunction("glGetGraphicsResetStatusARB")
             : 0;
-        if (status == 0)
+        var getIntegers = (delegate* unmanaged<uint, int*, void>)FindFunction("glGetIntegerv");
+        if (status == 0 || getIntegers == null)
+            return null;
+        int strategy;
+        getIntegers(GlResetNotificationStrategy, &strategy);
+        if ((uint)strategy != GlLoseContextOnReset)
             return null;
         var read = (delegate* unmanaged<uint>)status;
         return () => read();
