@@ -21,8 +21,8 @@ else
   bash tools/setup.sh
 fi
 
-dotnet publish src/Cardroom.Desktop --configuration Release --verbosity quiet --nologo
-dotnet publish tools/Cardroom.TouringGame --configuration Release --verbosity quiet --nologo
-dotnet build tools/Cardroom.Benchmark --configuration Release --verbosity quiet --nologo
+dotnet publish src/Cardroom.Desktop --configuration Release --verbosity quiet --nologo -consoleLoggerParameters:NoSummary
+dotnet publish tools/Cardroom.TouringGame --configuration Release --verbosity quiet --nologo -consoleLoggerParameters:NoSummary
+dotnet build tools/Cardroom.Benchmark --configuration Release --verbosity quiet --nologo -consoleLoggerParameters:NoSummary
 "${screen[@]}" dotnet artifacts/bin/Cardroom.Benchmark/release/Cardroom.Benchmark.dll \
   artifacts/publish/Cardroom.Desktop/release/cardroom artifacts/publish/Cardroom.TouringGame/release/cardroom-touring
