@@ -11,9 +11,6 @@ namespace Cardroom.Benchmark;
 /// </summary>
 static class RealGame
 {
-    /// <summary>Chooses the window's renderer: "raster" or "gl".</summary>
-    public const string RendererVariable = "CARDROOM_RENDERER";
-
     static readonly TimeSpan Patience = TimeSpan.FromMinutes(5);
 
     /// <summary>The two renderers, with the one that draws with the processor first: the figures that are not rests are its own.</summary>
@@ -129,13 +126,14 @@ static class RealGame
 
     static string Describe(SKSizeI size) => $"{size.Width} x {size.Height}";
 
-    /// <summary>The floor in a process of its own: its share of one core, in percent, and its resident megabytes.</summary>
+    /// <summary>The floor's share of one core, in percent, and its resident megabytes in a process of its own.</summary>
     static (double Share, double Megabytes) MeasureFloor(string scratch, string touring, SKSizeI window, string renderer)
     {
+        var share = Floor.Measure(window, renderer);
         var path = Path.Combine(scratch, "floor.txt");
         File.Delete(path);
         var start = new ProcessStartInfo(touring);
-        start.Environment[RendererVariable] = renderer;
+        start.Environment[Floor.RendererVariable] = renderer;
         start.Environment[Floor.ResultVariable] = path;
         start.Environment[Floor.WindowVariable] = $"{window.Width}x{window.Height}";
         using (var floor = Process.Start(start)!)
@@ -143,8 +141,7 @@ static class RealGame
             if (!floor.WaitForExit(Patience))
                 floor.Kill();
         }
-        var figures = File.Exists(path) ? File.ReadAllText(path).Split(' ').Select(double.Parse).ToArray() : [];
-        return figures is [var share, var megabytes]
+        return File.Exists(path) && double.TryParse(File.ReadAllText(path), out var megabytes)
             ? (share, megabytes)
             : throw new LaunchException($"the floor gave no figures, drawn by {renderer} at {Describe(window)}");
     }
@@ -156,7 +153,7 @@ static class RealGame
         var path = Path.Combine(scratch, "tour.json");
         File.Delete(path);
         var start = new ProcessStartInfo(touring, ["--data-dir", folder, "--window", $"{window.Width}x{window.Height}"]);
-        start.Environment[RendererVariable] = renderer;
+        start.Environment[Floor.RendererVariable] = renderer;
         start.Environment[Tour.ResultVariable] = path;
         start.Environment[Tour.LobbyOnlyVariable] = lobbyOnly ? "1" : "0";
         using var game = Process.Start(start)!;
