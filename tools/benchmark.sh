@@ -21,8 +21,13 @@ else
   bash tools/setup.sh
 fi
 
-dotnet publish src/Cardroom.Desktop --configuration Release --verbosity quiet --nologo -consoleLoggerParameters:NoSummary
-dotnet publish tools/Cardroom.TouringGame --configuration Release --verbosity quiet --nologo -consoleLoggerParameters:NoSummary
-dotnet build tools/Cardroom.Benchmark --configuration Release --verbosity quiet --nologo -consoleLoggerParameters:NoSummary
+# The builds say nothing unless they fail, so that the output holds only the figures.
+quietly() {
+  local said
+  said=$("$@" 2>&1) || { echo "$said" >&2; return 1; }
+}
+quietly dotnet publish src/Cardroom.Desktop --configuration Release --verbosity quiet --nologo
+quietly dotnet publish tools/Cardroom.TouringGame --configuration Release --verbosity quiet --nologo
+quietly dotnet build tools/Cardroom.Benchmark --configuration Release --verbosity quiet --nologo
 "${screen[@]}" dotnet artifacts/bin/Cardroom.Benchmark/release/Cardroom.Benchmark.dll \
   artifacts/publish/Cardroom.Desktop/release/cardroom artifacts/publish/Cardroom.TouringGame/release/cardroom-touring
