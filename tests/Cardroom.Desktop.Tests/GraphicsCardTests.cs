@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Cardroom.Engine;
 using Microsoft.Extensions.Time.Testing;
@@ -18,17 +19,9 @@ public sealed unsafe partial class GraphicsCardTests : ProgramTest
     [InlineData(true)]
     public void Painting_only_what_has_changed_on_the_graphics_card_shows_what_painting_everything_would(bool egl)
     {
-        using var display = new ProcessVariable("DISPLAY", Screen.Name);
-        using var renderer = new ProcessVariable("CARDROOM_RENDERER", "gl");
-        SDL_SetHint(SDL_HINT_VIDEO_FORCE_EGL, egl ? "1" : "0");
-        var clock = new FakeTimeProvider();
-        using var host = new HeadlessHost(new AppOptions { DataFolder = Folder, Clock = clock }, clock.Advance);
-        using var window = new GameWindow(new SKSizeI(960, 540));
-        SDL_ResetHint(SDL_HINT_VIDEO_FORCE_EGL);
-        var surface = Assert.IsType<GlSurface>(window.Surface);
+        using var card = new CardWindow(this, egl);
+        var (window, surface) = (card.Window, card.Surface);
         Assert.Equal(egl, SDL_EGL_GetCurrentDisplay() != 0);
-        // The screen's pixels include the pointer's.
-        Screen.Xdotool("mousemove", 1599, 1199);
 
         var ui = App.Scenes.Root.Add(new Canvas());
         var runner = Block(ui, SKColors.Red).Sized(120).At(-400, 200);
@@ -39,7 +32,7 @@ public sealed unsafe partial class GraphicsCardTests : ProgramTest
         var running = band.Add(new Label("The weekend bonus runs on every table", label.Style)).At(300, 0);
         var popup = Block(ui, SKColors.Navy).Sized(700, 500);
         (popup.CornerRadius, popup.Active) = (30, false);
-        AwaitShown("the first frame");
+        card.AwaitShown("the first frame");
 
         Step[] steps =
         [
@@ -62,10 +55,10 @@ public sealed unsafe partial class GraphicsCardTests : ProgramTest
         running.At(260, 0);
         Assert.True(window.Paint());
         Assert.Equal(glassDrawn, glass.Draws);
-        AwaitShown("a step over the backdrop kept anew");
+        card.AwaitShown("a step over the backdrop kept anew");
 
         ResizeTo(window, new SKSizeI(700, 700));
-        AwaitShown("the resized window");
+        card.AwaitShown("the resized window");
         Check(new("a move in the resized window", () => fading.At(-200, -300), Seen: true));
 
         surface.Context.AbandonContext(releaseResources: false);
@@ -76,31 +69,153 @@ public sealed unsafe partial class GraphicsCardTests : ProgramTest
         {
             step.Change();
             Assert.True(step.Seen == window.Paint(), $"Whether {step.What} was painted");
-            AwaitShown(step.What);
+            card.AwaitShown(step.What);
+        }
+    }
+
+    [Fact]
+    public void A_context_that_cannot_be_made_again_leaves_the_loop_resting_and_says_so_once_until_one_is_made()
+    {
+        using var card = new CardWindow(this, egl: false);
+        var ui = App.Scenes.Root.Add(new Canvas());
+        var runner = Block(ui, SKColors.Red).Sized(120);
+        var still = ui.Add(new CountedDraws(SKColors.Teal)).Sized(200).At(400, 200);
+        card.AwaitShown("the first frame");
+        var said = new List<string>();
+        Log.Written += Note;
+        using var loop = new FrameLoop(card.Window);
+        try
+        {
+            // No driver offers a context of this version, so the lost one cannot be made again.
+            SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 9);
+            card.Surface.Context.AbandonContext(releaseResources: false);
+            var stillDrawn = still.Draws;
+            // Something moves in every frame, which would keep a window that can paint at the display's pace.
+            var frames = RunFor(TimeSpan.FromSeconds(1));
+            Assert.InRange(frames, 1, 15);
+            Assert.Equal(stillDrawn, still.Draws);
+            Assert.Single(said, line => line.Contains("nothing to draw on", StringComparison.Ordinal));
+            Assert.Single(said, line => line.Contains("gives no new one", StringComparison.Ordinal));
+
+            SDL_GL_ResetAttributes();
+            GlSurface.RequestBuffers();
+            Patience.Until(() => RunFor(TimeSpan.FromSeconds(0.3)) > 0 && !card.Window.LacksSurface, () => "No context was made again.");
+            Assert.True(still.Draws > stillDrawn, "The window was not painted whole with the new context.");
+            Assert.Single(said, line => line.Contains("something to draw on again", StringComparison.Ordinal));
+            card.AwaitShown("the first frames with the new context");
+        }
+        finally
+        {
+            Log.Written -= Note;
+            SDL_GL_ResetAttributes();
+            GlSurface.RequestBuffers();
         }
 
-        // Waits until the screen shows what a renderer of its own paints afresh on the same card.
-        void AwaitShown(string what)
+        int RunFor(TimeSpan time)
         {
-            var size = PixelSize(window);
-            using var expected = PaintedWhole(surface.Context, size);
-            var area = SKRectI.Create(WindowCorner(window), size);
+            var (frames, clock) = (0, Stopwatch.StartNew());
+            for (; clock.Elapsed < time; frames++)
+            {
+                runner.At(1 + frames % 200, 0);
+                loop.RunFrame();
+            }
+            return frames;
+        }
+
+        void Note(LogLevel level, string text)
+        {
+            lock (said)
+                said.Add(text);
+        }
+    }
+
+    [Fact]
+    public void A_reset_that_the_driver_reports_has_the_next_frame_painted_whole_with_a_new_context()
+    {
+        const uint InnocentContextReset = 0x8254;
+        const int GlContextFlags = 0x821E, GlRobustAccess = 0x4;
+        using var card = new CardWindow(this, egl: false);
+        // The context was asked to be robust. This driver tells of no reset through GLX, which a real card's does.
+        var getIntegers = (delegate* unmanaged<uint, int*, void>)SDL_GL_GetProcAddress("glGetIntegerv");
+        int flags;
+        getIntegers(GlContextFlags, &flags);
+        Assert.Equal(GlRobustAccess, flags & GlRobustAccess);
+        var ui = App.Scenes.Root.Add(new Canvas());
+        var runner = Block(ui, SKColors.Red).Sized(120);
+        var still = ui.Add(new CountedDraws(SKColors.Teal)).Sized(200).At(400, 200);
+        card.AwaitShown("the first frame");
+        var (reset, stillDrawn) = (card.Surface.Context, still.Draws);
+
+        card.Surface.ResetStatus = () => InnocentContextReset;
+        runner.At(-300, 100);
+        Assert.True(card.Window.Paint());
+
+        Assert.NotSame(reset, card.Surface.Context);
+        Assert.True(still.Draws > stillDrawn, "The frame after the reset was not painted whole.");
+        card.AwaitShown("the frame after the reset");
+    }
+
+    static Image Block(Node parent, SKColor color) => parent.Add(new Image(new SolidPicture(color)));
+
+    /// <summary>
+    /// The game's window drawn by OpenGL in this process, on the test's screen, with the engine started on a manual
+    /// clock.
+    /// </summary>
+    sealed class CardWindow : IDisposable
+    {
+        readonly GraphicsCardTests test;
+        readonly ProcessVariable display;
+        readonly ProcessVariable renderer;
+        readonly HeadlessHost host;
+
+        /// <param name="egl">SDL's other way to OpenGL.</param>
+        public CardWindow(GraphicsCardTests test, bool egl)
+        {
+            this.test = test;
+            display = new ProcessVariable("DISPLAY", test.Screen.Name);
+            renderer = new ProcessVariable("CARDROOM_RENDERER", "gl");
+            SDL_SetHint(SDL_HINT_VIDEO_FORCE_EGL, egl ? "1" : "0");
+            var clock = new FakeTimeProvider();
+            host = new HeadlessHost(new AppOptions { DataFolder = test.Folder, Clock = clock }, clock.Advance);
+            Window = new GameWindow(new SKSizeI(960, 540));
+            SDL_ResetHint(SDL_HINT_VIDEO_FORCE_EGL);
+            Surface = Assert.IsType<GlSurface>(Window.Surface);
+            // The screen's pixels include the pointer's.
+            test.Screen.Xdotool("mousemove", 1599, 1199);
+        }
+
+        public GameWindow Window { get; }
+
+        public GlSurface Surface { get; }
+
+        /// <summary>Waits until the screen shows what a renderer of its own paints afresh on the same card.</summary>
+        public void AwaitShown(string what)
+        {
+            var size = PixelSize(Window);
+            using var expected = PaintedWhole(Surface.Context, size);
+            var area = SKRectI.Create(WindowCorner(Window), size);
             var differing = 0;
             Patience.Until(
                 () =>
                 {
-                    FollowEvents(window);
+                    FollowEvents(Window);
                     if (App.NeedsPaint)
-                        window.Paint();
-                    using var shown = Screen.Capture(area);
+                        Window.Paint();
+                    using var shown = test.Screen.Capture(area);
                     differing = shown.Pixels.Zip(expected.Pixels).Count(pair => pair.First != pair.Second.WithAlpha(255));
                     return differing == 0;
                 },
                 () => $"After {what}, {differing} pixels differ from a whole paint.");
         }
-    }
 
-    static Image Block(Node parent, SKColor color) => parent.Add(new Image(new SolidPicture(color)));
+        public void Dispose()
+        {
+            Window.Dispose();
+            host.Dispose();
+            renderer.Dispose();
+            display.Dispose();
+        }
+    }
 
     /// <summary>A rectangle of a colour, which counts how often it is drawn.</summary>
     sealed class CountedDraws(SKColor color) : Node

@@ -11,7 +11,7 @@ var scratch = Directory.CreateTempSubdirectory("cardroom-benchmark-");
 var report = new Report();
 try
 {
-    // A window size such as 3840x2160 measures only the lobby in that larger window.
+    // A window size such as 3840x2160 measures only the lobby in a window of that size.
     if (Environment.GetEnvironmentVariable("CARDROOM_BENCHMARK_WINDOW") is { Length: > 0 } only)
     {
         var size = only.Split('x').Select(int.Parse).ToArray();

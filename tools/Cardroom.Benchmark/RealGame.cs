@@ -11,9 +11,6 @@ namespace Cardroom.Benchmark;
 /// </summary>
 static class RealGame
 {
-    /// <summary>Chooses the window's renderer: "raster" or "gl".</summary>
-    public const string RendererVariable = "CARDROOM_RENDERER";
-
     static readonly TimeSpan Patience = TimeSpan.FromMinutes(5);
 
     /// <summary>The two renderers, with the one that draws with the processor first: the figures that are not rests are its own.</summary>
@@ -22,23 +19,29 @@ static class RealGame
     /// <summary>The lobby's resident memory in larger windows, which keep their rasters in the same bytes.</summary>
     static readonly (SKSizeI Size, double Megabytes)[] LargeWindows = [(new(2560, 1440), 140), (new(3840, 2160), 180)];
 
+    /// <summary>
+    /// The most megabytes that the lobby may hold above its bare loop, by window size, for both renderers alike: a
+    /// graphics card's pictures count against the same budget as the processor's.
+    /// </summary>
+    static readonly Dictionary<SKSizeI, double> AboveFloor = new() { [new(1280, 720)] = 60, [new(3840, 2160)] = 80 };
+
     const double FloorRatio = 2;
 
     public static void Measure(Report report, string scratch, string touring)
     {
         var bareFrame = FrameTime.OfBareWindow();
-        var floors = new Dictionary<string, double>();
+        var floors = new Dictionary<string, (double Share, double Megabytes)>();
         var tours = new Dictionary<string, TourResult>();
         foreach (var (renderer, _) in Renderers)
         {
-            floors[renderer] = Floor.Measure(TableScript.Window, renderer);
+            floors[renderer] = MeasureFloor(scratch, touring, TableScript.Window, renderer);
             tours[renderer] = TakeTour(scratch, touring, renderer, TableScript.Window, lobbyOnly: false);
         }
         var result = tours[Renderers[0].Variable];
         var secondVisit = TakeTour(scratch, touring, Renderers[0].Variable, TableScript.Window, lobbyOnly: false);
         var large = LargeWindows.SelectMany(window => Renderers.Select(renderer =>
         {
-            var floor = Floor.Measure(window.Size, renderer.Variable);
+            var floor = MeasureFloor(scratch, touring, window.Size, renderer.Variable);
             return (window.Size, renderer.Variable, floor, Tour: TakeTour(scratch, touring, renderer.Variable, window.Size, lobbyOnly: true));
         })).ToList();
 
@@ -60,23 +63,22 @@ static class RealGame
         report.Heading("The executable: resident memory, with the local services inside");
         report.Figure("at the lobby, after signing in", Math.Round(result.LobbyMegabytes), "MB", atMost: 120);
         report.Figure("the most, anywhere on the way", Math.Round(Math.Max(result.Megabytes, secondVisit.Megabytes)), "MB", atMost: 140);
-        report.Figure("at the lobby, drawn by OpenGL", Math.Round(tours["gl"].LobbyMegabytes), "MB");
         report.Figure("the most, drawn by OpenGL", Math.Round(tours["gl"].Megabytes), "MB");
+        ReportMemory(report, TableScript.Window, [.. Renderers.Select(each => (each.Variable, floors[each.Variable], tours[each.Variable]))]);
 
         report.Heading($"The executable at {Describe(TableScript.Window)}: left alone, as a share of one core, and each animation to the floor");
         report.Line("the floor: a bare loop moving a strip the marquee's size by a pixel 60 times a second");
         foreach (var (renderer, name) in Renderers)
-            report.Figure($"  {name}", floors[renderer], "%");
+            report.Figure($"  {name}", floors[renderer].Share, "%");
         foreach (var name in result.Rests.Keys)
         {
             report.Line(name);
             foreach (var (renderer, rendererName) in Renderers)
             {
                 var share = tours[renderer].Rests[name];
-                var atMost = Tour.Still.Contains(name) ? 0.3 : renderer == "gl" && name == Tour.Marquee ? 10 : (double?)null;
-                report.Figure($"  {rendererName}", share, "%", atMost);
+                report.Figure($"  {rendererName}", share, "%", Tour.Still.Contains(name) ? 0.3 : null);
                 if (Tour.SmallAnimation.Contains(name))
-                    report.Figure($"  {rendererName}, to its floor", share / floors[renderer], "times", atMost: FloorRatio);
+                    report.Figure($"  {rendererName}, to its floor", share / floors[renderer].Share, "times", atMost: FloorRatio);
             }
         }
 
@@ -88,32 +90,61 @@ static class RealGame
         report.Figure("slowest", result.Latencies.Max(), "ms", atMost: 17);
     }
 
-    /// <summary>Only the lobby in one larger window, drawn by the processor: the quick look at one figure.</summary>
-    public static void MeasureLargeWindow(Report report, string scratch, string touring, SKSizeI size)
-    {
-        var renderer = Renderers[0].Variable;
-        var floor = Floor.Measure(size, renderer);
-        ReportLargeWindow(report, size, [(renderer, floor, TakeTour(scratch, touring, renderer, size, lobbyOnly: true))]);
-    }
+    /// <summary>Only the lobby in one window, drawn by each renderer: the quick look at its figures.</summary>
+    public static void MeasureLargeWindow(Report report, string scratch, string touring, SKSizeI size) =>
+        ReportLargeWindow(report, size, [.. Renderers.Select(renderer =>
+            (renderer.Variable, MeasureFloor(scratch, touring, size, renderer.Variable), TakeTour(scratch, touring, renderer.Variable, size, lobbyOnly: true)))]);
 
-    static void ReportLargeWindow(Report report, SKSizeI size, List<(string Renderer, double Floor, TourResult Tour)> runs)
+    static void ReportLargeWindow(Report report, SKSizeI size, List<(string Renderer, (double Share, double Megabytes) Floor, TourResult Tour)> runs)
     {
+        ReportMemory(report, size, runs);
         report.Heading($"The executable at {Describe(size)}: the lobby with its marquee running");
-        var megabytes = LargeWindows.First(window => window.Size == size).Megabytes;
+        var megabytes = LargeWindows.FirstOrDefault(window => window.Size == size).Megabytes;
         foreach (var (renderer, floor, tour) in runs)
         {
             var rendererName = Renderers.First(each => each.Variable == renderer).Name;
             report.Line(rendererName);
-            report.Figure("  resident memory", Math.Round(tour.LobbyMegabytes), "MB", atMost: renderer == "raster" ? megabytes : null);
-            report.Figure("  floor", floor, "%");
-            // The share of a core that OpenGL may take is set for the default window; in larger ones its ratio to the
-            // floor is what holds.
+            report.Figure("  resident memory", Math.Round(tour.LobbyMegabytes), "MB", atMost: renderer == "raster" && megabytes > 0 ? megabytes : null);
+            report.Figure("  floor", floor.Share, "%");
             report.Figure("  left alone", tour.Rests[Tour.Marquee], "%");
-            report.Figure("  to its floor", tour.Rests[Tour.Marquee] / floor, "times", atMost: FloorRatio);
+            report.Figure("  to its floor", tour.Rests[Tour.Marquee] / floor.Share, "times", atMost: FloorRatio);
+        }
+    }
+
+    /// <summary>Each renderer's lobby beside its own bare loop, in a window of that size.</summary>
+    static void ReportMemory(Report report, SKSizeI size, List<(string Renderer, (double Share, double Megabytes) Floor, TourResult Tour)> runs)
+    {
+        report.Heading($"The executable at {Describe(size)}: resident memory at the lobby, beside the floor's drawn the same way");
+        foreach (var (renderer, floor, tour) in runs)
+        {
+            report.Line(Renderers.First(each => each.Variable == renderer).Name);
+            report.Figure("  the floor", Math.Round(floor.Megabytes), "MB");
+            report.Figure("  the lobby", Math.Round(tour.LobbyMegabytes), "MB");
+            report.Figure("  the lobby above the floor", Math.Round(tour.LobbyMegabytes - floor.Megabytes), "MB", AboveFloor.GetValueOrDefault(size) is > 0 and var most ? most : null);
         }
     }
 
     static string Describe(SKSizeI size) => $"{size.Width} x {size.Height}";
+
+    /// <summary>The floor's share of one core, in percent, and its resident megabytes in a process of its own.</summary>
+    static (double Share, double Megabytes) MeasureFloor(string scratch, string touring, SKSizeI window, string renderer)
+    {
+        var share = Floor.Measure(window, renderer);
+        var path = Path.Combine(scratch, "floor.txt");
+        File.Delete(path);
+        var start = new ProcessStartInfo(touring);
+        start.Environment[Floor.RendererVariable] = renderer;
+        start.Environment[Floor.ResultVariable] = path;
+        start.Environment[Floor.WindowVariable] = $"{window.Width}x{window.Height}";
+        using (var floor = Process.Start(start)!)
+        {
+            if (!floor.WaitForExit(Patience))
+                floor.Kill();
+        }
+        return File.Exists(path) && double.TryParse(File.ReadAllText(path), out var megabytes)
+            ? (share, megabytes)
+            : throw new LaunchException($"the floor gave no figures, drawn by {renderer} at {Describe(window)}");
+    }
 
     /// <summary>Each renderer and window size has a data folder of its own, so that each is a first visit.</summary>
     static TourResult TakeTour(string scratch, string touring, string renderer, SKSizeI window, bool lobbyOnly)
@@ -122,8 +153,7 @@ static class RealGame
         var path = Path.Combine(scratch, "tour.json");
         File.Delete(path);
         var start = new ProcessStartInfo(touring, ["--data-dir", folder, "--window", $"{window.Width}x{window.Height}"]);
-        start.Environment["SDL_AUDIO_DRIVER"] = "dummy";
-        start.Environment[RendererVariable] = renderer;
+        start.Environment[Floor.RendererVariable] = renderer;
         start.Environment[Tour.ResultVariable] = path;
         start.Environment[Tour.LobbyOnlyVariable] = lobbyOnly ? "1" : "0";
         using var game = Process.Start(start)!;

@@ -41,7 +41,10 @@ public sealed class FrameLoop : IDisposable
         App.Background.WakeBy(Wake);
     }
 
-    /// <summary>For measuring: how long a frame took from its update to its picture being shown, and whether it had one.</summary>
+    /// <summary>
+    /// For measuring: how long a frame took from its update to its picture being shown, and whether it painted, on
+    /// something to draw on.
+    /// </summary>
     public static event Action<TimeSpan, bool>? FrameEnded;
 
     /// <summary>Updates, paints if need be, then takes input until the next frame is due.</summary>
@@ -54,7 +57,7 @@ public sealed class FrameLoop : IDisposable
         var paints = changed && window.CanBeSeen;
         var shown = paints && window.Paint();
         changesUnseen = changed && !shown;
-        FrameEnded?.Invoke(clock.Elapsed - start, paints);
+        FrameEnded?.Invoke(clock.Elapsed - start, paints && !window.LacksSurface);
         RestUntilNextFrame(start);
     }
 

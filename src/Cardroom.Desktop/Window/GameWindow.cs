@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Cardroom.Engine;
 using SDL;
@@ -23,11 +24,18 @@ public sealed unsafe class GameWindow : IDisposable
     static readonly SKSizeI SmallestSize = new(800, 450);
     const float UsualRefreshRate = 60;
 
+    /// <summary>
+    /// How long a window waits before it tries again to make what it draws on, when that failed: a driver that cannot
+    /// give a context or a surface may fail for as long as it runs, and each try can cost the driver a good deal.
+    /// </summary>
+    static readonly TimeSpan RetryPause = TimeSpan.FromSeconds(0.25);
+
     const SDL_WindowFlags UsualFlags =
         SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
 
     readonly ResizePreview resizePreview = new();
     bool showsLastFrame;
+    long lastFailure;
 
     /// <exception cref="LaunchException">There is no display, or it has no window to give.</exception>
     public GameWindow(SKSizeI size)
@@ -62,9 +70,16 @@ public sealed unsafe class GameWindow : IDisposable
 
     internal IWindowSurface Surface { get; }
 
-    /// <summary>False while minimised or wholly covered, when painting would be wasted.</summary>
+    /// <summary>
+    /// False while minimised or wholly covered, when painting would be wasted, and for a moment after the window had
+    /// nothing to draw on.
+    /// </summary>
     internal bool CanBeSeen =>
-        (SDL_GetWindowFlags(Handle) & (SDL_WindowFlags.SDL_WINDOW_MINIMIZED | SDL_WindowFlags.SDL_WINDOW_OCCLUDED)) == 0;
+        (SDL_GetWindowFlags(Handle) & (SDL_WindowFlags.SDL_WINDOW_MINIMIZED | SDL_WindowFlags.SDL_WINDOW_OCCLUDED)) == 0
+        && (!LacksSurface || Stopwatch.GetElapsedTime(lastFailure) >= RetryPause);
+
+    /// <summary>Whether the last try to paint found nothing to draw on.</summary>
+    internal bool LacksSurface { get; private set; }
 
     /// <summary>Frames a second of the screen that the window is on, asked of the system when it may have changed.</summary>
     internal float RefreshRate
@@ -101,13 +116,21 @@ public sealed unsafe class GameWindow : IDisposable
 
     /// <summary>
     /// Paints the engine's current frame at the window's physical pixels and shows it. False if no pixel changed: what
-    /// changed is out of sight. A window that has no pixels to give yet counts as showing, so the loop keeps its pace.
+    /// changed is out of sight, or the window has nothing to draw on just now, which is said once until it has again.
     /// </summary>
     internal bool Paint()
     {
         var size = PixelSize;
         if (Surface.Begin(size) is not { } canvas)
-            return true;
+        {
+            if (!LacksSurface)
+                Log.Warning($"The window has nothing to draw on, drawn by {Surface.Description}; it tries again {1 / RetryPause.TotalSeconds} times a second.");
+            (LacksSurface, lastFailure) = (true, Stopwatch.GetTimestamp());
+            return false;
+        }
+        if (LacksSurface)
+            Log.Info("The window has something to draw on again.");
+        LacksSurface = false;
         var isPreview = resizePreview.TryPaint(canvas, size);
         var areas = isPreview ? [SKRectI.Create(size)] : App.Paint(canvas, size, showsLastFrame && Surface.KeepsPixels);
         Surface.Present(areas);

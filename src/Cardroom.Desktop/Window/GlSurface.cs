@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Cardroom.Engine;
 using SDL;
@@ -15,6 +16,20 @@ sealed unsafe class GlSurface : IWindowSurface
     const int StencilBits = 8;
     const uint GlRenderer = 0x1F01;
     const uint GlRgba8 = 0x8058;
+    const uint GlResetNotificationStrategy = 0x8256;
+    const uint GlLoseContextOnReset = 0x8252;
+
+    /// <summary>
+    /// How long a texture that no frame draws stays on the card. Each picture's pixels are kept by the engine within its
+    /// budget, so a copy on the card is worth keeping only while frames draw it; for longer it would hold them twice.
+    /// </summary>
+    static readonly TimeSpan TextureLife = TimeSpan.FromSeconds(1);
+
+    /// <summary>
+    /// The card's atlas of glyphs, which left to itself grows to 8 MB. A frame that fills it has what it holds drawn
+    /// first and makes room, so a smaller one costs only on a screen with far more glyphs than these have.
+    /// </summary>
+    const int GlyphAtlasBytes = 2 * 1024 * 1024;
     static readonly string[] SoftwareRenderers = ["llvmpipe", "softpipe", "swiftshader", "software", "gdi generic", "basic render"];
 
     readonly SDL_Window* window;
@@ -26,6 +41,7 @@ sealed unsafe class GlSurface : IWindowSurface
     SKSurface? shown;
     SKSurface? kept;
     bool restartFailed;
+    long lastPurge = Stopwatch.GetTimestamp();
 
     GlSurface(SDL_Window* window, SDL_GLContextState* context, GRGlInterface functions, GRContext skia, string renderer)
     {
@@ -34,6 +50,7 @@ sealed unsafe class GlSurface : IWindowSurface
         this.functions = functions;
         this.skia = skia;
         partCopy = PartCopy.Find(window);
+        ResetStatus = ResetStatusOf();
         Description = $"OpenGL on {renderer}";
     }
 
@@ -48,6 +65,12 @@ sealed unsafe class GlSurface : IWindowSurface
     /// <summary>The card's drawing context, which paints the frames.</summary>
     internal GRContext Context => skia;
 
+    /// <summary>
+    /// Asks the driver whether the card has been reset since the last frame: zero while it has not. Null where the
+    /// driver tells nothing of resets, and then a lost context is found only when drawing fails.
+    /// </summary>
+    internal Func<uint>? ResetStatus { get; set; }
+
     /// <summary>Asks for the buffers that Skia needs. It must come before the window is made.</summary>
     public static void RequestBuffers()
     {
@@ -58,7 +81,7 @@ sealed unsafe class GlSurface : IWindowSurface
     /// <summary>Null when GL does not work here, or is only emulated: that costs twice what drawing without it does.</summary>
     public static GlSurface? TryCreate(SDL_Window* window, bool acceptEmulated)
     {
-        var context = SDL_GL_CreateContext(window);
+        var context = CreateContext(window);
         if (context == null)
             return null;
         var renderer = RendererName();
@@ -74,6 +97,9 @@ sealed unsafe class GlSurface : IWindowSurface
 
     public SKCanvas? Begin(SKSizeI pixels)
     {
+        // The card's driver may have reset it, losing every texture, without Skia having noticed yet.
+        if (!skia.IsAbandoned && ResetStatus?.Invoke() is not (null or 0))
+            skia.AbandonContext(releaseResources: false);
         if (skia.IsAbandoned && !Restart())
             return null;
         if (target?.Size != pixels || shown is null)
@@ -96,6 +122,8 @@ sealed unsafe class GlSurface : IWindowSurface
         else
             partCopy.Show(areas, target!.Height);
         KeepsPixels = (partCopy is not null || kept is not null) && !skia.IsAbandoned;
+        if (Stopwatch.GetElapsedTime(lastPurge) >= TextureLife)
+            PurgeTextures();
     }
 
     public void Dispose()
@@ -116,7 +144,7 @@ sealed unsafe class GlSurface : IWindowSurface
     {
         DropSurfaces();
         KeepsPixels = false;
-        var renewed = SDL_GL_CreateContext(window);
+        var renewed = CreateContext(window);
         if (renewed == null || ConnectSkia() is not var (renewedFunctions, renewedSkia))
         {
             if (renewed != null)
@@ -132,18 +160,69 @@ sealed unsafe class GlSurface : IWindowSurface
         SDL_GL_DestroyContext(context);
         context = renewed;
         (functions, skia, restartFailed) = (renewedFunctions, renewedSkia, false);
+        ResetStatus = ResetStatusOf();
         Log.Info("The graphics card lost its drawing context, and a new one was made.");
         return true;
+    }
+
+    /// <summary>
+    /// A context that hears of the card's resets where the driver offers that, as a real card may be reset by its
+    /// driver at any time; else a plain one.
+    /// </summary>
+    static SDL_GLContextState* CreateContext(SDL_Window* window)
+    {
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_RESET_NOTIFICATION, (int)SDL_GL_CONTEXT_RESET_LOSE_CONTEXT);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_FLAGS, (int)SDL_GL_CONTEXT_ROBUST_ACCESS_FLAG);
+        var context = SDL_GL_CreateContext(window);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_RESET_NOTIFICATION, 0);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_FLAGS, 0);
+        return context != null ? context : SDL_GL_CreateContext(window);
+    }
+
+    /// <summary>The current context's way of telling of a reset, if it was made to lose itself on one.</summary>
+    static Func<uint>? ResetStatusOf()
+    {
+        // GLX answers any name with an address, so only a function that the context names is looked up.
+        var status = SDL_GL_ExtensionSupported("GL_KHR_robustness") ? FindFunction("glGetGraphicsResetStatusKHR")
+            : SDL_GL_ExtensionSupported("GL_ARB_robustness") ? FindFunction("glGetGraphicsResetStatusARB")
+            : 0;
+        var getIntegers = (delegate* unmanaged<uint, int*, void>)FindFunction("glGetIntegerv");
+        if (status == 0 || getIntegers == null)
+            return null;
+        int strategy;
+        getIntegers(GlResetNotificationStrategy, &strategy);
+        if ((uint)strategy != GlLoseContextOnReset)
+            return null;
+        var read = (delegate* unmanaged<uint>)status;
+        return () => read();
     }
 
     /// <summary>Skia over the current GL context, or null if it will not work there.</summary>
     static (GRGlInterface, GRContext)? ConnectSkia()
     {
         var functions = GRGlInterface.Create(FindFunction);
-        if (functions is not null && GRContext.CreateGl(functions) is { } skia)
+        var options = new GRContextOptions { GlyphCacheTextureMaximumBytes = GlyphAtlasBytes };
+        if (functions is not null && GRContext.CreateGl(functions, options) is { } skia)
+        {
+            skia.SetResourceCacheLimit(Renderer.PixelBudget);
             return (functions, skia);
+        }
         functions?.Dispose();
         return null;
+    }
+
+    /// <summary>
+    /// Lets go of the textures that no frame has drawn for a while. The driver of a card that the processor stands in
+    /// for keeps their memory and its own workings in the process's heap, which is handed back once something went.
+    /// </summary>
+    void PurgeTextures()
+    {
+        lastPurge = Stopwatch.GetTimestamp();
+        skia.GetResourceCacheUsage(out _, out var before);
+        skia.PurgeUnusedResources((long)TextureLife.TotalMilliseconds);
+        skia.GetResourceCacheUsage(out _, out var after);
+        if (after < before)
+            Task.Run(NativeHeap.Trim);
     }
 
     /// <summary>

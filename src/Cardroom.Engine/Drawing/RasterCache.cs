@@ -9,12 +9,8 @@ namespace Cardroom.Engine;
 /// </summary>
 sealed class RasterCache : IDisposable
 {
-    /// <summary>
-    /// The bytes that all rasters may take before those out of use are let go, oldest first; those in use always stay.
-    /// It is the screen in view and the ones a player goes back to most in a 1280 × 720 window, and a larger window keeps
-    /// fewer of them rather than more memory.
-    /// </summary>
-    const long Budget = 16_000_000;
+    /// <summary>The bytes that all rasters may take before those out of use are let go, oldest first; those in use always stay.</summary>
+    const long Budget = Renderer.PixelBudget;
 
     /// <summary>Frames after its last paint for which a raster in sight keeps its pixels, about half a second.</summary>
     internal const int Recent = 30;

@@ -17,6 +17,13 @@ public sealed class Renderer : IDisposable
     readonly Survey survey;
     Viewport? lastViewport;
 
+    /// <summary>
+    /// The bytes of pixels that may be kept beyond those that the frame in view draws: the rasters of the screens a player
+    /// goes back to most in a 1280 × 720 window, of which a larger window keeps fewer rather than more memory. A graphics
+    /// card's cache of textures is held to the same bytes.
+    /// </summary>
+    public const long PixelBudget = 16_000_000;
+
     // Until it is told to look, Skia uses none of the processor's wider instructions, and shades three times slower.
     static Renderer() => SKGraphics.Init();
 

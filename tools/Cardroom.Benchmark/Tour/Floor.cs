@@ -10,9 +10,19 @@ namespace Cardroom.Benchmark;
 /// The least that a small animation costs in a window: a bare SDL loop, with no engine, that moves a strip the size of
 /// the lobby's marquee by a pixel 60 times a second. It draws through the game's own window surface, shows only the
 /// strip, and waits for the next frame as the game's loop does, so what it costs is the window system's share alone.
+/// Its share of a core is taken in the benchmark's process; its resident memory in a process of its own, the native
+/// program with the tour built in, so that it holds the same runtime, libraries and driver as the game, and no more.
 /// </summary>
 static unsafe class Floor
 {
+    /// <summary>Names the file for the megabytes; its presence makes the program run the floor instead of the game.</summary>
+    public const string ResultVariable = "CARDROOM_FLOOR_RESULT";
+
+    /// <summary>The window's size, as "1280x720".</summary>
+    public const string WindowVariable = "CARDROOM_FLOOR_WINDOW";
+
+    /// <summary>Chooses the window's renderer: "raster" or "gl".</summary>
+    public const string RendererVariable = "CARDROOM_RENDERER";
     const double Pace = 1 / 60.0;
     static readonly TimeSpan Settling = TimeSpan.FromSeconds(1);
     static readonly TimeSpan Measured = TimeSpan.FromSeconds(3);
@@ -20,8 +30,8 @@ static unsafe class Floor
     /// <summary>The share of one core, in percent, that the loop takes in a window of this size drawn by this renderer.</summary>
     public static double Measure(SKSizeI size, string renderer)
     {
-        var was = Environment.GetEnvironmentVariable(RealGame.RendererVariable);
-        Environment.SetEnvironmentVariable(RealGame.RendererVariable, renderer);
+        var was = Environment.GetEnvironmentVariable(RendererVariable);
+        Environment.SetEnvironmentVariable(RendererVariable, renderer);
         try
         {
             using var window = new GameWindow(size);
@@ -29,8 +39,21 @@ static unsafe class Floor
         }
         finally
         {
-            Environment.SetEnvironmentVariable(RealGame.RendererVariable, was);
+            Environment.SetEnvironmentVariable(RendererVariable, was);
         }
+    }
+
+    /// <summary>
+    /// Runs the loop in a window of the size that the environment gives, drawn by the renderer that it chooses, and
+    /// writes the megabytes then resident.
+    /// </summary>
+    public static void Run(string resultPath)
+    {
+        NativeHeap.Configure();
+        var size = Environment.GetEnvironmentVariable(WindowVariable)!.Split('x').Select(int.Parse).ToArray();
+        using var window = new GameWindow(new SKSizeI(size[0], size[1]));
+        Run(window);
+        File.WriteAllText(resultPath, FormattableString.Invariant($"{Environment.WorkingSet / 1e6}"));
     }
 
     static double Run(GameWindow window)
