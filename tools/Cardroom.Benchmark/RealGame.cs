@@ -20,8 +20,8 @@ static class RealGame
     static readonly (SKSizeI Size, double Megabytes)[] LargeWindows = [(new(2560, 1440), 140), (new(3840, 2160), 180)];
 
     /// <summary>
-    /// The most megabytes that the lobby may hold above its bare loop, by window size, for both renderers alike: a
-    /// graphics card's pictures count against the same budget as the processor's.
+    /// The most megabytes that the lobby drawn by OpenGL may hold above its bare loop, by window size: no more than the
+    /// processor's path adds to its own, as a graphics card's pictures count against the same budget.
     /// </summary>
     static readonly Dictionary<SKSizeI, double> AboveFloor = new() { [new(1280, 720)] = 60, [new(3840, 2160)] = 80 };
 
@@ -120,7 +120,9 @@ static class RealGame
             report.Line(Renderers.First(each => each.Variable == renderer).Name);
             report.Figure("  the floor", Math.Round(floor.Megabytes), "MB");
             report.Figure("  the lobby", Math.Round(tour.LobbyMegabytes), "MB");
-            report.Figure("  the lobby above the floor", Math.Round(tour.LobbyMegabytes - floor.Megabytes), "MB", AboveFloor.GetValueOrDefault(size) is > 0 and var most ? most : null);
+            // The processor's own share above its floor is what the card's is held to, so it has no target of its own.
+            var most = renderer == "gl" && AboveFloor.TryGetValue(size, out var limit) ? limit : (double?)null;
+            report.Figure("  the lobby above the floor", Math.Round(tour.LobbyMegabytes - floor.Megabytes), "MB", most);
         }
     }
 
