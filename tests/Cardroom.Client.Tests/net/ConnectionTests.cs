@@ -319,8 +319,9 @@ public sealed class ConnectionTests
         Assert.False(Game.m_login || Game.IsWaiting || Connected);
 
         game.Server.Listen();
-        game.Tap("OK").AnswerLogin();
-        Assert.Equal((true, null), (Game.m_login, game.Box));
+        // Under TLS the reply is decrypted on the pool, so the frames wait for it rather than count on it.
+        game.Tap("OK").AnswerLogin().WaitUntil(() => Game.m_login, seconds: 5);
+        Assert.Null(game.Box);
     }
 
     [Fact]
