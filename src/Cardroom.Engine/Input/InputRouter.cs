@@ -170,7 +170,7 @@ public sealed class InputRouter
         for (var i = layers.Count - 1; close is null && i >= 0; i--)
             close = LastDrawnClose(layers[i]);
         layers.Clear();
-        if (close is { Enabled: true } && IsWithin(HitTest(close.WorldPosition * Node.PixelsPerUnit), close))
+        if (close is not null && IsWithin(HitTest(close.WorldPosition * Node.PixelsPerUnit), close))
             App.Guard(close, static button => button.Tap());
     }
 
