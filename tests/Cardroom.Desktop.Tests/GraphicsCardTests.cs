@@ -155,7 +155,59 @@ public sealed unsafe partial class GraphicsCardTests : ProgramTest
         card.AwaitShown("the frame after the reset");
     }
 
+    [Fact]
+    public void Labels_reach_the_card_as_rasters_of_the_processors_own_text_and_the_card_keeps_no_glyphs()
+    {
+        const int CardTolerance = 2;
+        using var card = new CardWindow(this, egl: false);
+        var ui = App.Scenes.Root.Add(new Canvas());
+        Block(ui, new SKColor(0x1E, 0x3A, 0x5F)).Sized(1920, 1080);
+        var face = new FontFace(700, "Lato");
+        ui.Add(new Label("Thunee", new TextStyle(face, 90, SKColors.Gold)
+        {
+            BottomColor = SKColors.DarkOrange,
+            OutlineWidth = 4,
+            OutlineColor = SKColors.Maroon,
+            ShadowColor = SKColors.Black,
+        })).At(-300, -200);
+        ui.Add(new Label("Ann سلام 123 हिन्दी 😀", new TextStyle(new FontFace(400, "Lato"), 36, SKColors.White))).At(200, 150);
+        ui.Add(new Label("A fading line", new TextStyle(face, 30, SKColors.Ivory)) { Opacity = 0.6f }).At(-200, 350);
+        card.AwaitShown("the labels");
+
+        // A capture is painted by the processor, from the same rasters.
+        var size = PixelSize(card.Window);
+        var path = Path.Combine(Folder, "labels.png");
+        var capture = App.Renderer.CaptureToPng(path);
+        Patience.Until(() => capture.IsCompleted, () => "The capture was not written.");
+        Assert.True(capture.IsCompletedSuccessfully);
+        using var processor = SKBitmap.Decode(path);
+        using var shown = Screen.Capture(SKRectI.Create(WindowCorner(card.Window), size));
+        var worst = shown.Pixels.Zip(processor.Pixels).Max(pair => Distance(pair.First, pair.Second));
+        Assert.InRange(worst, 0, CardTolerance);
+
+        // Text drawn by the card itself would have left an atlas of its glyphs there, of megabytes.
+        using var dump = new TextureLabels();
+        card.Surface.Context.DumpMemoryStatistics(dump);
+        Assert.NotEmpty(dump.Labels);
+        Assert.DoesNotContain(dump.Labels, label => label.Contains("Atlas", StringComparison.OrdinalIgnoreCase));
+
+        static int Distance(SKColor a, SKColor b) =>
+            Math.Max(Math.Abs(a.Red - b.Red), Math.Max(Math.Abs(a.Green - b.Green), Math.Abs(a.Blue - b.Blue)));
+    }
+
     static Image Block(Node parent, SKColor color) => parent.Add(new Image(new SolidPicture(color)));
+
+    /// <summary>What the card's drawing context calls each texture that it holds.</summary>
+    sealed class TextureLabels() : SKTraceMemoryDump(detailedDump: true, dumpWrappedObjects: false)
+    {
+        public List<string> Labels { get; } = [];
+
+        protected override void OnDumpStringValue(string dumpName, string valueName, string value)
+        {
+            if (dumpName.EndsWith("/texture", StringComparison.Ordinal) && valueName == "label")
+                Labels.Add(value);
+        }
+    }
 
     /// <summary>
     /// The game's window drawn by OpenGL in this process, on the test's screen, with the engine started on a manual

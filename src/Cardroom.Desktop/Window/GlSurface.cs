@@ -25,11 +25,6 @@ sealed unsafe class GlSurface : IWindowSurface
     /// </summary>
     static readonly TimeSpan TextureLife = TimeSpan.FromSeconds(1);
 
-    /// <summary>
-    /// The card's atlas of glyphs, which left to itself grows to 8 MB. A frame that fills it has what it holds drawn
-    /// first and makes room, so a smaller one costs only on a screen with far more glyphs than these have.
-    /// </summary>
-    const int GlyphAtlasBytes = 2 * 1024 * 1024;
     static readonly string[] SoftwareRenderers = ["llvmpipe", "softpipe", "swiftshader", "software", "gdi generic", "basic render"];
 
     readonly SDL_Window* window;
@@ -201,8 +196,8 @@ sealed unsafe class GlSurface : IWindowSurface
     static (GRGlInterface, GRContext)? ConnectSkia()
     {
         var functions = GRGlInterface.Create(FindFunction);
-        var options = new GRContextOptions { GlyphCacheTextureMaximumBytes = GlyphAtlasBytes };
-        if (functions is not null && GRContext.CreateGl(functions, options) is { } skia)
+        // Labels reach the card as rasters, so it keeps no atlas of glyphs.
+        if (functions is not null && GRContext.CreateGl(functions) is { } skia)
         {
             skia.SetResourceCacheLimit(Renderer.PixelBudget);
             return (functions, skia);

@@ -12,6 +12,11 @@ sealed class Painter : IDisposable
     SKCanvas canvas = null!;
     Mark mark;
 
+    public Painter() => Brushes = Brush;
+
+    /// <summary><see cref="Brush"/>, for what asks for brushes by colour.</summary>
+    public Func<SKColor, SKPaint> Brushes { get; }
+
     /// <summary>The canvas, with its origin at the node's centre and y pointing down.</summary>
     public SKCanvas Canvas => CanvasAt(mark.Matrix.Translation);
 
@@ -41,9 +46,10 @@ sealed class Painter : IDisposable
         var first = Math.Max(0, bottom);
         if (under?.Picture is { } picture && bottom <= under.Top)
         {
-            // Everything under the picture is opaque, so it is copied as it is.
+            // Everything under the picture is opaque, so it is copied as it is. A graphics card draws it over what is
+            // there instead, the same pixels, as its plain image draw needs no shader program of its own for that.
             paint.Reset();
-            paint.BlendMode = SKBlendMode.Src;
+            paint.BlendMode = canvas.Surface?.Context is null ? SKBlendMode.Src : SKBlendMode.SrcOver;
             canvas.DrawImage(picture, under.Area.Left, under.Area.Top, SKSamplingOptions.Default, paint);
             first = under.Top + 1;
         }
@@ -54,7 +60,7 @@ sealed class Painter : IDisposable
         for (var i = first; i <= last; i++)
         {
             var next = marks[i];
-            if (!next.Area.IntersectsWith(area))
+            if (!next.Area.IntersectsWith(area) || !next.Node.Inks(next, area))
                 continue;
             mark = next;
             canvas.Save();

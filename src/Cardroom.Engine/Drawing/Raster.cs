@@ -77,6 +77,12 @@ sealed class Raster : IDisposable
     /// </summary>
     public SKRectI? Solid { get; private set; }
 
+    /// <summary>
+    /// The pixels of an upright raster that are not wholly clear, as a rectangle of its own pixels: a frame painting an
+    /// area outside it, such as its bleed where no shadow reaches, leaves it out. Null until it is filled.
+    /// </summary>
+    public SKRectI? Inked { get; private set; }
+
     public long Bytes => (long)(Pixels.X * Pixels.Y) * 4;
 
     /// <summary>The last frame that listed it in sight.</summary>
@@ -168,6 +174,28 @@ sealed class Raster : IDisposable
         static bool IsOpaque(ReadOnlySpan<uint> pixels, int width, int x, int y) => pixels[y * width + x] >= LowestOpaque;
     }
 
+    /// <summary>The bounds of the pixels whose alpha is above zero, or an empty rectangle if every pixel is clear.</summary>
+    SKRectI FindInked()
+    {
+        const uint LowestInked = 0x01000000;
+        var pixels = MemoryMarshal.Cast<byte, uint>(memory!.AsSpan());
+        var (width, height) = (Info.Width, Info.Height);
+        var (left, right, top, bottom) = (width, 0, -1, 0);
+        for (var y = 0; y < height; y++)
+        {
+            var row = pixels.Slice(y * width, width);
+            var first = row.IndexOfAnyInRange(LowestInked, uint.MaxValue);
+            if (first < 0)
+                continue;
+            if (top < 0)
+                top = y;
+            bottom = y + 1;
+            left = Math.Min(left, first);
+            right = Math.Max(right, row.LastIndexOfAnyInRange(LowestInked, uint.MaxValue) + 1);
+        }
+        return top < 0 ? SKRectI.Empty : new SKRectI(left, top, right, bottom);
+    }
+
     static SKImage WithoutMargin(SKImage image)
     {
         using var whole = image.PeekPixels();
@@ -221,6 +249,7 @@ sealed class Raster : IDisposable
         if (Key.Turn != 0)
             return;
         Solid = FindSolid();
+        Inked = FindInked();
         if (Key.Picture.Bleed == 0 && Solid is { } solid && solid.Contains(new SKRectI(1, 1, Info.Width - 1, Info.Height - 1)))
             OpaqueCore = WithoutMargin(Image);
     }

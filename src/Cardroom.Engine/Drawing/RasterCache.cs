@@ -23,6 +23,12 @@ sealed class RasterCache : IDisposable
     /// <summary>The bytes of the rasters that this frame uses and that hold pixels.</summary>
     long inUse;
 
+    /// <summary>
+    /// Whether labels are drawn from rasters of their text, as pictures are. A graphics card draws text with an atlas
+    /// of glyphs and shader programs of its own, which hold more than the rasters do; the processor draws it directly.
+    /// </summary>
+    public bool TextAsPictures { get; set; }
+
     /// <summary>A raster that is new has no pixels until <see cref="Supply"/>.</summary>
     public Raster Order(RasterKey key)
     {

@@ -61,6 +61,7 @@ public sealed class Renderer : IDisposable
     internal List<SKRectI> Paint(SKCanvas canvas, SKSizeI target, bool overLastFrame)
     {
         lastViewport = new Viewport(target);
+        rasters.TextAsPictures = canvas.Surface?.Context is not null;
         survey.Take(lastViewport.Value);
         var marks = survey.Marks;
         var areas = damage.Compare(marks);

@@ -248,6 +248,9 @@ public partial class Node(string name = "")
     /// <summary>The target pixels that the node's drawing covers so that nothing under it shows, if any.</summary>
     internal virtual SKRectI? Covers(in Mark mark) => null;
 
+    /// <summary>Whether the node's drawing may change any pixel of an area of the target that its mark reaches.</summary>
+    internal virtual bool Inks(in Mark mark, SKRectI area) => true;
+
     /// <summary>Draws the node itself, under its children. Several threads may do so at once, so it must change nothing.</summary>
     internal virtual void Draw(Painter painter) { }
 

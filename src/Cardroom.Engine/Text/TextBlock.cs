@@ -75,20 +75,25 @@ sealed class TextBlock : IDisposable
         gradient = null;
     }
 
-    public void Draw(Painter painter, Vector2 size, Vector2 align)
+    public void Draw(Painter painter, Vector2 size, Vector2 align) => Draw(painter.Canvas, painter.Brushes, size, align);
+
+    /// <summary>
+    /// Draws on a canvas whose origin is the middle of the text's box, with brushes that give each colour. A brush is
+    /// good until the next is asked for.
+    /// </summary>
+    public void Draw(SKCanvas canvas, Func<SKColor, SKPaint> brushFor, Vector2 size, Vector2 align)
     {
-        var canvas = painter.Canvas;
         canvas.Translate((align.X - 0.5f) * size.X, (0.5f - align.Y) * (size.Y - Height) - Height / 2);
         canvas.Scale(Scale);
         OnQuarterPixels(canvas);
 
         if (style.ShadowColor.Alpha > 0)
-            DrawRuns(canvas, Outlined(painter.Brush(style.ShadowColor)), align.X, drop: MathF.Max(2, style.Size / 18));
+            DrawRuns(canvas, Outlined(brushFor(style.ShadowColor)), align.X, drop: MathF.Max(2, style.Size / 18));
         if (style.OutlineWidth > 0)
-            DrawRuns(canvas, Outlined(painter.Brush(style.OutlineColor)), align.X, drop: 0);
+            DrawRuns(canvas, Outlined(brushFor(style.OutlineColor)), align.X, drop: 0);
         foreach (var run in runs!)
         {
-            var brush = painter.Brush(run.Color ?? style.Color);
+            var brush = brushFor(run.Color ?? style.Color);
             if (run.Color is null)
                 brush.Shader = gradient;
             canvas.DrawText(run.Blob, -align.X * run.LineWidth, 0, brush);

@@ -101,6 +101,15 @@ public class Image(IPicture? picture = null) : Node
         return SKRectI.Intersect(solid, mark.Area);
     }
 
+    internal override bool Inks(in Mark mark, SKRectI area)
+    {
+        if (raster is not { IsDisposed: false, Inked: { } inked } || mark.Turn != raster.Key.Turn || PlainColor is not null)
+            return true;
+        var corner = Painter.CornerOf(mark.Matrix.Translation, raster);
+        inked.Offset((int)corner.X, (int)corner.Y);
+        return inked.IntersectsWith(area);
+    }
+
     protected override bool MeasuresContent => true;
 
     protected override float NaturalLength(Axis axis)

@@ -13,6 +13,9 @@ public sealed class Label(string text, TextStyle style) : Node
     TextBlock? block;
     bool yields;
 
+    /// <summary>Holds the raster of the text where labels are drawn as pictures; it is in no tree of its own.</summary>
+    Image? picture;
+
     public string Text { get; set => ChangeText(ref field, value); } = text;
 
     public TextStyle Style { get; set => Restyle(ref field, value); } = style;
@@ -117,9 +120,48 @@ public sealed class Label(string text, TextStyle style) : Node
 
     protected override float NaturalLength(Axis axis) => axis == Axis.Horizontal ? Block.Width : Block.Height;
 
-    internal override void Prepare(in Mark mark, RasterCache rasters) => Block.Prepare();
+    internal override void Prepare(in Mark mark, RasterCache rasters)
+    {
+        Block.Prepare();
+        if (!rasters.TextAsPictures)
+        {
+            Revision += picture is null ? 0 : 1;
+            picture = null;
+            return;
+        }
+        picture ??= new Image();
+        picture.Picture = new TextPicture(block!, Style, Align, Overhang ?? 0);
+        var before = picture.Revision;
+        picture.Prepare(mark, rasters);
+        // A new raster of the same text, as at another resolution, is a change in what the label draws.
+        if (picture.Revision != before)
+            Revision++;
+    }
 
-    internal override void Draw(Painter painter) => block!.Draw(painter, Size, Align);
+    internal override void Keep(in Mark mark, RasterCache rasters)
+    {
+        if (rasters.TextAsPictures != picture is not null)
+            Prepare(mark, rasters);
+        else if (picture is not null)
+        {
+            var before = picture.Revision;
+            picture.Keep(mark, rasters);
+            if (picture.Revision != before)
+                Revision++;
+        }
+    }
+
+    internal override void Painting(RasterCache rasters) => picture?.Painting(rasters);
+
+    internal override bool Inks(in Mark mark, SKRectI area) => picture?.Inks(mark, area) ?? true;
+
+    internal override void Draw(Painter painter)
+    {
+        if (picture is not null)
+            picture.Draw(painter);
+        else
+            block!.Draw(painter, Size, Align);
+    }
 
     protected override void OnDestroyed() => block?.Dispose();
 

@@ -141,6 +141,8 @@ public class DrawingTests : EngineTest
         var band = Ui.Add(new Node { ClipsChildren = true, KeepsBackdrop = true }).Sized(600, 60).At(20.5f, 200);
         var text = band.Add(new Label("The weekend bonus runs on every table", Style)).At(400, 0);
         var over = Block(Ui, SKColors.Gold.WithAlpha(150)).Sized(80).At(250, 200);
+        // Over the band in the order of drawing, and only its clear margin reaches into it.
+        var tile = Ui.Add(new CountedImage(new MarginPicture())).Sized(200, 100).At(150, 290);
         var size = App.Options.Display;
         using var screen = new SKBitmap(size.Width, size.Height);
         // The window's own pixels are a surface, which the backdrop is copied from.
@@ -163,10 +165,11 @@ public class DrawingTests : EngineTest
 
         Assert.All(steps, step =>
         {
-            var drawn = floor.Draws + glass.Draws;
+            var (drawn, tileDrawn) = (floor.Draws + glass.Draws, tile.Draws);
             step.Change();
             Assert.NotEmpty(App.Paint(surface.Canvas, size, overLastFrame: true));
             Assert.True(step.Copied == (floor.Draws + glass.Draws == drawn), $"Whether {step.What} painted only over a copy");
+            Assert.True(!step.Copied || tile.Draws == tileDrawn, $"A clear margin was drawn for {step.What}");
             using var whole = new SKBitmap(size.Width, size.Height);
             using (var fresh = new Renderer())
             using (var wholeCanvas = new SKCanvas(whole))
@@ -312,6 +315,27 @@ public class DrawingTests : EngineTest
             Draws++;
             painter.Canvas.DrawRect(painter.Bounds, painter.Brush(color));
         }
+    }
+
+    sealed class CountedImage(IPicture picture) : Image(picture)
+    {
+        public int Draws { get; private set; }
+
+        internal override void Draw(Painter painter)
+        {
+            Draws++;
+            base.Draw(painter);
+        }
+    }
+
+    /// <summary>A panel that asks for a wide margin and leaves it clear, as a shadow may leave one side.</summary>
+    sealed class MarginPicture : IPicture
+    {
+        public Vector2 NativeSize => Vector2.Zero;
+
+        public float Bleed => 40;
+
+        public void Paint(SKCanvas canvas, SKSize size) => new SolidPicture(SKColors.Teal).Paint(canvas, size);
     }
 
     sealed class CountedPicture : IPicture
