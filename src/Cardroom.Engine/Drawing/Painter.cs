@@ -111,7 +111,9 @@ sealed class Painter : IDisposable
     public void Dispose() => paint.Dispose();
 
     /// <summary>Where the top left pixel of a raster drawn upright about a centre lands.</summary>
-    public static Vector2 CornerOf(Vector2 centre, Raster raster) => Snap(centre - raster.Pixels / 2);
+    public static Vector2 CornerOf(Vector2 centre, Raster raster) => CornerOf(centre, raster.Pixels);
+
+    public static Vector2 CornerOf(Vector2 centre, Vector2 pixels) => Snap(centre - pixels / 2);
 
     static Vector2 Snap(Vector2 point) => Vector2.Round(point + new Vector2(0.01f));
 

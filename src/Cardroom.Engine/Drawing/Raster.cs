@@ -37,7 +37,7 @@ sealed class Raster : IDisposable
         Key = key;
         var inside = Vector2.Max(Vector2.One, Vector2.Round(key.Size * key.Resolution));
         var margin = 1 + MathF.Ceiling(key.Picture.Bleed * key.Resolution);
-        Pixels = inside + new Vector2(2 * margin);
+        Pixels = PixelsFor(key.Size, key.Resolution, key.Picture.Bleed);
         draw = canvas =>
         {
             canvas.Translate(margin, margin);
@@ -100,6 +100,10 @@ sealed class Raster : IDisposable
     public bool IsDisposed { get; private set; }
 
     SKImageInfo Info => new((int)Pixels.X, (int)Pixels.Y);
+
+    /// <summary>The pixels of an upright raster of a picture of this size and reach, with its margin.</summary>
+    public static Vector2 PixelsFor(Vector2 size, float resolution, float bleed) =>
+        Vector2.Max(Vector2.One, Vector2.Round(size * resolution)) + new Vector2(2 * (1 + MathF.Ceiling(bleed * resolution)));
 
     /// <summary>Paints new rasters side by side, and returns when all are done.</summary>
     public static void Fill(List<Raster> rasters)

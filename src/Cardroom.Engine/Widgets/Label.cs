@@ -125,12 +125,17 @@ public sealed class Label(string text, TextStyle style) : Node
         Block.Prepare();
         if (!rasters.TextAsPictures)
         {
-            Revision += picture is null ? 0 : 1;
-            picture = null;
+            if (picture is not null)
+            {
+                picture = null;
+                Revision++;
+            }
             return;
         }
         picture ??= new Image();
-        picture.Picture = new TextPicture(block!, Style, Align, Overhang ?? 0);
+        var (reach, resolution) = (Overhang ?? 0, MathF.Round(mark.Resolution, 4));
+        var phase = mark.Turn == 0 ? TextPicture.PhaseAt(mark.Matrix.Translation, Raster.PixelsFor(mark.Size, resolution, reach)) : Vector2.Zero;
+        picture.Picture = new TextPicture(block!, Style, Align, reach, resolution, phase);
         var before = picture.Revision;
         picture.Prepare(mark, rasters);
         // A new raster of the same text, as at another resolution, is a change in what the label draws.
@@ -140,7 +145,7 @@ public sealed class Label(string text, TextStyle style) : Node
 
     internal override void Keep(in Mark mark, RasterCache rasters)
     {
-        if (rasters.TextAsPictures != picture is not null)
+        if (rasters.TextAsPictures != (picture is not null))
             Prepare(mark, rasters);
         else if (picture is not null)
         {
