@@ -35,9 +35,8 @@ sealed class Raster : IDisposable
     public Raster(RasterKey key)
     {
         Key = key;
-        var inside = Vector2.Max(Vector2.One, Vector2.Round(key.Size * key.Resolution));
-        var margin = 1 + MathF.Ceiling(key.Picture.Bleed * key.Resolution);
-        Pixels = PixelsFor(key.Size, key.Resolution, key.Picture.Bleed);
+        var (inside, margin) = Measure(key.Size, key.Resolution, key.Picture.Bleed);
+        Pixels = inside + new Vector2(2 * margin);
         draw = canvas =>
         {
             canvas.Translate(margin, margin);
@@ -102,8 +101,11 @@ sealed class Raster : IDisposable
     SKImageInfo Info => new((int)Pixels.X, (int)Pixels.Y);
 
     /// <summary>The pixels of an upright raster of a picture of this size and reach, with its margin.</summary>
-    public static Vector2 PixelsFor(Vector2 size, float resolution, float bleed) =>
-        Vector2.Max(Vector2.One, Vector2.Round(size * resolution)) + new Vector2(2 * (1 + MathF.Ceiling(bleed * resolution)));
+    public static Vector2 PixelsFor(Vector2 size, float resolution, float bleed)
+    {
+        var (inside, margin) = Measure(size, resolution, bleed);
+        return inside + new Vector2(2 * margin);
+    }
 
     /// <summary>Paints new rasters side by side, and returns when all are done.</summary>
     public static void Fill(List<Raster> rasters)
@@ -199,6 +201,9 @@ sealed class Raster : IDisposable
         }
         return top < 0 ? SKRectI.Empty : new SKRectI(left, top, right, bottom);
     }
+
+    static (Vector2 Inside, float Margin) Measure(Vector2 size, float resolution, float bleed) =>
+        (Vector2.Max(Vector2.One, Vector2.Round(size * resolution)), 1 + MathF.Ceiling(bleed * resolution));
 
     static SKImage WithoutMargin(SKImage image)
     {
