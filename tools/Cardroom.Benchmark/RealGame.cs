@@ -135,7 +135,7 @@ static class RealGame
         var path = Path.Combine(scratch, "floor.txt");
         File.Delete(path);
         var start = new ProcessStartInfo(touring);
-        start.Environment[Floor.RendererVariable] = renderer;
+        start.Environment[GameWindow.RendererVariable] = renderer;
         start.Environment[Floor.ResultVariable] = path;
         start.Environment[Floor.WindowVariable] = $"{window.Width}x{window.Height}";
         using (var floor = Process.Start(start)!)
@@ -155,7 +155,7 @@ static class RealGame
         var path = Path.Combine(scratch, "tour.json");
         File.Delete(path);
         var start = new ProcessStartInfo(touring, ["--data-dir", folder, "--window", $"{window.Width}x{window.Height}"]);
-        start.Environment[Floor.RendererVariable] = renderer;
+        start.Environment[GameWindow.RendererVariable] = renderer;
         start.Environment[Tour.ResultVariable] = path;
         start.Environment[Tour.LobbyOnlyVariable] = lobbyOnly ? "1" : "0";
         using var game = Process.Start(start)!;

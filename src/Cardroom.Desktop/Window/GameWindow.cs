@@ -11,7 +11,7 @@ namespace Cardroom.Desktop;
 public sealed unsafe class GameWindow : IDisposable
 {
     /// <summary>An environment variable that overrides the choice: "gl" or "raster".</summary>
-    const string RendererVariable = "CARDROOM_RENDERER";
+    internal const string RendererVariable = "CARDROOM_RENDERER";
 
     const string Title = "Cardroom";
 

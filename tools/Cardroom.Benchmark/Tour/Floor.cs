@@ -21,8 +21,6 @@ static unsafe class Floor
     /// <summary>The window's size, as "1280x720".</summary>
     public const string WindowVariable = "CARDROOM_FLOOR_WINDOW";
 
-    /// <summary>Chooses the window's renderer: "raster" or "gl".</summary>
-    public const string RendererVariable = "CARDROOM_RENDERER";
     const double Pace = 1 / 60.0;
     static readonly TimeSpan Settling = TimeSpan.FromSeconds(1);
     static readonly TimeSpan Measured = TimeSpan.FromSeconds(3);
@@ -30,8 +28,8 @@ static unsafe class Floor
     /// <summary>The share of one core, in percent, that the loop takes in a window of this size drawn by this renderer.</summary>
     public static double Measure(SKSizeI size, string renderer)
     {
-        var was = Environment.GetEnvironmentVariable(RendererVariable);
-        Environment.SetEnvironmentVariable(RendererVariable, renderer);
+        var was = Environment.GetEnvironmentVariable(GameWindow.RendererVariable);
+        Environment.SetEnvironmentVariable(GameWindow.RendererVariable, renderer);
         try
         {
             using var window = new GameWindow(size);
@@ -39,7 +37,7 @@ static unsafe class Floor
         }
         finally
         {
-            Environment.SetEnvironmentVariable(RendererVariable, was);
+            Environment.SetEnvironmentVariable(GameWindow.RendererVariable, was);
         }
     }
 
