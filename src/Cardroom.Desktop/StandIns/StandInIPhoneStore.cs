@@ -28,7 +28,7 @@ static class StandInIPhoneStore
         Product[] products = [Catalogue.GiftPack, .. Catalogue.Packages, .. Catalogue.Offers, Catalogue.LeaguePass];
         sheet.Body.Add(new ListView("")).FillWidth().Tall(470).Show(products, (list, product) =>
             StoreSheet.Describe(list.ListRow(), product)
-                .Button(StoreSheet.PriceOf(product), sheet.Closing(() => StoreSheet.Show(product.Id, Report)), ButtonKind.Confirm)
+                .Button(StoreSheet.PriceOf(product), sheet.Closing(() => StoreSheet.Show(product.Id, orders: null, Report)), ButtonKind.Confirm)
                 .Wide(240).Named("Buy " + product.Id));
         sheet.Body.Button("Cancel", sheet.Root.Destroy, ButtonKind.Secondary).Wide(300);
     }

@@ -103,9 +103,9 @@ sealed class Purchases(World world)
 
     /// <summary>The store asks what it sold under an order: for a payment whose reply was lost, or a report it still holds.</summary>
     WebReply LookUp(WebCall call) =>
-        world.Accounts.SaleOf(call.Name) is { } sale
-            ? Receipt(call.Name, sale)
-            : WebReply.Json(Reply(Refused, world.Accounts.IsRefunded(call.Name) ? RefundedOrder : NoSuchOrder));
+        world.Switches.LoseLookUpReplies ? WebReply.Empty(HttpStatusCode.BadGateway)
+        : world.Accounts.SaleOf(call.Name) is { } sale ? Receipt(call.Name, sale)
+        : WebReply.Json(Reply(Refused, world.Accounts.IsRefunded(call.Name) ? RefundedOrder : NoSuchOrder));
 
     static WebReply Receipt(string orderId, Sale sale) => WebReply.Json(new JsonObject
     {
