@@ -160,18 +160,24 @@ public sealed class ShopJourneys
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_payment_whose_end_the_sheet_never_learnt_is_settled_with_the_till_at_the_next_login(bool taken)
+    [InlineData(DeviceKind.Android, true)]
+    [InlineData(DeviceKind.Android, false)]
+    [InlineData(DeviceKind.IPhone, true)]
+    [InlineData(DeviceKind.IPhone, false)]
+    public void A_payment_whose_end_the_sheet_never_learnt_is_settled_with_the_till_at_the_next_login(DeviceKind device, bool taken)
     {
-        using var game = Harness.LoggedInLocally();
+        using var game = Harness.LoggedInLocally(new HarnessOptions { Device = device });
         game.Tap("Shop").WaitForScene("shop");
         if (taken)
             game.Services.Switches.LoseSaleReplies = game.Services.Switches.LoseLookUpReplies = true;
         else
             Config.iosSuccessUrl = "http://127.0.0.1:9/api/purchases";
-        game.Tap("gold.1").Tap("Confirm").WaitFor("The store could not take the payment. Try again.", seconds: 10).Tap("Cancel");
-        Assert.Equal((0, 10_000, 10_000), (game.Find<StandInStore>().Unconsumed.Count, Player.money, game.Account.Gold));
+        if (device == DeviceKind.IPhone)
+            game.Tap("Phone Store").Tap("Buy gold.1");
+        else
+            game.Tap("gold.1");
+        game.Tap("Confirm").WaitFor("The store could not take the payment. Try again.", seconds: 10).Tap("Cancel");
+        Assert.Equal((10_000, 10_000, false), (Player.money, game.Account.Gold, game.Shows("StandInSheet")));
 
         game.Services.Switches.LoseSaleReplies = game.Services.Switches.LoseLookUpReplies = false;
         game.Restart().WaitForLogin().Settle();
@@ -181,8 +187,9 @@ public sealed class ShopJourneys
         Assert.Equal((gold, gold, false), (Player.money, game.Account.Gold, game.Shows("StandInSheet")));
 
         // Settled, the order has left the store's file, and no later login asks about it again.
-        var storeFile = Path.Combine(game.Restart().DataFolder, "stand-in-store.json");
-        Assert.DoesNotContain("local-order", File.Exists(storeFile) ? File.ReadAllText(storeFile) : "");
+        game.Restart();
+        foreach (var file in Directory.GetFiles(game.DataFolder, "stand-in-*.json"))
+            Assert.DoesNotContain("local-order", File.ReadAllText(file));
     }
 
     [Fact]

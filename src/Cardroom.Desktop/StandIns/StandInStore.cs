@@ -87,7 +87,7 @@ public sealed class StandInStore : Component, IOrderBook
                 continue;
             // Taken, the payment is held as any purchase is; not taken, nothing is owed and nothing is refunded.
             var unpaid = Paying.Where(noted => noted != order).ToList();
-            if (answer.Sale is { } sale && sale.BuyerId == order.BuyerId && sale.ProductId == order.ProductId
+            if (answer.Sale is { } sale && order.Is(sale)
                 && Catalogue.Find(order.ProductId) is { } product && Held.All(purchase => purchase.OrderId != order.OrderId))
                 Keep([.. Held, new HeldPurchase(order.BuyerId, ReportOf(order.OrderId, sale.PurchaseToken, product))], unpaid);
             else
@@ -171,17 +171,5 @@ public sealed class StandInStore : Component, IOrderBook
                 : new HeldPurchase(BuyerUnknown, line);
 
         public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"{BuyerId} {Report}");
-    }
-
-    /// <summary>An order whose payment was asked for: by whom, and for which product.</summary>
-    sealed record NotedOrder(int BuyerId, string OrderId, string ProductId)
-    {
-        /// <summary>A stored line: the buyer's id, the order and the product, each after a space.</summary>
-        public static NotedOrder? Parse(string line) =>
-            line.Split(' ') is [var buyer, var order, var product] && int.TryParse(buyer, CultureInfo.InvariantCulture, out var id)
-                ? new NotedOrder(id, order, product)
-                : null;
-
-        public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"{BuyerId} {OrderId} {ProductId}");
     }
 }

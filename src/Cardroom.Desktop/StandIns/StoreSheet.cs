@@ -1,3 +1,4 @@
+using System.Globalization;
 using Cardroom.Client;
 using Cardroom.Engine;
 using Cardroom.LocalServices;
@@ -17,6 +18,21 @@ interface IOrderBook
 
     /// <summary>The till refused the payment, so nothing was taken.</summary>
     void Refused(string orderId);
+}
+
+/// <summary>An order whose payment was asked for: by whom, and for which product.</summary>
+sealed record NotedOrder(int BuyerId, string OrderId, string ProductId)
+{
+    /// <summary>A stored line: the buyer's id, the order and the product, each after a space.</summary>
+    public static NotedOrder? Parse(string line) =>
+        line.Split(' ') is [var buyer, var order, var product] && int.TryParse(buyer, CultureInfo.InvariantCulture, out var id)
+            ? new NotedOrder(id, order, product)
+            : null;
+
+    /// <summary>Whether the till's sale is this order's: to its buyer, of its product.</summary>
+    public bool Is(Sold sale) => sale.OrderId == OrderId && sale.BuyerId == BuyerId && sale.ProductId == ProductId;
+
+    public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"{BuyerId} {OrderId} {ProductId}");
 }
 
 /// <summary>
