@@ -78,7 +78,8 @@ public sealed class StoredSettings : IDisposable
         bool removed;
         lock (valuesGate)
         {
-            if (removed = values.Remove(key))
+            removed = values.Remove(key);
+            if (removed)
                 QueueSave();
         }
         if (removed)
@@ -92,6 +93,7 @@ public sealed class StoredSettings : IDisposable
             values.Clear();
             QueueSave();
         }
+        Changed?.Invoke();
     }
 
     /// <summary>Returns once every change so far is on disk. It blocks, and the frame loop has no need of it.</summary>
