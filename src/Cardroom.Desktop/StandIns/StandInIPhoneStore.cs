@@ -42,12 +42,11 @@ static class StandInIPhoneStore
 /// The iPhone store's notes of the orders whose payment it has asked for. One whose end the sheet never learnt is
 /// settled with the till at the buyer's next login: reported if the till took it, forgotten if not.
 /// </summary>
-sealed class PhoneStoreOrders : Component, IOrderBook
+sealed class PhoneStoreOrders : AtEachLogin, IOrderBook
 {
     const string PayingKey = "paying";
 
     readonly StoredSettings ledger = new(Path.Combine(App.Options.DataFolder, "stand-in-phone-store.json"));
-    bool wasLoggedIn;
 
     IReadOnlyList<NotedOrder> Noted
     {
@@ -71,15 +70,7 @@ sealed class PhoneStoreOrders : Component, IOrderBook
         Forget(receipt.OrderId);
     }
 
-    protected override void OnUpdate()
-    {
-        var game = GameManager.gameManager;
-        if (game.m_login == wasLoggedIn || game.SceneChanging)
-            return;
-        wasLoggedIn = game.m_login;
-        if (wasLoggedIn)
-            Run(Settle(game.MyPlayerData.id));
-    }
+    protected override void LoggedIn() => Run(Settle(GameManager.gameManager.MyPlayerData.id));
 
     protected override void OnDestroy() => ledger.Dispose();
 

@@ -12,15 +12,13 @@ namespace Cardroom.Desktop;
 /// An order is noted before its payment is asked for, so that one whose end the sheet never learnt is settled with the
 /// till at the buyer's next login: held and reported if the till took it, forgotten if not.
 /// </summary>
-public sealed class StandInStore : Component, IOrderBook
+public sealed class StandInStore : AtEachLogin, IOrderBook
 {
     // Reports kept before the store noted their buyers: whose they are, only the till can say.
     const string BuyerUnknownKey = "unconsumed";
     const string HeldKey = "held";
     const string PayingKey = "paying";
     const int BuyerUnknown = 0;
-
-    bool wasLoggedIn;
 
     /// <summary>The reports of the purchases that have been paid for and not consumed, of every player.</summary>
     public IReadOnlyList<string> Unconsumed => [.. Held.Select(purchase => purchase.Report)];
@@ -61,15 +59,7 @@ public sealed class StandInStore : Component, IOrderBook
     /// <summary>Settles with the till what this player's purchases are, then reports those that are theirs.</summary>
     public void ReportUnconsumed() => Run(Settle(GameManager.gameManager.MyPlayerData.id));
 
-    protected override void OnUpdate()
-    {
-        var game = GameManager.gameManager;
-        if (game.m_login == wasLoggedIn || game.SceneChanging)
-            return;
-        wasLoggedIn = game.m_login;
-        if (wasLoggedIn)
-            ReportUnconsumed();
-    }
+    protected override void LoggedIn() => ReportUnconsumed();
 
     protected override void OnDestroy() => Ledger.Dispose();
 
