@@ -109,7 +109,7 @@ public sealed class FontFace(int weight, params string[] families)
             if (!Defaults.TryGetValue(names, out var fallback))
             {
                 Defaults[names] = fallback = SKTypeface.Default;
-                var drawnIn = fallback.IsEmpty ? "nothing: the system has no fonts" : fallback.FamilyName;
+                var drawnIn = fallback.IsEmpty ? "whichever font has each character, as the system has no fonts" : fallback.FamilyName;
                 Log.Warning($"No font of {names} comes with the game or is installed. Its text is drawn in {drawnIn}");
             }
             return fallback;
