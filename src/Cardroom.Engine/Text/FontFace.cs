@@ -7,7 +7,7 @@ namespace Cardroom.Engine;
 
 /// <summary>
 /// A weight of the first family of a list that comes with the program or else is installed. A character that it lacks
-/// comes from the font made for its script, or else from any font that has it, the program's own before the system's;
+/// comes from the font made for its script, the program's own before the system's, or else from any font that has it;
 /// emoji come in colour. Where no family of the list is found, the system's default face draws it.
 /// </summary>
 public sealed class FontFace(int weight, params string[] families)
@@ -91,9 +91,10 @@ public sealed class FontFace(int weight, params string[] families)
         foreach (var family in FamiliesFor(UnicodeFunctions.Default.GetScript(codePoint)))
             if (Matching(family, codePoint) is { } typeface)
                 return typeface;
-        // A character that has no emoji presentation is drawn in colour only where no other font has it.
-        return PackagedFonts.MatchCharacter(codePoint, weight, EmojiFamily, Has)
-            ?? SKFontManager.Default.MatchCharacter(null, Style, null, codePoint)
+        // A symbol that only a font made for another script has is better drawn in the system's font for symbols. A
+        // character that has no emoji presentation is drawn in colour only where no other font has it.
+        return SKFontManager.Default.MatchCharacter(null, Style, null, codePoint)
+            ?? PackagedFonts.MatchCharacter(codePoint, weight, EmojiFamily, Has)
             ?? Matching(EmojiFamily, codePoint)
             ?? Primary;
     }

@@ -11,8 +11,8 @@ public static class PackagedFonts
 {
     public const string Folder = "fonts";
 
-    /// <summary>Read on first use, on whichever thread asks first; the files are mapped, not copied.</summary>
-    static readonly Lazy<SKTypeface[]> Typefaces = new(() => Load(Path.Combine(AppContext.BaseDirectory, Folder)));
+    /// <summary>Read on first use, on whichever thread asks first.</summary>
+    static readonly Lazy<FontFile[]> Files = new(() => Load(Path.Combine(AppContext.BaseDirectory, Folder)));
 
     /// <summary>Finds the packaged fonts for pictures' lettering, before the system's.</summary>
     internal static ITypefaceProvider ForPictures { get; } = new PictureTypefaces();
@@ -20,41 +20,57 @@ public static class PackagedFonts
     /// <summary>The packaged face of a family that is nearest to a weight, or null when none of that family comes with the program.</summary>
     public static SKTypeface? Match(string family, int weight)
     {
-        SKTypeface? nearest = null;
-        foreach (var typeface in Typefaces.Value)
-            if (string.Equals(typeface.FamilyName, family, StringComparison.OrdinalIgnoreCase)
-                && (nearest is null || Math.Abs(typeface.FontWeight - weight) < Math.Abs(nearest.FontWeight - weight)))
-                nearest = typeface;
-        return nearest;
+        FontFile? nearest = null;
+        foreach (var file in Files.Value)
+            if (string.Equals(file.Family, family, StringComparison.OrdinalIgnoreCase)
+                && (nearest is null || Math.Abs(file.Weight - weight) < Math.Abs(nearest.Weight - weight)))
+                nearest = file;
+        return nearest?.Typeface;
     }
 
     /// <summary>The first packaged family that has a character, in the face nearest to a weight; one family is left out.</summary>
     internal static SKTypeface? MatchCharacter(int codePoint, int weight, string leftOut, Func<SKTypeface, int, bool> has)
     {
-        foreach (var typeface in Typefaces.Value)
-            if (typeface.FamilyName != leftOut && Match(typeface.FamilyName, weight) is { } face && has(face, codePoint))
-                return face;
+        foreach (var file in Files.Value)
+            if (file.Family != leftOut && Match(file.Family, weight) is { } typeface && has(typeface, codePoint))
+                return typeface;
         return null;
     }
 
-    static SKTypeface[] Load(string folder)
+    /// <summary>
+    /// Opening a face maps its file and reads much of it, so each file is opened here only for its family and weight, and
+    /// again when a face of it is asked for: a player who never meets Telugu keeps none of it in memory.
+    /// </summary>
+    static FontFile[] Load(string folder)
     {
         if (!Directory.Exists(folder))
         {
             Log.Warning($"The fonts that come with the game are missing from {folder}: text is drawn in the system's fonts");
             return [];
         }
-        List<SKTypeface> typefaces = [];
+        List<FontFile> files = [];
         foreach (var path in Directory.GetFiles(folder, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
         {
             if (!path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) && !path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase))
                 continue;
-            if (SKTypeface.FromFile(path) is { } typeface)
-                typefaces.Add(typeface);
-            else
+            using var typeface = SKTypeface.FromFile(path);
+            if (typeface is null)
                 Log.Warning($"The font {path} cannot be read");
+            else
+                files.Add(new FontFile(path, typeface.FamilyName, typeface.FontWeight));
         }
-        return [.. typefaces];
+        return [.. files];
+    }
+
+    sealed class FontFile(string path, string family, int weight)
+    {
+        readonly Lazy<SKTypeface?> typeface = new(() => SKTypeface.FromFile(path));
+
+        public string Family => family;
+
+        public int Weight => weight;
+
+        public SKTypeface? Typeface => typeface.Value;
     }
 
     /// <summary>A picture names a list of families, as a style sheet does; the first that comes with the program draws it.</summary>
