@@ -7,7 +7,7 @@ using Cardroom.Testing;
 
 namespace Cardroom.Desktop.Tests;
 
-/// <summary>The game on a system that has none of its fonts, as a new Windows machine and most other systems have none.</summary>
+/// <summary>The game on a system that has none of its fonts, as a new Windows machine has none.</summary>
 public sealed class FontTests : ProgramTest
 {
     /// <summary>The richest players, whose names head the ranking, in each script that the game draws.</summary>
