@@ -22,7 +22,7 @@ static class StoreSheet
         var note = sheet.Body.Paragraph(product is null ? "This store does not sell that item." : "No real money is charged.", Styles.Small);
 
         var buttons = sheet.Body.Row(Space.Huge).Padded(0, Space.Tiny);
-        buttons.Button("Cancel", sheet.Root.Destroy, ButtonKind.Secondary).Wide(300);
+        buttons.Button("Cancel", sheet.Root.Destroy, ButtonKind.Secondary).Wide(300).Closes = true;
         if (product is null)
             return;
         // One order for the sheet: a second try after a lost reply asks for the same sale.
