@@ -21,8 +21,8 @@ public abstract partial class pokerBase
     public Node _uiLayer { get; private set; } = null!;
 
     /// <summary>
-    /// The layer of the turn alarm and of whatever else asks the player to play, above the other prompts. The auto-play
-    /// cover hides it, since the server plays the turn then.
+    /// The layer of the turn alarm and of the panels that ask the player to act, above the other prompts. The auto-play
+    /// cover hides it, since the server acts for the player then.
     /// </summary>
     protected Node TurnPrompts { get; private set; } = null!;
 
