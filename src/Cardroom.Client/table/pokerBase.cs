@@ -72,13 +72,16 @@ public abstract partial class pokerBase : sceneBase
     public void deletePopCount() => Node.FindAll<TurnAlarm>(includeInactive: true).ForEach(alarm => alarm.Node.Destroy());
 
     /// <summary>
-    /// Shows or hides the auto-play ("TuoGuan") cover, and hides the turn prompts while it stands. One that is still
-    /// there when it goes is the player's turn, taken back in time.
+    /// Shows or hides the auto-play ("TuoGuan") cover. While it stands it hides the turn prompts, and the player's own
+    /// waiting text, which lies under its notice. A prompt that is still there when it goes is the player's turn, taken
+    /// back in time.
     /// </summary>
     public void setTuoGuanVisible(bool isShow)
     {
         _tuoguanNode?.Active = isShow;
         TurnPrompts?.Active = !isShow;
+        if (headList is [var mine, ..])
+            mine.CoverWaitText(isShow);
     }
 
     /// <summary>Shows the chat buttons that the player's chat switch allows at coin tables.</summary>

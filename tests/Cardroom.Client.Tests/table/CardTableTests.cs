@@ -102,12 +102,15 @@ public sealed class CardTableTests
         using var game = AtTable(Snapshot(DealStage.MakerChooses, Hand, Act(2, ThuneeAction.ChooseTrump))
             .With(room => (room.StartType, room.PlayerInfoList[0].Ai) = (TrickTable.NewDeal, true)));
 
+        // The player's own waiting text would lie under the cover's notice.
+        bool Waiting() => game.Texts.Any(text => text.StartsWith("Waiting for", StringComparison.Ordinal));
         game.TapAt(Vector2.Zero);
         Assert.Equal(1, game.Server.Next<CG_CANCLE_AI>().Pos);
-        Assert.True(game.Shows("AutoPlay"));
+        Assert.Equal((true, false), (game.Shows("AutoPlay"), Waiting()));
 
         game.Server.Send(new GC_UPDATE_AI { Pos = 1, IsAi = false }).TapAt(Vector2.Zero);
         Assert.False(game.Shows("AutoPlay") || game.Shows("Robot") || game.Server.Has<CG_CANCLE_AI>());
+        Assert.True(Waiting());
     }
 
     [Theory]
