@@ -126,7 +126,8 @@ public sealed class Renderer : IDisposable
         {
             for (var a = 0; a < areas.Count; a++)
             {
-                if (marks[i].Area.IntersectsWith(areas[a]) && !(under[a] is { Picture: not null } backdrop && i <= backdrop.Top))
+                if (marks[i].Area.IntersectsWith(areas[a]) && !(under[a] is { Picture: not null } backdrop && i <= backdrop.Top)
+                    && marks[i].Node.Inks(marks[i], areas[a]))
                 {
                     marks[i].Node.Painting(rasters);
                     break;
