@@ -28,11 +28,11 @@ static class RealGame
     /// <summary>The most that a small animation may cost beside its floor, and the lobby with its marquee.</summary>
     const double FloorRatio = 2, LobbyRatio = 1.5;
 
+    static readonly bool OnWayland = Environment.GetEnvironmentVariable("SDL_VIDEO_DRIVER") == "wayland";
+
     /// <summary>The way to the screen, for the headings, as SDL's own variables choose it: X's usual way unless they say.</summary>
     static readonly string WindowSystem =
-        Environment.GetEnvironmentVariable("SDL_VIDEO_DRIVER") == "wayland" ? " on Wayland"
-        : Environment.GetEnvironmentVariable("SDL_VIDEO_FORCE_EGL") == "1" ? " on X through EGL"
-        : "";
+        OnWayland ? " on Wayland" : Environment.GetEnvironmentVariable("SDL_VIDEO_FORCE_EGL") == "1" ? " on X through EGL" : "";
 
     public static void Measure(Report report, string scratch, string touring)
     {
@@ -109,7 +109,9 @@ static class RealGame
     {
         ReportMemory(report, size, runs);
         report.Heading($"The executable at {Describe(size)}: the lobby with its marquee running");
-        var megabytes = LargeWindows.FirstOrDefault(window => window.Size == size).Megabytes;
+        // On Wayland the processor's frames reach the screen through OpenGL, whose driver the window then holds, so there
+        // only what the lobby holds above its floor is comparable.
+        var megabytes = OnWayland ? 0 : LargeWindows.FirstOrDefault(window => window.Size == size).Megabytes;
         foreach (var (renderer, floor, tour) in runs)
         {
             var rendererName = Renderers.First(each => each.Variable == renderer).Name;
