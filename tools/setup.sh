@@ -47,6 +47,8 @@ if [ "${1:-}" = --tests ]; then
   need_command xauth xauth
   need_command xdotool xdotool
   need_command x11-utils xprop
+  # A compositor that shows nothing, for measuring the game on Wayland.
+  need_command weston weston
   # The silent-network test drops packets in a network namespace of its own.
   need_command iptables iptables
   need_command iproute2 ip

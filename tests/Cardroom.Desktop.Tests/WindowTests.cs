@@ -13,6 +13,23 @@ public sealed class WindowTests : ProgramTest
     const string GoogleButton = "Sign in with Google";
     const string DesktopButton = "DesktopLogin";
 
+    /// <summary>
+    /// Whether OpenGL is tried, and kept where the processor only emulates a card. On Wayland the processor's frames
+    /// reach the compositor through OpenGL anyway, so it is OpenGL there even with no card.
+    /// </summary>
+    [Theory]
+    [InlineData(null, false, "x11", false, false)]
+    [InlineData(null, true, "x11", true, false)]
+    [InlineData(null, false, "windows", false, false)]
+    [InlineData(null, false, "wayland", true, true)]
+    [InlineData(null, true, "wayland", true, true)]
+    [InlineData("raster", true, "wayland", false, false)]
+    [InlineData("gl", false, "x11", true, true)]
+    [InlineData("anything", false, "x11", false, false)]
+    public void The_renderer_is_the_cheaper_path_on_each_window_system_unless_the_variable_names_one(
+        string? choice, bool mayHaveCard, string driver, bool tryGl, bool acceptEmulated) =>
+        Assert.Equal((tryGl, acceptEmulated), GameWindow.ChooseRenderer(choice, mayHaveCard, driver));
+
     [Theory]
     [InlineData("raster", "the processor", 800, 600)]
     [InlineData("gl", "OpenGL", 1400, 600)]

@@ -11,11 +11,15 @@ var scratch = Directory.CreateTempSubdirectory("cardroom-benchmark-");
 var report = new Report();
 try
 {
-    // A window size such as 3840x2160 measures only the lobby in a window of that size.
+    // Window sizes such as 1920x1080,3840x2160 measure only the lobby in windows of those sizes, drawn by each renderer
+    // or by those named, such as gl.
     if (Environment.GetEnvironmentVariable("CARDROOM_BENCHMARK_WINDOW") is { Length: > 0 } only)
     {
-        var size = only.Split('x').Select(int.Parse).ToArray();
-        RealGame.MeasureLargeWindow(report, scratch.FullName, touring, new SkiaSharp.SKSizeI(size[0], size[1]));
+        var renderers = Environment.GetEnvironmentVariable("CARDROOM_BENCHMARK_RENDERERS") is { Length: > 0 } named
+            ? named.Split(',')
+            : null;
+        foreach (var size in only.Split(',').Select(each => each.Split('x').Select(int.Parse).ToArray()))
+            RealGame.MeasureLargeWindow(report, scratch.FullName, touring, new SkiaSharp.SKSizeI(size[0], size[1]), renderers);
         return report.AllMet ? 0 : 1;
     }
     FrameTime.Measure(report, scratch.FullName, turned: false);

@@ -25,7 +25,14 @@ static class RealGame
     /// </summary>
     static readonly Dictionary<SKSizeI, double> AboveFloor = new() { [new(1280, 720)] = 60, [new(3840, 2160)] = 80 };
 
-    const double FloorRatio = 2;
+    /// <summary>The most that a small animation may cost beside its floor, and the lobby with its marquee.</summary>
+    const double FloorRatio = 2, LobbyRatio = 1.5;
+
+    static readonly bool OnWayland = Environment.GetEnvironmentVariable("SDL_VIDEO_DRIVER") == "wayland";
+
+    /// <summary>The way to the screen, for the headings, as SDL's own variables choose it: X's usual way unless they say.</summary>
+    static readonly string WindowSystem =
+        OnWayland ? " on Wayland" : Environment.GetEnvironmentVariable("SDL_VIDEO_FORCE_EGL") == "1" ? " on X through EGL" : "";
 
     public static void Measure(Report report, string scratch, string touring)
     {
@@ -78,7 +85,7 @@ static class RealGame
                 var share = tours[renderer].Rests[name];
                 report.Figure($"  {rendererName}", share, "%", Tour.Still.Contains(name) ? 0.3 : null);
                 if (Tour.SmallAnimation.Contains(name))
-                    report.Figure($"  {rendererName}, to its floor", share / floors[renderer].Share, "times", atMost: FloorRatio);
+                    report.Figure($"  {rendererName}, to its floor", share / floors[renderer].Share, "times", atMost: name == Tour.Marquee ? LobbyRatio : FloorRatio);
             }
         }
 
@@ -90,16 +97,21 @@ static class RealGame
         report.Figure("slowest", result.Latencies.Max(), "ms", atMost: 17);
     }
 
-    /// <summary>Only the lobby in one window, drawn by each renderer: the quick look at its figures.</summary>
-    public static void MeasureLargeWindow(Report report, string scratch, string touring, SKSizeI size) =>
-        ReportLargeWindow(report, size, [.. Renderers.Select(renderer =>
+    /// <summary>
+    /// Only the lobby in one window, drawn by each renderer or by those named: the quick look at its figures, and the
+    /// legs on the other ways to the screen.
+    /// </summary>
+    public static void MeasureLargeWindow(Report report, string scratch, string touring, SKSizeI size, string[]? renderers = null) =>
+        ReportLargeWindow(report, size, [.. Renderers.Where(renderer => renderers?.Contains(renderer.Variable) ?? true).Select(renderer =>
             (renderer.Variable, MeasureFloor(scratch, touring, size, renderer.Variable), TakeTour(scratch, touring, renderer.Variable, size, lobbyOnly: true)))]);
 
     static void ReportLargeWindow(Report report, SKSizeI size, List<(string Renderer, (double Share, double Megabytes) Floor, TourResult Tour)> runs)
     {
         ReportMemory(report, size, runs);
         report.Heading($"The executable at {Describe(size)}: the lobby with its marquee running");
-        var megabytes = LargeWindows.FirstOrDefault(window => window.Size == size).Megabytes;
+        // On Wayland the processor's frames reach the screen through OpenGL, whose driver the window then holds, so there
+        // only what the lobby holds above its floor is comparable.
+        var megabytes = OnWayland ? 0 : LargeWindows.FirstOrDefault(window => window.Size == size).Megabytes;
         foreach (var (renderer, floor, tour) in runs)
         {
             var rendererName = Renderers.First(each => each.Variable == renderer).Name;
@@ -107,7 +119,7 @@ static class RealGame
             report.Figure("  resident memory", Math.Round(tour.LobbyMegabytes), "MB", atMost: renderer == "raster" && megabytes > 0 ? megabytes : null);
             report.Figure("  floor", floor.Share, "%");
             report.Figure("  left alone", tour.Rests[Tour.Marquee], "%");
-            report.Figure("  to its floor", tour.Rests[Tour.Marquee] / floor.Share, "times", atMost: FloorRatio);
+            report.Figure("  to its floor", tour.Rests[Tour.Marquee] / floor.Share, "times", atMost: LobbyRatio);
         }
     }
 
@@ -126,7 +138,7 @@ static class RealGame
         }
     }
 
-    static string Describe(SKSizeI size) => $"{size.Width} x {size.Height}";
+    static string Describe(SKSizeI size) => $"{size.Width} x {size.Height}{WindowSystem}";
 
     /// <summary>The floor's share of one core, in percent, and its resident megabytes in a process of its own.</summary>
     static (double Share, double Megabytes) MeasureFloor(string scratch, string touring, SKSizeI window, string renderer)

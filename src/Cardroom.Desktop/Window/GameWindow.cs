@@ -7,7 +7,10 @@ using static SDL.SDL3;
 
 namespace Cardroom.Desktop;
 
-/// <summary>The program's one window. It draws with the graphics card if there is one, or else with the processor.</summary>
+/// <summary>
+/// The program's one window. It draws with the graphics card if there is one, or else with the processor; on Wayland
+/// with OpenGL even where the processor stands in for the card, as that costs less there.
+/// </summary>
 public sealed unsafe class GameWindow : IDisposable
 {
     /// <summary>An environment variable that overrides the choice: "gl" or "raster".</summary>
@@ -42,13 +45,14 @@ public sealed unsafe class GameWindow : IDisposable
     {
         StartVideo();
         size = Shaped(ScaledForDesktop(size));
-        var choice = Environment.GetEnvironmentVariable(RendererVariable);
+        var (tryGl, acceptEmulated) = ChooseRenderer(
+            Environment.GetEnvironmentVariable(RendererVariable), GlSurface.MayHaveGraphicsCard, SDL_GetCurrentVideoDriver());
         GlSurface? gl = null;
-        if (choice == "gl" || (choice != "raster" && GlSurface.MayHaveGraphicsCard))
+        if (tryGl)
         {
             GlSurface.RequestBuffers();
             Handle = Create(size, SDL_WindowFlags.SDL_WINDOW_OPENGL);
-            gl = Handle == null ? null : GlSurface.TryCreate(Handle, acceptEmulated: choice == "gl");
+            gl = Handle == null ? null : GlSurface.TryCreate(Handle, acceptEmulated);
         }
         if (gl is null)
         {
@@ -170,6 +174,21 @@ public sealed unsafe class GameWindow : IDisposable
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy")
             throw new LaunchException("there is no display to open a window on (check DISPLAY or WAYLAND_DISPLAY)");
     }
+
+    /// <summary>
+    /// Whether to try OpenGL, and whether to keep it where the processor only emulates a card, given the variable's
+    /// choice, whether there may be a card, and the window system. Emulated, OpenGL costs twice what drawing with the
+    /// processor does, except on Wayland, whose compositor takes no pixels as they are: there SDL hands the processor's
+    /// whole frame over through OpenGL at every change anyway, which costs more than drawing with it.
+    /// </summary>
+    internal static (bool TryGl, bool AcceptEmulated) ChooseRenderer(string? choice, bool mayHaveCard, string? videoDriver) =>
+        choice switch
+        {
+            "gl" => (true, true),
+            "raster" => (false, false),
+            _ when videoDriver == "wayland" => (true, true),
+            _ => (mayHaveCard, false),
+        };
 
     /// <summary>Follows the desktop's magnification, as far as the screen has room.</summary>
     static SKSizeI ScaledForDesktop(SKSizeI size)

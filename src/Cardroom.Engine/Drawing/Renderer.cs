@@ -118,7 +118,7 @@ public sealed class Renderer : IDisposable
 
     /// <summary>
     /// Readies the rasters of the marks that the areas will paint, and only those: what lies under a backdrop's picture
-    /// is not painted.
+    /// is not painted, nor is a raster whose clear margin alone reaches an area.
     /// </summary>
     void Supply(List<Mark> marks, List<SKRectI> areas, List<Backdrop?> under)
     {
@@ -126,7 +126,8 @@ public sealed class Renderer : IDisposable
         {
             for (var a = 0; a < areas.Count; a++)
             {
-                if (marks[i].Area.IntersectsWith(areas[a]) && !(under[a] is { Picture: not null } backdrop && i <= backdrop.Top))
+                if (marks[i].Area.IntersectsWith(areas[a]) && !(under[a] is { Picture: not null } backdrop && i <= backdrop.Top)
+                    && marks[i].Node.Inks(marks[i], areas[a]))
                 {
                     marks[i].Node.Painting(rasters);
                     break;

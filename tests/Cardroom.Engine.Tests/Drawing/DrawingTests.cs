@@ -179,6 +179,40 @@ public class DrawingTests : EngineTest
     }
 
     [Fact]
+    public void A_picture_let_go_whose_clear_margin_reaches_a_band_is_not_made_again_as_the_text_runs_over_it()
+    {
+        var band = Ui.Add(new Node { ClipsChildren = true, KeepsBackdrop = true }).Sized(600, 60).At(0, 200);
+        var text = band.Add(new Label("The weekend bonus", Style)).At(-250, 0);
+        // Larger than the rasters' budget on its own, over the band in the order of drawing, and only its clear margin
+        // reaches into the band's right half.
+        var tile = new MarginPicture();
+        Ui.Add(new Image(tile)).Sized(2100, 1900).At(1200, 1190);
+        var size = App.Options.Display;
+        using var screen = new SKBitmap(size.Width, size.Height);
+        using var surface = SKSurface.Create(screen.Info, screen.GetPixels(), screen.RowBytes);
+        App.Paint(surface.Canvas, size);
+        var made = tile.Paints;
+        // The text runs on the left long enough for the tile's pixels to be let go, then over the tile's margin.
+        for (var frame = 0; frame <= 2 * RasterCache.Recent; frame++)
+        {
+            text.At(-250 + frame % 2, 0);
+            App.Paint(surface.Canvas, size, overLastFrame: true);
+        }
+        for (var step = 0; step < 10; step++)
+        {
+            text.At(200 + step, 0);
+            App.Paint(surface.Canvas, size, overLastFrame: true);
+        }
+
+        Assert.Equal(made, tile.Paints);
+        using var whole = new SKBitmap(size.Width, size.Height);
+        using (var fresh = new Renderer())
+        using (var wholeCanvas = new SKCanvas(whole))
+            fresh.Paint(wholeCanvas, size, overLastFrame: false);
+        Assert.True(whole.GetPixelSpan().SequenceEqual(screen.GetPixelSpan()));
+    }
+
+    [Fact]
     public void A_window_of_another_shape_is_letterboxed_and_the_pointer_maps_back()
     {
         Block(Ui, SKColors.Blue).Sized(4000);
@@ -333,9 +367,18 @@ public class DrawingTests : EngineTest
     {
         public Vector2 NativeSize => Vector2.Zero;
 
+        int paints;
+
+        /// <summary>Each of the processor's cores paints some rows of a large raster.</summary>
+        public int Paints => paints;
+
         public float Bleed => 40;
 
-        public void Paint(SKCanvas canvas, SKSize size) => new SolidPicture(SKColors.Teal).Paint(canvas, size);
+        public void Paint(SKCanvas canvas, SKSize size)
+        {
+            Interlocked.Increment(ref paints);
+            new SolidPicture(SKColors.Teal).Paint(canvas, size);
+        }
     }
 
     sealed class CountedPicture : IPicture

@@ -23,7 +23,12 @@ static unsafe class Floor
 
     const double Pace = 1 / 60.0;
     static readonly TimeSpan Settling = TimeSpan.FromSeconds(1);
-    static readonly TimeSpan Measured = TimeSpan.FromSeconds(3);
+
+    /// <summary>As long as the lobby is left alone: its share is a percent or two of a core, which one hiccup would sway.</summary>
+    static readonly TimeSpan Measured = TimeSpan.FromSeconds(Tour.LongRestTime);
+
+    /// <summary>Long enough for the memory to have settled.</summary>
+    static readonly TimeSpan Sampled = TimeSpan.FromSeconds(3);
 
     /// <summary>The share of one core, in percent, that the loop takes in a window of this size drawn by this renderer.</summary>
     public static double Measure(SKSizeI size, string renderer)
@@ -33,7 +38,7 @@ static unsafe class Floor
         try
         {
             using var window = new GameWindow(size);
-            return Run(window);
+            return Run(window, Measured);
         }
         finally
         {
@@ -50,11 +55,11 @@ static unsafe class Floor
         NativeHeap.Configure();
         var size = Environment.GetEnvironmentVariable(WindowVariable)!.Split('x').Select(int.Parse).ToArray();
         using var window = new GameWindow(new SKSizeI(size[0], size[1]));
-        Run(window);
+        Run(window, Sampled);
         File.WriteAllText(resultPath, FormattableString.Invariant($"{Environment.WorkingSet / 1e6}"));
     }
 
-    static double Run(GameWindow window)
+    static double Run(GameWindow window, TimeSpan measured)
     {
         int width, height;
         SDL_GetWindowSizeInPixels(window.Handle, &width, &height);
@@ -68,7 +73,7 @@ static unsafe class Floor
         var clock = Stopwatch.StartNew();
         var (frame, due) = (0, TimeSpan.Zero);
         var (start, before) = (TimeSpan.Zero, TimeSpan.Zero);
-        while (clock.Elapsed < Settling + Measured)
+        while (clock.Elapsed < Settling + measured)
         {
             if (start == TimeSpan.Zero && clock.Elapsed >= Settling)
                 (start, before) = (clock.Elapsed, Environment.CpuUsage.TotalTime);

@@ -30,6 +30,9 @@ sealed partial class Tour(string resultPath, bool lobbyOnly)
     const double Settling = 1.5;
     const double RestTime = 3;
 
+    /// <summary>How long the lobby is left alone, and its floor measured: long enough that one hiccup cannot sway it.</summary>
+    public const double LongRestTime = 9;
+
     readonly TourResult result = new();
     IEnumerator<Func<bool>>? route;
     Relay? relay;
@@ -131,7 +134,7 @@ sealed partial class Tour(string resultPath, bool lobbyOnly)
     {
         yield return Pause(Settling);
         var (start, before) = (Now, Environment.CpuUsage.TotalTime);
-        yield return Pause(RestTime);
+        yield return Pause(name == Marquee ? LongRestTime : RestTime);
         result.Rests[name] = 100 * (Environment.CpuUsage.TotalTime - before).TotalSeconds / (Now - start);
     }
 
