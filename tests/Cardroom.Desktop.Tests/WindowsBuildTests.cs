@@ -21,9 +21,9 @@ public sealed class WindowsBuildTests : ProgramTest
             ["--device", "desktop", "name=" + Harness.PlayerName],
             launcher: [$"CARDROOM_RENDERER={renderer}", .. windows.Launcher],
             executable: WinePrefix.Executable.Value);
-        // Windows' own rasteriser shapes the edges of glyphs a little differently: under 1 % of a button's pixels, where
-        // its text alone is 6 %.
-        var window = new RealWindow(Screen, game) { DifferentPixelsTolerated = 0.02 };
+        // Windows' own rasteriser shades the edges of glyphs differently: up to 15 % of the pixels of a label's box differ,
+        // where a label without its text differs in half of them.
+        var window = new RealWindow(Screen, game) { DifferentPixelsTolerated = 0.25 };
         Assert.Contains($"The window is open on windows, drawn by {drawnBy}", game.Log);
 
         rehearsal.Perform(game, window, runServer: () => true);
@@ -41,6 +41,8 @@ public sealed class WindowsBuildTests : ProgramTest
         var rehearsal = new Rehearsal(model);
         model.WaitFor("DesktopLogin").Advance(seconds: 2);
         rehearsal.See("the login screen", Vector2.Zero, new Vector2(RealWindow.ViewWidth, App.DesignHeight));
+        rehearsal.See("Take your seat");
+        rehearsal.See("Play as " + Harness.PlayerName);
         rehearsal.Tap("DesktopLogin");
         rehearsal.Tap("OK");
         rehearsal.Tap("close");
