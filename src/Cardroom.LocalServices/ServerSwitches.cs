@@ -14,6 +14,9 @@ public sealed class ServerSwitches
     /// <summary>The stand-in store's till records each sale, but its reply ends in an HTTP error.</summary>
     public bool LoseSaleReplies { get; set; }
 
+    /// <summary>The till's answers to the store's questions about an order end in an HTTP error.</summary>
+    public bool LoseLookUpReplies { get; set; }
+
     /// <summary>The web service and the object store answer everything with "503 Service Unavailable".</summary>
     public bool WebIsDown { get; set; }
 

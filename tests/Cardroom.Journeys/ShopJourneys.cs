@@ -1,3 +1,5 @@
+using System.Net;
+using System.Net.Sockets;
 using System.Text.Json.Nodes;
 using Cardroom.Desktop;
 using Catalogue = Cardroom.LocalServices.Catalogue;
@@ -140,6 +142,54 @@ public sealed class ShopJourneys
         Config.iosSuccessUrl = confirmations;
         game.Tap("Confirm").WaitFor("paySuccess");
         Assert.Equal(20_000, game.Account.Gold);
+    }
+
+    [Fact]
+    public void While_it_pays_the_sheet_cannot_be_cancelled_until_it_knows_that_the_store_took_nothing()
+    {
+        using var game = Harness.LoggedInLocally();
+        using var silent = new TcpListener(IPAddress.Loopback, 0);
+        silent.Start();
+        game.Tap("Shop").WaitForScene("shop");
+        Config.iosSuccessUrl = $"http://{silent.LocalEndpoint}/api/purchases";
+        game.LetWorkHang().Tap("gold.1").Tap("Confirm");
+        Assert.Equal((true, false, false), (game.Shows("Paying…"), game.CanTap("Cancel"), game.CanTap("Confirm")));
+
+        game.WaitFor("The store could not take the payment. Try again.", seconds: 15);
+        Assert.Equal((true, true), (game.CanTap("Cancel"), game.CanTap("Confirm")));
+    }
+
+    [Theory]
+    [InlineData(DeviceKind.Android, true)]
+    [InlineData(DeviceKind.Android, false)]
+    [InlineData(DeviceKind.IPhone, true)]
+    [InlineData(DeviceKind.IPhone, false)]
+    public void A_payment_whose_end_the_sheet_never_learnt_is_settled_with_the_till_at_the_next_login(DeviceKind device, bool taken)
+    {
+        using var game = Harness.LoggedInLocally(new HarnessOptions { Device = device });
+        game.Tap("Shop").WaitForScene("shop");
+        if (taken)
+            game.Services.Switches.LoseSaleReplies = game.Services.Switches.LoseLookUpReplies = true;
+        else
+            Config.iosSuccessUrl = "http://127.0.0.1:9/api/purchases";
+        if (device == DeviceKind.IPhone)
+            game.Tap("Phone Store").Tap("Buy gold.1");
+        else
+            game.Tap("gold.1");
+        game.Tap("Confirm").WaitFor("The store could not take the payment. Try again.", seconds: 10).Tap("Cancel");
+        Assert.Equal((10_000, 10_000, false), (Player.money, game.Account.Gold, game.Shows("StandInSheet")));
+
+        game.Services.Switches.LoseSaleReplies = game.Services.Switches.LoseLookUpReplies = false;
+        game.Restart().WaitForLogin().Settle();
+        if (taken)
+            game.WaitFor("paySuccess").Tap("Collect");
+        var gold = taken ? 20_000 : 10_000;
+        Assert.Equal((gold, gold, false), (Player.money, game.Account.Gold, game.Shows("StandInSheet")));
+
+        // Settled, the order has left the store's file, and no later login asks about it again.
+        game.Restart();
+        foreach (var file in Directory.GetFiles(game.DataFolder, "stand-in-*.json"))
+            Assert.DoesNotContain("local-order", File.ReadAllText(file));
     }
 
     [Fact]

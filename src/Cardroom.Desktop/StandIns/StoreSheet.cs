@@ -1,3 +1,4 @@
+using System.Globalization;
 using Cardroom.Client;
 using Cardroom.Engine;
 using Cardroom.LocalServices;
@@ -8,12 +9,39 @@ namespace Cardroom.Desktop;
 public sealed record Receipt(Product Product, string OrderId, string PurchaseToken);
 
 /// <summary>
+/// Where a store notes each order before its payment is asked for, until the sheet learns how the payment ended: a lost
+/// reply whose lookup fails too leaves the order noted, for the store to settle with the till later.
+/// </summary>
+interface IOrderBook
+{
+    void Paying(string orderId, Product product);
+
+    /// <summary>The till refused the payment, so nothing was taken.</summary>
+    void Refused(string orderId);
+}
+
+/// <summary>An order whose payment was asked for: by whom, and for which product.</summary>
+sealed record NotedOrder(int BuyerId, string OrderId, string ProductId)
+{
+    /// <summary>A stored line: the buyer's id, the order and the product, each after a space.</summary>
+    public static NotedOrder? Parse(string line) =>
+        line.Split(' ') is [var buyer, var order, var product] && int.TryParse(buyer, CultureInfo.InvariantCulture, out var id)
+            ? new NotedOrder(id, order, product)
+            : null;
+
+    /// <summary>Whether the till's sale is this order's: to its buyer, of its product.</summary>
+    public bool Is(Sold sale) => sale.OrderId == OrderId && sale.BuyerId == BuyerId && sale.ProductId == ProductId;
+
+    public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"{BuyerId} {OrderId} {ProductId}");
+}
+
+/// <summary>
 /// The store's payment sheet: confirm or cancel, with no real money. A confirmed payment is taken at the local services'
 /// till, which keeps the record that their confirmation of purchases checks each report against.
 /// </summary>
 static class StoreSheet
 {
-    public static void Show(string itemId, Action<Receipt> paid)
+    public static void Show(string itemId, IOrderBook? orders, Action<Receipt> paid)
     {
         var sheet = new StandInSheet("Store");
         var product = Catalogue.Find(itemId);
@@ -22,13 +50,13 @@ static class StoreSheet
         var note = sheet.Body.Paragraph(product is null ? "This store does not sell that item." : "No real money is charged.", Styles.Small);
 
         var buttons = sheet.Body.Row(Space.Huge).Padded(0, Space.Tiny);
-        buttons.Button("Cancel", sheet.Root.Destroy, ButtonKind.Secondary).Wide(300);
+        var cancel = buttons.Button("Cancel", sheet.Root.Destroy, ButtonKind.Secondary).Wide(300);
         if (product is null)
             return;
         // One order for the sheet: a second try after a lost reply asks for the same sale.
         var orderId = $"local-order-{Guid.NewGuid():N}";
         var confirm = buttons.Button("Confirm", onTap: null).Wide(300);
-        confirm.Tapped += () => sheet.Root.Run(Pay(sheet, product, orderId, confirm, note, paid));
+        confirm.Tapped += () => sheet.Root.Run(Pay(sheet, product, orderId, (confirm, cancel), note, orders, paid));
     }
 
     /// <summary>Starts a row with the product's icon and name.</summary>
@@ -47,10 +75,18 @@ static class StoreSheet
 
     public static string PriceOf(Product product) => $"R {product.Price:0.00}";
 
-    static IEnumerable<Wait> Pay(StandInSheet sheet, Product product, string orderId, TextButton confirm, Label note, Action<Receipt> paid)
+    /// <summary>
+    /// Neither button is live while paying: a payment once asked for may be taken whatever the player does, so the sheet
+    /// stays until it knows the end, and then closes with the sale or says why there is none.
+    /// </summary>
+    static IEnumerable<Wait> Pay(
+        StandInSheet sheet, Product product, string orderId, (TextButton Confirm, TextButton Cancel) buttons, Label note, IOrderBook? orders,
+        Action<Receipt> paid)
     {
-        confirm.Enabled = false;
+        var (confirm, cancel) = buttons;
+        confirm.Enabled = cancel.Enabled = false;
         note.Text = "Paying…";
+        orders?.Paying(orderId, product);
         var call = Till.Pay(orderId, product.Id, GameManager.gameManager.MyPlayerData.id);
         yield return Wait.For(call);
         var answer = Till.Read(call.Result);
@@ -69,10 +105,14 @@ static class StoreSheet
             paid(new Receipt(product, sale.OrderId, sale.PurchaseToken));
         }
         else if (answer.Refusal is { } reason)
+        {
+            orders?.Refused(orderId);
+            cancel.Enabled = true;
             note.Text = Sentence(reason);
+        }
         else
         {
-            confirm.Enabled = true;
+            confirm.Enabled = cancel.Enabled = true;
             note.Text = "The store could not take the payment. Try again.";
         }
     }

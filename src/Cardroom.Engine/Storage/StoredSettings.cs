@@ -40,17 +40,50 @@ public sealed class StoredSettings : IDisposable
 
     public bool Has(string key) => Get(key) is not null;
 
+    /// <summary>After each change: from then on, a save may write it. Tests look here at every state that can reach the disk.</summary>
+    internal event Action? Changed;
+
     public void SetString(string key, string value) => Set(key, value);
 
     public void SetInt(string key, int value) => Set(key, value);
 
-    public void Delete(string key)
+    /// <summary>
+    /// Sets several texts in one step, so that no save holds some of them without the rest: what moves from one key to
+    /// another is never under both, nor under neither. A null or empty text deletes its key.
+    /// </summary>
+    public void SetStrings(params ReadOnlySpan<(string Key, string? Value)> changes)
     {
+        var changed = false;
         lock (valuesGate)
         {
-            if (values.Remove(key))
+            foreach (var (key, value) in changes)
+            {
+                if (value is not { Length: > 0 })
+                    changed |= values.Remove(key);
+                else if (!value.Equals(values.GetValueOrDefault(key)))
+                {
+                    values[key] = value;
+                    changed = true;
+                }
+            }
+            if (changed)
                 QueueSave();
         }
+        if (changed)
+            Changed?.Invoke();
+    }
+
+    public void Delete(string key)
+    {
+        bool removed;
+        lock (valuesGate)
+        {
+            removed = values.Remove(key);
+            if (removed)
+                QueueSave();
+        }
+        if (removed)
+            Changed?.Invoke();
     }
 
     public void Clear()
@@ -60,6 +93,7 @@ public sealed class StoredSettings : IDisposable
             values.Clear();
             QueueSave();
         }
+        Changed?.Invoke();
     }
 
     /// <summary>Returns once every change so far is on disk. It blocks, and the frame loop has no need of it.</summary>
@@ -101,6 +135,7 @@ public sealed class StoredSettings : IDisposable
             values[key] = value;
             QueueSave();
         }
+        Changed?.Invoke();
     }
 
     void QueueSave()

@@ -54,7 +54,18 @@ public sealed class AccountStore
     /// <summary>False when the order has been credited before.</summary>
     internal bool RecordOrder(string orderId) => ledger.Orders.Add(orderId);
 
+    internal bool IsCredited(string orderId) => ledger.Orders.Contains(orderId);
+
     internal void RecordSale(string orderId, Sale sale) => ledger.Sales.Add(orderId, sale);
+
+    /// <summary>Takes a sale back: the store no longer stands behind it, and it cannot be sold again under its order.</summary>
+    internal void Refund(string orderId)
+    {
+        if (ledger.Sales.Remove(orderId, out var sale))
+            ledger.Refunds.Add(orderId, sale);
+    }
+
+    internal bool IsRefunded(string orderId) => ledger.Refunds.ContainsKey(orderId);
 
     /// <summary>What the stand-in store sold under this order id, if it sold anything.</summary>
     internal Sale? SaleOf(string orderId) => ledger.Sales.GetValueOrDefault(orderId);
@@ -110,6 +121,9 @@ sealed class Ledger
 
     /// <summary>Every order that the stand-in store has taken payment for, by its id.</summary>
     public Dictionary<string, Sale> Sales { get; set; } = [];
+
+    /// <summary>Every sale that the store took back, by its order's id.</summary>
+    public Dictionary<string, Sale> Refunds { get; set; } = [];
 }
 
 /// <summary>A payment that the stand-in store took: for what, from whom, and the token that proves it.</summary>

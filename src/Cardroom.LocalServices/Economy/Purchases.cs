@@ -15,6 +15,7 @@ sealed class Purchases(World world)
     const int Refused = 0;
     const int AlreadyCredited = 1004;
     const string NoSuchOrder = "the store sold no such order";
+    const string RefundedOrder = "the store refunded that order";
 
     public static void Install(World world, WebServer web)
     {
@@ -87,6 +88,8 @@ sealed class Purchases(World world)
             return Refuse("the store does not know that buyer");
 
         var orderId = payment.OrderId is { Length: > 0 } named ? named : $"local-order-{Guid.NewGuid():N}";
+        if (world.Accounts.IsRefunded(orderId))
+            return Refuse(RefundedOrder);
         if (world.Accounts.SaleOf(orderId) is { } made)
             return made.ProductId == product.Id && made.BuyerId == buyer.Id ? Receipt(orderId, made) : Refuse("that order is another sale");
         if (WhyNotFor(buyer, product) is { } reason)
@@ -100,7 +103,9 @@ sealed class Purchases(World world)
 
     /// <summary>The store asks what it sold under an order: for a payment whose reply was lost, or a report it still holds.</summary>
     WebReply LookUp(WebCall call) =>
-        world.Accounts.SaleOf(call.Name) is { } sale ? Receipt(call.Name, sale) : WebReply.Json(Reply(Refused, NoSuchOrder));
+        world.Switches.LoseLookUpReplies ? WebReply.Empty(HttpStatusCode.BadGateway)
+        : world.Accounts.SaleOf(call.Name) is { } sale ? Receipt(call.Name, sale)
+        : WebReply.Json(Reply(Refused, world.Accounts.IsRefunded(call.Name) ? RefundedOrder : NoSuchOrder));
 
     static WebReply Receipt(string orderId, Sale sale) => WebReply.Json(new JsonObject
     {
@@ -111,7 +116,10 @@ sealed class Purchases(World world)
         ["userId"] = sale.BuyerId,
     });
 
-    /// <summary>What would be a sale for nothing: the gift pack and the league's entry are had once.</summary>
+    /// <summary>
+    /// What would be a sale for nothing: the gift pack and the league's entry are had once. Asked when the store sells and
+    /// again when a sale is confirmed, since two sales can both be made before the first of them is.
+    /// </summary>
     string? WhyNotFor(Account buyer, Product product)
     {
         if (product == Catalogue.GiftPack && buyer.HasGiftPack)
@@ -140,6 +148,13 @@ sealed class Purchases(World world)
             return Refuse("the product is unknown");
         if (world.FindPlayer(confirmation.UserId) is not { } buyer)
             return Refuse("the buyer is unknown");
+
+        if (!world.Accounts.IsCredited(confirmation.Order) && WhyNotFor(buyer.Account, product) is { } reason)
+        {
+            world.Accounts.Refund(confirmation.Order);
+            world.Accounts.Save();
+            return Refuse(reason);
+        }
 
         var isNew = world.Accounts.RecordOrder(confirmation.Order);
         if (isNew)

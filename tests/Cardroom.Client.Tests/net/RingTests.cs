@@ -51,8 +51,24 @@ public sealed class RingTests
 
         var output = new SocketOutputStream(new Pipe());
         Assert.True(output.Write(new byte[8_000]));
-        Assert.False(output.Write(new byte[12_480]));
+        Assert.False(output.Write(new byte[12_481]));
         Assert.Equal((SocketAPI.SOCKET_ERROR, 0, 8_192), (output.Flush(), output.Length(), output.Capacity));
+    }
+
+    // Three writes grow the send ring to 12,288, 18,432 and then 27,648 bytes, with 18,431 waiting.
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(2_049, true)]
+    [InlineData(2_050, false)]
+    public void The_send_limit_counts_the_bytes_waiting_and_not_the_capacity(int more, bool within)
+    {
+        var output = new SocketOutputStream(pipe);
+        Assert.True(output.Write(new byte[8_191]) && output.Write(new byte[4_096]) && output.Write(new byte[6_144]));
+        Assert.Equal(27_648, output.Capacity);
+
+        Assert.Equal(within, output.Write(new byte[more]));
+        Assert.Equal(within ? 18_431 + more : SocketAPI.SOCKET_ERROR, output.Flush());
+        Assert.Equal(within ? 18_431 + more : 0, pipe.available());
     }
 
     [Fact]

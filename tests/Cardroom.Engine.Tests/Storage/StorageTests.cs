@@ -21,6 +21,8 @@ public sealed class StorageTests : IDisposable
             first.SetInt("musicOn", -1);
             first.SetInt("deleted", 1);
             first.Delete("deleted");
+            first.SetStrings(("from", "a"), ("to", "b"));
+            first.SetStrings(("from", null), ("to", "a\nb"), ("also", ""));
         }
 
         using var second = new StoredSettings(SettingsPath);
@@ -28,7 +30,8 @@ public sealed class StorageTests : IDisposable
         Assert.Equal(-1, second.GetInt("musicOn"));
         Assert.Equal(7, second.GetInt("digits", 7));
         Assert.Equal("none", second.GetString("musicOn", "none"));
-        Assert.False(second.Has("deleted") || second.Has("forgotten"));
+        Assert.False(second.Has("deleted") || second.Has("forgotten") || second.Has("from") || second.Has("also"));
+        Assert.Equal("a\nb", second.GetString("to"));
     }
 
     [Theory]

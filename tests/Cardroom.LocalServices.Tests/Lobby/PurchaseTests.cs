@@ -120,6 +120,29 @@ public sealed class PurchaseTests : IDisposable
         Assert.Equal((gold, diamonds), (ann.Account.Gold, ann.Account.Diamonds));
     }
 
+    [Theory]
+    [InlineData("league.pass")]
+    [InlineData("pack.starter")]
+    public async Task Of_two_sales_of_what_is_had_once_made_before_either_is_confirmed_the_second_is_refused_and_refunded(string product)
+    {
+        var ann = rig.SignIn();
+        var (first, second) = (await Buy(ann.Id, product), await Buy(ann.Id, product));
+        Assert.Equal(1, (await Confirm(ann.Id, product, first)).Code);
+        var (gold, diamonds) = (ann.Account.Gold, ann.Account.Diamonds);
+        ann.TakeAll();
+
+        Assert.Equal(0, (await Confirm(ann.Id, product, second)).Code);
+        Assert.Equal(0, (await Confirm(ann.Id, product, second)).Code);
+        Assert.Equal((gold, diamonds, 0), (ann.Account.Gold, ann.Account.Diamonds, ann.TakeAll().Count));
+
+        // The store learns of the refund when it asks, and cannot sell under that order again.
+        Assert.Equal("the store refunded that order", (string?)(await ServerRig.Get(rig.Endpoints.StoreUrl + "/" + second.Order))["msg"]);
+        Assert.Equal(0, (int)(await Pay(new { orderId = second.Order, productId = product, userId = ann.Id }))["code"]!);
+        Assert.Equal((1004, first.Token), await Confirm(ann.Id, product, first));
+        rig.Restart();
+        Assert.Equal("the store refunded that order", (string?)(await ServerRig.Get(rig.Endpoints.StoreUrl + "/" + second.Order))["msg"]);
+    }
+
     [Fact]
     public async Task A_pack_bought_on_an_iPhone_while_away_is_announced_at_the_next_login_and_leaves_the_shop()
     {

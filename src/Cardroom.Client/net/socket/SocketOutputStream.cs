@@ -10,9 +10,10 @@ public sealed class SocketOutputStream(
     public const int DISCONNECT_SOCKET_OUTPUT_BUFFER_SIZE = 20_480;
 
     /// <summary>
-    /// Queues the bytes, growing as far as needed, and says whether the ring is still within its limit. Past it, the
-    /// connection is to be given up: a write that never completes must not let the queue grow for ever, and
-    /// <see cref="Flush"/>, which would refuse it, does not run while the socket takes nothing.
+    /// Queues the bytes, growing as far as needed, and says whether the bytes waiting are still within the limit. Past it,
+    /// the connection is to be given up: a write that never completes must not let the queue grow for ever, and
+    /// <see cref="Flush"/>, which would refuse it, does not run while the socket takes nothing. The limit is on what
+    /// waits, not on the capacity, which grows by half at a time and so can pass the limit with far less queued.
     /// </summary>
     public bool Write(ReadOnlySpan<byte> buf)
     {
@@ -25,18 +26,18 @@ public sealed class SocketOutputStream(
             Commit(count);
             buf = buf[count..];
         }
-        return Capacity <= Limit;
+        return Length() <= Limit;
     }
 
     /// <summary>
     /// Sends what is queued and gives the number of bytes: 0 when the socket stopped taking them (the rest stays queued),
-    /// <see cref="SocketAPI.SOCKET_ERROR"/> after a write error or when the ring has outgrown its limit.
+    /// <see cref="SocketAPI.SOCKET_ERROR"/> after a write error or when more bytes wait than the limit allows.
     /// </summary>
     public int Flush()
     {
         if (!socket.IsValid)
             return 0;
-        if (Capacity > Limit)
+        if (Length() > Limit)
         {
             Initsize();
             return SocketAPI.SOCKET_ERROR;
