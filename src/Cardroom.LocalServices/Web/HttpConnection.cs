@@ -31,7 +31,11 @@ sealed class HttpConnection(Stream stream, int largestBody)
     /// <exception cref="InvalidDataException">The request is not one that this server can read.</exception>
     public async Task<HttpRequest?> ReadAsync(CancellationToken cancel)
     {
-        if (await ReadLineAsync(cancel) is not { } requestLine)
+        // Some clients end a body with a line break of their own, which belongs to no request.
+        var requestLine = await ReadLineAsync(cancel);
+        if (requestLine == "")
+            requestLine = await ReadLineAsync(cancel);
+        if (requestLine is null)
             return null;
         if (requestLine.Split(' ') is not [var method, var target, var version] || !version.StartsWith("HTTP/1.", StringComparison.Ordinal))
             throw new InvalidDataException($"Not an HTTP/1 request line: {requestLine}");

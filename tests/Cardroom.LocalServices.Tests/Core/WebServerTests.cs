@@ -20,6 +20,9 @@ public sealed class WebServerTests : IDisposable
         "POST /api/version HTTP/1.1\r\nConnection: close\r\n\r\n", "404 Not Found", "200 OK")]
     [InlineData("an HTTP/1.0 request, which ends its connection",
         "GET /pages/thunee HTTP/1.0\r\n\r\nGET /pages/spar HTTP/1.1\r\n\r\n", "200 OK")]
+    [InlineData("a line break after a body, before the next request",
+        "POST /api/version HTTP/1.1\r\nContent-Length: 2\r\n\r\n{}\r\nPOST /api/version HTTP/1.1\r\nConnection: close\r\n\r\n",
+        "200 OK", "200 OK")]
     [InlineData("a request in a proxy's form, with a query",
         "GET http://127.0.0.1/pages/share?about=x HTTP/1.1\r\nConnection: close\r\n\r\n", "200 OK")]
     [InlineData("a body one byte too large, drained so that the next request is read",
