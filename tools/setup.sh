@@ -29,14 +29,10 @@ need_library libssl3 libssl.so.
 need_command clang clang
 need_library zlib1g-dev "libz.so ("
 
+# The game carries its own fonts. The system's draw only what none of them has: symbols, and Chinese, Japanese and Korean.
 need_command fontconfig fc-list
-need_font fonts-lato "Lato"
-need_font fonts-roboto-slab "Roboto Slab"
 need_font fonts-dejavu-core "DejaVu Sans"
 need_font fonts-droid-fallback ":charset=4e2d"
-# Noto's fonts for the scripts of India, Arabic and Hebrew, and emoji in colour.
-need_font fonts-noto-core "Noto Sans Devanagari"
-need_font fonts-noto-color-emoji "Noto Color Emoji"
 need_library libmp3lame0 libmp3lame.so.0
 need_library libasound2 libasound.so.2
 need_library libx11-6 libX11.so.6

@@ -1,8 +1,12 @@
+using Cardroom.Desktop;
+
 namespace Cardroom.Journeys;
 
 /// <summary>What the keyboard does beside typing, against the local services.</summary>
 public sealed class KeyJourneys
 {
+    const string Google = "Sign in with Google";
+
     [Fact]
     public void Escape_closes_the_topmost_popup_or_menu_one_a_press_and_does_nothing_else()
     {
@@ -31,9 +35,31 @@ public sealed class KeyJourneys
         Assert.Equal((GameManager.NetErrorText, true), (Escape(game).Box, game.Shows("MenuPanel")));
     }
 
-    static Harness Escape(Harness game)
+    [Fact]
+    public void Escape_presses_the_Cancel_of_each_stand_in_sheet_as_a_tap_would()
     {
-        App.Input.Press(Key.Escape);
-        return game.Settle();
+        using var game = Harness.Local();
+        Assert.False(Escape(game.WaitFor(Google).Tap(Google)).Shows("StandInSheet"));
+        Assert.Equal((0, true), (game.Services.World.Accounts.All.Count, game.CanTap(Google)));
+
+        game.Tap(Google).Type("Ann").Tap("Sign in").WaitForScene("lobby");
+        Assert.False(Escape(game.Tap("Shop").WaitForScene("shop").Tap("R 24.99")).Shows("StandInSheet"));
+        Assert.Equal((10_000, true), (game.Account.Gold, game.CanTap("R 24.99")));
+        Assert.Empty(game.Find<StandInStore>().Unconsumed);
+
+        // The share sheet pauses the app, as a phone's does, and its Done resumes it.
+        Escape(game.Tap("back").WaitForScene("lobby").Tap("Share"));
+        Assert.Equal((false, true), (game.Shows("StandInSheet"), game.CanTap("Shop")));
     }
+
+    [Fact]
+    public void Escape_closes_the_Phone_Store_and_its_payment_sheet_without_a_purchase()
+    {
+        using var game = Harness.LoggedInLocally(new HarnessOptions { Device = DeviceKind.IPhone });
+        Assert.False(Escape(game.Tap("Shop").WaitForScene("shop").Tap("Phone Store")).Shows("StandInSheet"));
+        Assert.False(Escape(game.Tap("Phone Store").Tap("Buy gold.1")).Shows("StandInSheet"));
+        Assert.Equal((10_000, true), (game.Account.Gold, game.CanTap("Phone Store")));
+    }
+
+    static Harness Escape(Harness game) => game.Press(Key.Escape);
 }

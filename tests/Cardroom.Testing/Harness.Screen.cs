@@ -78,6 +78,13 @@ public sealed partial class Harness
         return Step();
     }
 
+    /// <summary>Presses a key that no text field takes, such as Escape, then settles.</summary>
+    public Harness Press(Key key)
+    {
+        App.Input.Press(key);
+        return Settle();
+    }
+
     /// <summary>Paints the current frame into a PNG file.</summary>
     public Harness Screenshot(string path)
     {

@@ -49,7 +49,9 @@ sealed class BareTable
 
     static SKTextBlob Shape(int label)
     {
-        using var font = new SKFont(SKTypeface.FromFamilyName(FontFamily), TextSize * Scale) { Subpixel = true };
+        // The file that the game draws it in, which the system may lack.
+        var typeface = PackagedFonts.Match(FontFamily, (int)SKFontStyleWeight.Normal) ?? SKTypeface.FromFamilyName(FontFamily);
+        using var font = new SKFont(typeface, TextSize * Scale) { Subpixel = true };
         var place = ToWindow(LabelPlace(label));
         var origin = new SKPoint(place.X - font.MeasureText(LabelText(label)) / 2, place.Y + font.Metrics.CapHeight / 2);
         return SKTextBlob.Create(LabelText(label), font, origin)!;

@@ -20,6 +20,12 @@ public abstract partial class pokerBase
     /// <summary>The layer of the felt's size for panels and prompts, above the cards and the seats.</summary>
     public Node _uiLayer { get; private set; } = null!;
 
+    /// <summary>
+    /// The layer of the turn alarm and of the panels that ask the player to act, above the other prompts. The auto-play
+    /// cover hides it, since the server acts for the player then.
+    /// </summary>
+    protected Node TurnPrompts { get; private set; } = null!;
+
     /// <summary>The layer for what is docked to the display's corners.</summary>
     public Node Hud { get; private set; } = null!;
 
@@ -52,6 +58,8 @@ public abstract partial class pokerBase
         _DealerIcon = board.Icon(Icon.Dealer, 60).Named("Dealer").Hidden();
         headList = [.. Enumerable.Range(1, playerCount).Select(headPos => board.Add($"Seat {headPos}").Attach(createSeat(headPos)))];
         _uiLayer = board.Add("Prompts").Fill();
+        TurnPrompts = _uiLayer.Add("TurnPrompts").Fill();
+        TurnPrompts.SortOrder = 1;
         _addTableMoneyText = board.Text("", Styles.Title).At(0, 320).Hidden();
         _addHeadMoneyText = board.Text("", Styles.Title).Hidden();
 

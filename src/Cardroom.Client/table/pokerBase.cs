@@ -64,15 +64,25 @@ public abstract partial class pokerBase : sceneBase
         activeCoroutines.Clear();
     }
 
-    /// <summary>Shows a turn alarm.</summary>
+    /// <summary>Shows a turn alarm, unless the auto-play cover hides it.</summary>
     public void popCount() =>
-        PopupManager.instance.GetPopup(TurnAlarm.Path, _uiLayer, alarm => TurnAlarm.Place(alarm));
+        PopupManager.instance.GetPopup(TurnAlarm.Path, TurnPrompts, alarm => TurnAlarm.Place(alarm));
 
-    /// <summary>Removes every turn alarm.</summary>
-    public void deletePopCount() => Node.FindAll<TurnAlarm>().ForEach(alarm => alarm.Node.Destroy());
+    /// <summary>Removes every turn alarm, also one that the auto-play cover hides.</summary>
+    public void deletePopCount() => Node.FindAll<TurnAlarm>(includeInactive: true).ForEach(alarm => alarm.Node.Destroy());
 
-    /// <summary>Shows or hides the auto-play ("TuoGuan") cover.</summary>
-    public void setTuoGuanVisible(bool isShow) => _tuoguanNode?.Active = isShow;
+    /// <summary>
+    /// Shows or hides the auto-play ("TuoGuan") cover. While it stands it hides the turn prompts, and the player's own
+    /// waiting text, which lies under its notice. A prompt that is still there when it goes is the player's turn, taken
+    /// back in time.
+    /// </summary>
+    public void setTuoGuanVisible(bool isShow)
+    {
+        _tuoguanNode?.Active = isShow;
+        TurnPrompts?.Active = !isShow;
+        if (headList is [var mine, ..])
+            mine.CoverWaitText(isShow);
+    }
 
     /// <summary>Shows the chat buttons that the player's chat switch allows at coin tables.</summary>
     public void checkMsgBtn()

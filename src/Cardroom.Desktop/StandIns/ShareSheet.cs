@@ -19,7 +19,7 @@ static class ShareSheet
             App.Clipboard.Text = content;
             copy.Caption.Text = "Copied";
         };
-        buttons.Button("Done", sheet.Closing(() => App.SetPaused(false))).Wide(300);
+        buttons.Button("Done", sheet.Closing(() => App.SetPaused(false))).Wide(300).Closes = true;
 
         // The system pauses an app between its frames, never in the middle of a call.
         App.Background.Post(() => App.SetPaused(true));

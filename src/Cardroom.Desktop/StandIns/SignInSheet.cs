@@ -16,7 +16,7 @@ static class SignInSheet
         var field = sheet.Body.TextInput("Your name", LongestName).FillWidth().Named("Name");
         var confirm = sheet.Closing(() => signedIn(field.Text.Trim()));
         var buttons = sheet.Body.Row(Space.Huge).Padded(0, Space.Tiny);
-        buttons.Button("Cancel", sheet.Closing(cancelled), ButtonKind.Secondary).Wide(300);
+        buttons.Button("Cancel", sheet.Closing(cancelled), ButtonKind.Secondary).Wide(300).Closes = true;
         var signIn = buttons.Button("Sign in", confirm).Wide(300);
 
         signIn.Enabled = false;

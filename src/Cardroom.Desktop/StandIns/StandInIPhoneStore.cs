@@ -34,7 +34,7 @@ static class StandInIPhoneStore
             StoreSheet.Describe(list.ListRow(), product)
                 .Button(StoreSheet.PriceOf(product), sheet.Closing(() => StoreSheet.Show(product.Id, orders, orders.Report)), ButtonKind.Confirm)
                 .Wide(240).Named("Buy " + product.Id));
-        sheet.Body.Button("Cancel", sheet.Root.Destroy, ButtonKind.Secondary).Wide(300);
+        sheet.Body.Button("Cancel", sheet.Root.Destroy, ButtonKind.Secondary).Wide(300).Closes = true;
     }
 }
 

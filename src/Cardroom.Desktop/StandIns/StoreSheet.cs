@@ -51,6 +51,7 @@ static class StoreSheet
 
         var buttons = sheet.Body.Row(Space.Huge).Padded(0, Space.Tiny);
         var cancel = buttons.Button("Cancel", sheet.Root.Destroy, ButtonKind.Secondary).Wide(300);
+        cancel.Closes = true;
         if (product is null)
             return;
         // One order for the sheet: a second try after a lost reply asks for the same sale.

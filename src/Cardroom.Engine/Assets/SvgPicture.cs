@@ -50,6 +50,7 @@ sealed partial class SvgPicture : IPicture
             {
                 // Recording the drawing anew lets the reader's document model, which is far larger, be freed.
                 using var svg = new SKSvg();
+                svg.Settings.TypefaceProviders?.Insert(0, PackagedFonts.ForPictures);
                 var parsed = svg.FromSvg(source) ?? throw new InvalidDataException("The file holds no drawing.");
                 using var recorder = new SKPictureRecorder();
                 recorder.BeginRecording(parsed.CullRect).DrawPicture(parsed);

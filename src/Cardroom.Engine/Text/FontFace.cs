@@ -6,8 +6,9 @@ using SkiaSharp.HarfBuzz;
 namespace Cardroom.Engine;
 
 /// <summary>
-/// A weight of the first installed family of a list. A character that it lacks comes from the font made for its script,
-/// or else from any font that has it; emoji come in colour.
+/// A weight of the first family of a list that comes with the program or else is installed. A character that it lacks
+/// comes from the font made for its script, the program's own before the system's, or else from any font that has it;
+/// emoji come in colour. Where no family of the list is found, the system's default face draws it.
 /// </summary>
 public sealed class FontFace(int weight, params string[] families)
 {
@@ -33,14 +34,14 @@ public sealed class FontFace(int weight, params string[] families)
     /// <summary>HarfBuzz's view of each typeface, made once: it reads the font's tables.</summary>
     static readonly ConcurrentDictionary<SKTypeface, HarfBuzzSharp.Font> Shapers = new();
 
+    /// <summary>The faces drawn in place of lists of families that were found nowhere, each said once.</summary>
+    static readonly Dictionary<string, SKTypeface> Defaults = [];
+
     /// <summary>By code point, with <see cref="Coloured"/> added where a colour picture is asked for.</summary>
     readonly ConcurrentDictionary<int, SKTypeface> typefaces = new();
     readonly ConcurrentDictionary<(SKTypeface, float), SKFont> fonts = new();
 
-    SKTypeface Primary => field ??= families
-        .Select(family => SKFontManager.Default.MatchFamily(family, Style))
-        .FirstOrDefault(typeface => typeface is not null && families.Contains(typeface.FamilyName))
-        ?? SKTypeface.FromFamilyName(null, Style);
+    SKTypeface Primary => field ??= FindPrimary();
 
     SKFontStyle Style => new(weight, (int)SKFontStyleWidth.Normal, SKFontStyleSlant.Upright);
 
@@ -66,9 +67,14 @@ public sealed class FontFace(int weight, params string[] families)
     internal SKFont Font(SKTypeface typeface, float size) => fonts.GetOrAdd((typeface, size), static key =>
         new SKFont(key.Item1, key.Item2) { Subpixel = true, LinearMetrics = true, Hinting = SKFontHinting.None });
 
+    /// <summary>
+    /// Shapes in the typeface's units. A typeface with no data, which is the system's default where it has no fonts at
+    /// all, shapes each character as an empty glyph.
+    /// </summary>
     internal static HarfBuzzSharp.Font ShaperOf(SKTypeface typeface) => Shapers.GetOrAdd(typeface, static typeface =>
     {
-        using var blob = typeface.OpenStream(out var index).ToHarfBuzzBlob();
+        var stream = typeface.OpenStream(out var index);
+        using var blob = stream?.ToHarfBuzzBlob() ?? new Blob(IntPtr.Zero, 0, MemoryMode.ReadOnly);
         using var face = new Face(blob, index);
         var font = new HarfBuzzSharp.Font(face);
         font.SetFunctionsOpenType();
@@ -85,8 +91,35 @@ public sealed class FontFace(int weight, params string[] families)
         foreach (var family in FamiliesFor(UnicodeFunctions.Default.GetScript(codePoint)))
             if (Matching(family, codePoint) is { } typeface)
                 return typeface;
-        return SKFontManager.Default.MatchCharacter(null, Style, null, codePoint) ?? Primary;
+        // A symbol that only a font made for another script has is better drawn in the system's font for symbols. A
+        // character that has no emoji presentation is drawn in colour only where no other font has it.
+        return SKFontManager.Default.MatchCharacter(null, Style, null, codePoint)
+            ?? PackagedFonts.MatchCharacter(codePoint, weight, EmojiFamily, Has)
+            ?? Matching(EmojiFamily, codePoint)
+            ?? Primary;
     }
+
+    SKTypeface FindPrimary()
+    {
+        foreach (var family in families)
+            if ((PackagedFonts.Match(family, weight) ?? Installed(family)) is { } typeface)
+                return typeface;
+        var names = string.Join(", ", families);
+        lock (Defaults)
+        {
+            if (!Defaults.TryGetValue(names, out var fallback))
+            {
+                Defaults[names] = fallback = SKTypeface.Default;
+                var drawnIn = fallback.IsEmpty ? "whichever font has each character, as the system has no fonts" : fallback.FamilyName;
+                Log.Warning($"No font of {names} comes with the game or is installed. Its text is drawn in {drawnIn}");
+            }
+            return fallback;
+        }
+    }
+
+    /// <summary>The system's face of a family; its font manager may offer another family in its place, which is not taken.</summary>
+    SKTypeface? Installed(string family) =>
+        SKFontManager.Default.MatchFamily(family, Style) is { } typeface && typeface.FamilyName == family ? typeface : null;
 
     /// <summary>The families that draw a script well, before the system's own choice, which may be any font that has it.</summary>
     static string[] FamiliesFor(Script script) =>
@@ -101,7 +134,7 @@ public sealed class FontFace(int weight, params string[] families)
         : [];
 
     SKTypeface? Matching(string family, int codePoint) =>
-        SKFontManager.Default.MatchFamily(family, Style) is { } typeface && typeface.FamilyName == family && Has(typeface, codePoint)
-            ? typeface
-            : null;
+        PackagedFonts.Match(family, weight) is { } own && Has(own, codePoint) ? own
+        : Installed(family) is { } typeface && Has(typeface, codePoint) ? typeface
+        : null;
 }

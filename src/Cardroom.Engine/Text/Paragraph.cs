@@ -206,11 +206,14 @@ sealed class Paragraph
         buffer.ClusterLevel = ClusterLevel.MonotoneGraphemes;
         buffer.AddUtf16(Text, start, end - start);
         buffer.Flags = (start == 0 ? BufferFlags.BeginningOfText : 0) | (end == Text.Length ? BufferFlags.EndOfText : 0);
-        FontFace.ShaperOf(typeface).Shape(buffer);
+        var shaper = FontFace.ShaperOf(typeface);
+        shaper.Shape(buffer);
 
         var infos = buffer.GetGlyphInfoSpan();
         var positions = buffer.GetGlyphPositionSpan();
-        var scale = Style.Size / typeface.UnitsPerEm;
+        // In the shaper's own units, which a typeface with no data lacks.
+        shaper.GetScale(out var unitsPerEm, out _);
+        var scale = Style.Size / unitsPerEm;
         var run = new GlyphRun(start, end, typeface, level, infos.Length);
         for (var i = 0; i < infos.Length; i++)
         {

@@ -68,6 +68,8 @@ public sealed class AccountTests
         Harness OpenWarning() => game.Tap("Profile").Server.Send(new GC_GAME_INFO()).Tap("Manage Account").Advance(0.3);
 
         OpenWarning().Tap("Cancel");
+        Assert.False(OpenWarning().Press(Key.Escape).Shows<deleteCount>());
+        Assert.False(OpenWarning().Tap("Delete Account").Press(Key.Escape).Shows<finalDelete>());
         var confirm = Harness.CentreOf(OpenWarning().Find("Delete Account"));
         game.TapAt(confirm).Advance(0.3).TapAt(confirm);
 

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Cardroom.Client.Tests;
 
 public sealed class ShopTests
@@ -92,6 +94,30 @@ public sealed class ShopTests
         App.NeedsPaint = false;
         game.Advance(1);
         Assert.False(App.NeedsPaint);
+    }
+
+    [Theory]
+    [InlineData(paysuccess.Path)]
+    [InlineData(paysuccess.DiamondGiftPath)]
+    public void The_shower_of_credited_goods_flies_beyond_the_row_that_holds_them(string path)
+    {
+        using var game = Harness.LoggedIn(ShellSetup.Blank);
+        PopupManager.Open<paysuccess>(path, popup => popup.initItem([new PAY_MSG { Num = 5000 }, new PAY_MSG { Category = 1, Num = 20 }]));
+        var row = game.Advance(0.6).Find<paysuccess>().Node.Find<ListView>()!;
+
+        // The same frame with and without the shower: what differs is its coins and sparkles.
+        using var frame = game.Host.Paint();
+        var showers = App.Root.Subtree().Where(node => node.Name == "Shower").ToList();
+        Assert.Equal(2, showers.Count);
+        showers.ForEach(shower => shower.Active = false);
+        using var bare = game.Host.Paint();
+
+        var (centre, half) = (Harness.CentreOf(row) + new Vector2(frame.Width, -frame.Height) / 2, row.Size * row.WorldScale / 2);
+        var (top, bottom) = ((int)(-centre.Y - half.Y), (int)(-centre.Y + half.Y));
+        int Beyond(Func<int, bool> outside) => Enumerable.Range(0, frame.Height).Where(outside).Sum(y =>
+            Enumerable.Range(0, frame.Width).Count(x => frame.GetPixel(x, y) != bare.GetPixel(x, y)));
+        Assert.InRange(Beyond(y => y < top - 8), 2000, int.MaxValue);
+        Assert.InRange(Beyond(y => y > bottom + 8), 2000, int.MaxValue);
     }
 
     static Harness InShop()

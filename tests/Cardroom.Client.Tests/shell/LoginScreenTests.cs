@@ -139,10 +139,11 @@ public sealed class LoginScreenTests
     }
 
     [Theory]
-    [InlineData(3, true)]
-    [InlineData(4, true)]
-    [InlineData(4, false)]
-    public void An_update_is_announced_and_only_an_optional_one_can_be_put_off(int code, bool returning)
+    [InlineData(3, true, false)]
+    [InlineData(4, true, false)]
+    [InlineData(4, false, false)]
+    [InlineData(4, false, true)]
+    public void An_update_is_announced_and_only_an_optional_one_can_be_put_off(int code, bool returning, bool byEscape)
     {
         var reply = $$"""{"code":{{code}},"content":"One|Two","packageUrl":"https://example.test/app"}""";
         using var game = Checked(Blank, reply, returning);
@@ -150,9 +151,15 @@ public sealed class LoginScreenTests
         Assert.Equal(["https://example.test/app"], game.OpenedLinks);
         Assert.Equal((code == 4, 0), (game.Shows("Cancel"), game.Server.Connections));
         if (code == 3)
+        {
+            Assert.True(game.Press(Key.Escape).Shows<updatePop>());
             return;
+        }
 
-        game.Tap("Cancel");
+        if (byEscape)
+            game.Press(Key.Escape);
+        else
+            game.Tap("Cancel");
         Assert.Equal((returning, !returning), (game.Server.Has<CG_LOGIN>(), game.CanTap(Google)));
     }
 

@@ -102,12 +102,39 @@ public sealed class CardTableTests
         using var game = AtTable(Snapshot(DealStage.MakerChooses, Hand, Act(2, ThuneeAction.ChooseTrump))
             .With(room => (room.StartType, room.PlayerInfoList[0].Ai) = (TrickTable.NewDeal, true)));
 
+        // The player's own waiting text would lie under the cover's notice.
+        bool Waiting() => game.Texts.Any(text => text.StartsWith("Waiting for", StringComparison.Ordinal));
         game.TapAt(Vector2.Zero);
         Assert.Equal(1, game.Server.Next<CG_CANCLE_AI>().Pos);
-        Assert.True(game.Shows("AutoPlay"));
+        Assert.Equal((true, false), (game.Shows("AutoPlay"), Waiting()));
 
         game.Server.Send(new GC_UPDATE_AI { Pos = 1, IsAi = false }).TapAt(Vector2.Zero);
         Assert.False(game.Shows("AutoPlay") || game.Shows("Robot") || game.Server.Has<CG_CANCLE_AI>());
+        Assert.True(Waiting());
+    }
+
+    [Theory]
+    [InlineData("Thunee")]
+    [InlineData("Spar")]
+    public void The_turn_prompt_gives_way_to_the_auto_play_cover_and_comes_back_if_the_turn_is_taken_back(string table)
+    {
+        var (spar, me) = (table == "Spar", table == "Spar" ? SparScript.Me : 1);
+        using var game = spar ? SparScript.AtTable(SparScript.InPlay(me)).WaitForIdleTable() : AtTable(InPlay(Hand));
+        bool Prompted() => game.Shows<TurnAlarm>() && game.Shows("Your turn") && game.Shows("Tap a card twice to play it");
+        Assert.True(Prompted());
+
+        // The turn clock runs out, and the player taps to play on while the turn is still theirs.
+        game.Server.Send(new GC_UPDATE_AI { Pos = me, IsAi = true });
+        Assert.Equal((true, false, false), (game.Shows("Auto-play is on"), game.Shows<TurnAlarm>(), game.Shows("Your turn")));
+        game.TapAt(Vector2.Zero);
+        Assert.Equal(me, game.Server.Next<CG_CANCLE_AI>().Pos);
+        Assert.True(game.Server.Send(new GC_UPDATE_AI { Pos = me, IsAi = false }).Settle().Table is { IsAutoPlaying: false } && Prompted());
+
+        // Once the server has played the turn, there is nothing to come back.
+        game.Server.Send(new GC_UPDATE_AI { Pos = me, IsAi = true });
+        game.Server.Send(spar ? SparScript.Played(me, card: 13, next: 3) : Played(seat: 1, card: 11)).WaitForIdleTable();
+        game.Server.Send(new GC_UPDATE_AI { Pos = me, IsAi = false });
+        Assert.False(game.Settle().Shows<TurnAlarm>() || game.Shows("Your turn") || App.Root.Find<TurnAlarm>(includeInactive: true) is not null);
     }
 
     [Fact]

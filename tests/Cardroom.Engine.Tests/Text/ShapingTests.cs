@@ -25,7 +25,10 @@ public class ShapingTests : EngineTest
         return new string([.. shown.ToString().Where(c => Bidi.ClassOf(c) is not (>= BidiClass.LRE or BidiClass.BN) && c is not ('\u200E' or '\u200F' or '\u061C'))]);
     }
 
-    static TextBlock.PlacedGlyph[] Shown(string text) => TextBlock.Place(new Line(new Paragraph(text, null, Style), 0, text.Length));
+    static TextBlock.PlacedGlyph[] Shown(string text) => Shown(text, Style);
+
+    static TextBlock.PlacedGlyph[] Shown(string text, TextStyle style) =>
+        TextBlock.Place(new Line(new Paragraph(text, null, style), 0, text.Length));
 
     /// <summary>For each glyph from left to right, the index of the character that it comes from.</summary>
     [Theory]
@@ -108,6 +111,44 @@ public class ShapingTests : EngineTest
         var glyphs = Shown(text);
         Assert.All(glyphs, glyph => Assert.Equal(family, glyph.Run.Typeface.FamilyName));
         Assert.All(glyphs, glyph => Assert.NotEqual(0, glyph.Id));
+    }
+
+    /// <summary>The face of each script at each weight of the game's is the one that comes with the program, not the system's copy.</summary>
+    [Theory]
+    [InlineData("Ann", 400, "Lato", 400)]
+    [InlineData("Ann", 900, "Lato", 900)]
+    [InlineData("سلام", 900, "Noto Sans Arabic", 700)]
+    [InlineData("שלום", 400, "Noto Sans Hebrew", 400)]
+    [InlineData("हिन्दी", 700, "Noto Sans Devanagari", 700)]
+    [InlineData("வணக்கம்", 400, "Noto Sans Tamil", 400)]
+    [InlineData("😀", 700, "Noto Color Emoji", 400)]
+    public void Each_script_is_drawn_in_the_font_that_comes_with_the_program(string text, int weight, string family, int drawnWeight)
+    {
+        var typeface = Shown(text, Style with { Face = new FontFace(weight, "Lato") })[0].Run.Typeface;
+        Assert.Equal((family, drawnWeight), (typeface.FamilyName, typeface.FontWeight));
+        Assert.Same(PackagedFonts.Match(family, weight), typeface);
+    }
+
+    [Fact]
+    public void A_family_found_nowhere_is_drawn_in_the_systems_default_face_and_said_once()
+    {
+        var style = Style with { Face = new FontFace(400, "Nowhere Sans", "Nowhere Serif") };
+        var label = Ui.Add(new Label("Ann plays", style));
+        Ui.Add(new Label("Bob", style with { Face = new FontFace(700, "Nowhere Sans", "Nowhere Serif"), Size = 30 })).At(0, 200);
+        Assert.True(Paints(SKColors.White));
+        label.Text = "Ann plays again";
+        Assert.True(Paints(SKColors.White));
+
+        Assert.Equal(SKTypeface.Default.FamilyName, Shown("Ann", style)[0].Run.Typeface.FamilyName);
+        Assert.Equal(["No font of Nowhere Sans, Nowhere Serif comes with the game or is installed. Its text is drawn in " +
+            SKTypeface.Default.FamilyName], TakeErrors());
+
+        // Where the system has no fonts at all, its default face has no data: each character is shaped as an empty glyph.
+        using var buffer = new HarfBuzzSharp.Buffer();
+        buffer.AddUtf16("Ann");
+        buffer.GuessSegmentProperties();
+        FontFace.ShaperOf(SKTypeface.Empty).Shape(buffer);
+        Assert.Equal([0, 0, 0], buffer.GetGlyphInfoSpan().ToArray().Select(glyph => glyph.Codepoint));
     }
 
     /// <summary>A cut line keeps the levels of its paragraph, and its "…" stands where the text was cut, as it is read.</summary>

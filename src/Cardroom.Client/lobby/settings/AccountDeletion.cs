@@ -17,7 +17,7 @@ public sealed class deleteCount : Component
         body.Paragraph("To play under another name, use Switch Account instead.", Styles.Small);
 
         var buttons = body.Row(Space.Medium).FillWidth();
-        buttons.Button("Cancel", CloseBtn, ButtonKind.Secondary).Flexible();
+        buttons.Button("Cancel", CloseBtn, ButtonKind.Secondary).Flexible().Closes = true;
         buttons.Button("Delete Account", DeleteBtn, ButtonKind.Danger, Icon.Trash).Flexible();
     }
 
@@ -54,7 +54,7 @@ public sealed class finalDelete : Component
         // The buttons have changed sides, so that a double tap on the first warning deletes nothing.
         var buttons = body.Row(Space.Medium).FillWidth();
         buttons.Button("Delete Forever", deleteBtn, ButtonKind.Danger, Icon.Trash).Flexible();
-        buttons.Button("Keep My Account", cancleBtn, ButtonKind.Confirm).Flexible();
+        buttons.Button("Keep My Account", cancleBtn, ButtonKind.Confirm).Flexible().Closes = true;
     }
 
     static void deleteBtn() => NetWorkLogic.Send(new CG_CANCEL_ACCOUNT());

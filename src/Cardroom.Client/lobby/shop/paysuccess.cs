@@ -15,7 +15,7 @@ public sealed partial class paysuccess : Component
     {
         isfreshshop = payList.Count > 1;
         radiance.Active = payList.Count > 0;
-        _itemLayer.Show(payList, (list, goods) => list.Add(new successItem()).initItem(goods.Num, goods.Category));
+        _itemLayer.Show(payList, (list, goods) => list.Add(new successItem()).initItem(goods.Num, goods.Category, showers));
     }
 
     protected override void OnCreate() =>

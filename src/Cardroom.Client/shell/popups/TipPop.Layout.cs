@@ -11,6 +11,7 @@ public sealed partial class TipPop
         _text = body.Paragraph("", Styles.Body with { Size = 36 }).Tall(190);
         var buttons = body.Row(Space.Huge);
         m_btnLeft = buttons.Button("Cancel", BtnCancle, ButtonKind.Secondary).Wide(300);
+        m_btnLeft.Closes = true;
         buttons.Button("OK", BtnOk).Wide(300);
     }
 }

@@ -31,6 +31,7 @@ public sealed partial class updatePop
 
         var buttons = frame.Body.Row(Space.Huge);
         m_btnLeft = buttons.Button("Cancel", BtnCancle, ButtonKind.Secondary).Wide(320);
+        m_btnLeft.Closes = true;
         m_btnRight = buttons.Button("", BtnOk).Named("Accept");
     }
 

@@ -95,6 +95,9 @@ public abstract partial class headBase(TrickTable table, int headPos, int slots)
 
     public void HideWaitText() => waitforText.Parent!.Active = false;
 
+    /// <summary>Keeps the waiting or pass text out of sight, whatever it says, while something covers its place.</summary>
+    public void CoverWaitText(bool covered) => waitforText.Parent!.Parent!.Active = !covered;
+
     /// <summary>Starts or stops the turn timer.</summary>
     /// <param name="value">The seat is on turn.</param>
     /// <param name="nheadUseTime">The seconds already used.</param>

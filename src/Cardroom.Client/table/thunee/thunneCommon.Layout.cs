@@ -15,8 +15,8 @@ public abstract partial class thunneCommon
     {
         BuildTable("Table/felt_thunee", headPos => new thuneeHead(this, headPos));
         scoreNode = Hud.Add(new ScoreBoard()).Dock(Anchors.TopRight, EdgeInset, EdgeInset).Hidden();
-        betScript = _uiLayer.Add(new betThunee(this));
-        jodhiTurnPrompt = TurnAlarm.Place(_uiLayer.Add("Turn")).Hidden();
+        betScript = TurnPrompts.Add(new betThunee(this));
+        jodhiTurnPrompt = TurnAlarm.Place(TurnPrompts.Add("Turn")).Hidden();
         TurnAlarm.AddPrompt(jodhiTurnPrompt);
     }
 

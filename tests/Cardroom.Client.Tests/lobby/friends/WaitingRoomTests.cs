@@ -99,6 +99,7 @@ public sealed class WaitingRoomTests
         using var game = Waiting(Room(Ann, Member(Ann, 1)));
         Assert.Equal("You sure you want to dissolve the table?", game.Tap("back").Box);
         Assert.False(game.Tap("Cancel").Server.Has<CG_KJ_DELETE_ROOM>());
+        Assert.Equal((null, false), (game.Tap("back").Press(Key.Escape).Box, game.Server.Has<CG_KJ_DELETE_ROOM>()));
 
         Assert.Equal("123456", game.Tap("back").Tap("OK").Server.Next<CG_KJ_DELETE_ROOM>().RoomId);
         game.Server.Send(new GC_KJ_DELETE_ROOM { Leaderid = Ann }).Receive(Hall());

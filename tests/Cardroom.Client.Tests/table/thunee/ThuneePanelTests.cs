@@ -1,3 +1,4 @@
+using System.Numerics;
 using static Cardroom.Testing.ThuneeScript;
 
 namespace Cardroom.Client.Tests;
@@ -33,6 +34,20 @@ public sealed class ThuneePanelTests
             .With(room => room.CallKingCardInfo.Score = standing));
 
         Assert.Contains($"Call trump with\n{next} points", game.Texts);
+    }
+
+    [Fact]
+    public void A_call_gives_way_to_the_auto_play_cover_and_comes_back_if_the_player_takes_over_in_time()
+    {
+        const string Call = "Call trump with\n10 points";
+        using var game = AtTable(Snapshot(DealStage.Bidding, Hand, Act(1, ThuneeAction.Bid)));
+        Assert.True(game.CanTap("Call"));
+
+        game.Server.Send(new GC_UPDATE_AI { Pos = 1, IsAi = true });
+        Assert.Equal((true, false), (game.Shows("Auto-play is on"), game.Shows(Call)));
+
+        game.TapAt(Vector2.Zero).Server.Send(new GC_UPDATE_AI { Pos = 1, IsAi = false });
+        Assert.True(game.Settle().Shows(Call) && game.CanTap("Call"));
     }
 
     [Fact]
