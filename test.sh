@@ -7,9 +7,10 @@ export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 bash tools/setup.sh --tests
 
 # The build comes first because the formatter needs the generated message classes. The real-window tests run the
-# published native program, as players do.
+# published native program, as players do, and the Windows build under Wine.
 dotnet build --verbosity quiet
 dotnet publish src/Cardroom.Desktop --configuration Release --verbosity quiet
+bash tools/windows.sh --folder
 
 formatted=true
 dotnet format --verify-no-changes --no-restore || formatted=false

@@ -1,5 +1,6 @@
 #!/usr/bin/env bash
-# Installs the system packages that the game needs and, with --tests, those that its tests need as well.
+# Installs the system packages that the game needs and, with --tests, those that its tests need as well; with
+# --windows, what the Windows build needs.
 # Does nothing, and says nothing, when they are all there.
 set -euo pipefail
 PATH="$PATH:/sbin:/usr/sbin"
@@ -52,9 +53,13 @@ if [ "${1:-}" = --tests ]; then
   # The silent-network test drops packets in a network namespace of its own.
   need_command iptables iptables
   need_command iproute2 ip
+  # The Windows build is tried under Wine, which Debian installs outside the PATH.
+  [ -x /usr/lib/wine/wine64 ] || command -v wine64 >/dev/null || missing+=(wine64)
   # The Unicode Character Database, for the bidirectional conformance cases.
   [ -f /usr/share/unicode/BidiCharacterTest.txt ] || missing+=(unicode-data)
 fi
+
+[ "${1:-}" = --windows ] && need_command zip zip
 
 [ ${#missing[@]} -gt 0 ] || exit 0
 

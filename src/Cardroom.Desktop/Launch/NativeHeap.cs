@@ -28,7 +28,7 @@ static unsafe class NativeHeap
     /// </summary>
     public static void Configure()
     {
-        if (!NativeLibrary.TryGetExport(NativeLibrary.GetMainProgramHandle(), "mallopt", out var mallopt))
+        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryGetExport(NativeLibrary.GetMainProgramHandle(), "mallopt", out var mallopt))
             return;
         var set = (delegate* unmanaged<int, int, int>)mallopt;
         set(MmapThreshold, OwnPagesFrom);
@@ -39,7 +39,7 @@ static unsafe class NativeHeap
     /// <summary>Hands the free pages back to the system, where that is needed. Any thread may call this.</summary>
     public static void Trim()
     {
-        if (NativeLibrary.TryGetExport(NativeLibrary.GetMainProgramHandle(), "malloc_trim", out var trim))
+        if (OperatingSystem.IsLinux() && NativeLibrary.TryGetExport(NativeLibrary.GetMainProgramHandle(), "malloc_trim", out var trim))
             ((delegate* unmanaged<nuint, int>)trim)(0);
     }
 }

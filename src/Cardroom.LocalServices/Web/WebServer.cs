@@ -1,18 +1,28 @@
+using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
+using System.Web;
 
 namespace Cardroom.LocalServices;
 
-/// <summary>Serves HTTP on a free loopback port. Bodies move on the thread pool; handlers run inside the game logic.</summary>
+/// <summary>
+/// Serves HTTP on a free loopback port. Bodies move on the thread pool; handlers run inside the game logic.
+/// </summary>
+/// <remarks>
+/// It binds its own socket: Windows' <see cref="HttpListener"/> is the system's HTTP service, which takes a prefix on
+/// 127.0.0.1 only from an administrator or where one was reserved. Its own few routes, for its own clients, need only
+/// HTTP/1.1 with lengths or chunks, where a framework web server would add 14 MB of memory to the game and tens of
+/// milliseconds before its first frame.
+/// </remarks>
 sealed class WebServer : IDisposable
 {
     /// <summary>Room for the longest voice clip at the highest MP3 bit rate; nothing else comes near it.</summary>
     public const int LargestBody = 600_000;
 
-    const int PortAttempts = 10;
-
     readonly List<(string Method, string Path, Func<WebCall, WebReply> Handler)> routes = [];
-    readonly HttpListener listener;
+    readonly Socket socket = new(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+    readonly CancellationTokenSource stopping = new();
+    readonly ConcurrentDictionary<Socket, bool> clients = [];
     readonly Func<Func<WebReply>, WebReply> enterLogic;
     readonly ServerSwitches switches;
     readonly Action<string> log;
@@ -22,8 +32,9 @@ sealed class WebServer : IDisposable
         this.enterLogic = enterLogic;
         this.switches = switches;
         this.log = log;
-        listener = Listen();
-        Address = listener.Prefixes.Single().TrimEnd('/');
+        socket.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+        socket.Listen();
+        Address = $"http://{socket.LocalEndPoint}";
     }
 
     public string Address { get; }
@@ -33,96 +44,87 @@ sealed class WebServer : IDisposable
 
     public void Start() => _ = Task.Run(AcceptAsync);
 
-    public void Dispose() => listener.Close();
-
-    // An HttpListener cannot choose a port itself, and another program may take the one that was just found free.
-    static HttpListener Listen()
+    public void Dispose()
     {
-        for (var attempt = 1; ; attempt++)
-        {
-            var listener = new HttpListener { Prefixes = { $"http://{IPAddress.Loopback}:{FreePort()}/" } };
-            try
-            {
-                listener.Start();
-                return listener;
-            }
-            catch (HttpListenerException) when (attempt < PortAttempts)
-            {
-                continue;
-            }
-        }
+        stopping.Cancel();
+        socket.Dispose();
+        foreach (var client in clients.Keys)
+            client.Dispose();
     }
 
-    static int FreePort()
-    {
-        using var probe = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
-        probe.Bind(new IPEndPoint(IPAddress.Loopback, 0));
-        return ((IPEndPoint)probe.LocalEndPoint!).Port;
-    }
-
-    static bool IsBrokenLink(Exception error) => error is HttpListenerException or IOException or ObjectDisposedException;
+    static bool IsBrokenLink(Exception error) =>
+        error is IOException or SocketException or ObjectDisposedException or OperationCanceledException;
 
     async Task AcceptAsync()
     {
-        while (listener.IsListening)
+        while (!stopping.IsCancellationRequested)
         {
             try
             {
-                var context = await listener.GetContextAsync();
-                _ = Task.Run(() => ServeAsync(context));
+                var client = await socket.AcceptAsync(stopping.Token);
+                clients[client] = true;
+                _ = Task.Run(() => ServeAsync(client));
             }
-            catch (Exception error) when (IsBrokenLink(error) || error is InvalidOperationException)
+            catch (Exception error) when (IsBrokenLink(error))
             {
-                // Closing the listener ends the wait this way.
+                // Closing the socket ends the wait this way.
             }
         }
     }
 
-    async Task ServeAsync(HttpListenerContext context)
+    async Task ServeAsync(Socket client)
     {
-        var response = context.Response;
+        var stream = new NetworkStream(client, ownsSocket: true);
+        var connection = new HttpConnection(stream, LargestBody);
         try
         {
-            var body = await ReadBodyAsync(context.Request.InputStream);
-            var reply = body is null ? WebReply.Empty(HttpStatusCode.RequestEntityTooLarge) : Answer(context.Request, body);
-            response.StatusCode = (int)reply.Status;
-            response.ContentType = reply.ContentType;
-            response.ContentLength64 = reply.Body.Length;
-            await response.OutputStream.WriteAsync(reply.Body);
-            response.Close();
+            while (await connection.ReadAsync(stopping.Token) is { } request)
+            {
+                var reply = request.Body is null ? WebReply.Empty(HttpStatusCode.RequestEntityTooLarge) : Answer(request, request.Body);
+                await connection.WriteAsync(reply.Status, reply.ContentType, reply.Body, request.KeepAlive, stopping.Token);
+                if (!request.KeepAlive)
+                    break;
+            }
+        }
+        catch (InvalidDataException)
+        {
+            await Refuse(connection);
         }
         catch (Exception error) when (IsBrokenLink(error))
         {
-            response.Abort();
+            // The client has gone, or the server is closing.
         }
-    }
-
-    /// <summary>Null when the body is too large. The rest is still drained, so that the sender gets to see the refusal.</summary>
-    static async Task<byte[]?> ReadBodyAsync(Stream input)
-    {
-        using var body = new MemoryStream();
-        var chunk = new byte[16_384];
-        int count;
-        while ((count = await input.ReadAsync(chunk)) > 0)
+        finally
         {
-            if (body.Length <= LargestBody)
-                body.Write(chunk, 0, count);
+            clients.TryRemove(client, out _);
+            await stream.DisposeAsync();
         }
-        return body.Length <= LargestBody ? body.ToArray() : null;
     }
 
-    WebReply Answer(HttpListenerRequest request, byte[] body)
+    async Task Refuse(HttpConnection connection)
+    {
+        try
+        {
+            await connection.WriteAsync(HttpStatusCode.BadRequest, null, [], keepAlive: false, stopping.Token);
+        }
+        catch (Exception error) when (IsBrokenLink(error))
+        {
+            // It was leaving anyway.
+        }
+    }
+
+    WebReply Answer(HttpRequest request, byte[] body)
     {
         if (switches.WebIsDown)
             return WebReply.Empty(HttpStatusCode.ServiceUnavailable);
-        var path = request.Url!.AbsolutePath;
-        var route = routes.Find(route => route.Method == request.HttpMethod
+        var path = request.Path;
+        var route = routes.Find(route => route.Method == request.Method
             && (route.Path.EndsWith('/') ? path.StartsWith(route.Path, StringComparison.Ordinal) : path == route.Path));
         if (route.Handler is null)
             return WebReply.Empty(HttpStatusCode.NotFound);
 
         var sent = path[route.Path.Length..];
-        var call = new WebCall(Uri.UnescapeDataString(sent), sent, request.Headers, request.QueryString, body);
+        var call = new WebCall(Uri.UnescapeDataString(sent), sent, request.Headers, HttpUtility.ParseQueryString(request.Query), body);
         try
         {
             return enterLogic(() => route.Handler(call));

@@ -11,14 +11,7 @@ sealed class GameProcess : IDisposable
     /// artifacts, which ./test.sh makes before the tests.
     /// </summary>
     static readonly Lazy<string> Executable = new(() =>
-    {
-        var artifacts = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "..", "..", ".."));
-        var executable = Path.Combine(artifacts, "publish", "Cardroom.Desktop", "release", "cardroom");
-        var built = File.GetLastWriteTimeUtc(typeof(Cardroom.Client.ClientApp).Assembly.Location);
-        if (!File.Exists(executable) || File.GetLastWriteTimeUtc(executable) < built)
-            Assert.Fail($"{executable} is missing or older than the build. Make it with: dotnet publish src/Cardroom.Desktop -c Release");
-        return executable;
-    });
+        Published(Path.Combine("publish", "Cardroom.Desktop", "release", "cardroom"), "dotnet publish src/Cardroom.Desktop -c Release"));
 
     readonly string dataFolder;
     readonly int earlierLogLength;
@@ -26,11 +19,12 @@ sealed class GameProcess : IDisposable
     readonly Task<string> errors;
 
     /// <summary>Starts the executable, through the launcher command if there is one, with no display and no sound device.</summary>
-    public GameProcess(string dataFolder, string[] arguments, string[] launcher)
+    /// <param name="executable">Another build of the program than the native one.</param>
+    public GameProcess(string dataFolder, string[] arguments, string[] launcher, string? executable = null)
     {
         this.dataFolder = dataFolder;
         earlierLogLength = Log.Length;
-        string[] command = [.. launcher, Executable.Value, .. arguments, "--data-dir", dataFolder];
+        string[] command = [.. launcher, executable ?? Executable.Value, .. arguments, "--data-dir", dataFolder];
         var start = new ProcessStartInfo(command[0], command[1..]) { RedirectStandardOutput = true, RedirectStandardError = true };
         start.Environment.Remove("DISPLAY");
         // Keeps the tests off a developer's own Wayland desktop and loudspeakers.
@@ -80,10 +74,23 @@ sealed class GameProcess : IDisposable
         return process.ExitCode;
     }
 
-    /// <summary>Asks the program to end, and checks that it does so cleanly and had logged no error.</summary>
-    public void Stop()
+    /// <summary>A file under artifacts that a build has made since the tests were built.</summary>
+    /// <param name="how">The command that makes it.</param>
+    public static string Published(string pathInArtifacts, string how)
     {
-        Signals.Terminate(process);
+        var artifacts = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "..", "..", ".."));
+        var file = Path.Combine(artifacts, pathInArtifacts);
+        var built = File.GetLastWriteTimeUtc(typeof(Cardroom.Client.ClientApp).Assembly.Location);
+        if (!File.Exists(file) || File.GetLastWriteTimeUtc(file) < built)
+            Assert.Fail($"{file} is missing or older than the build. Make it with: {how}");
+        return file;
+    }
+
+    /// <summary>Asks the program to end, and checks that it does so cleanly and had logged no error.</summary>
+    /// <param name="ask">How it is asked; by default, as a desktop asks at log-out.</param>
+    public void Stop(Action? ask = null)
+    {
+        (ask ?? (() => Signals.Terminate(process)))();
         Assert.Equal(0, AwaitExit());
         Assert.DoesNotContain(Log.Split('\n'), line => line.Split(' ') is [_, _, "Error", ..]);
     }

@@ -22,9 +22,10 @@ public abstract class ProgramTest : IDisposable
     /// <summary>Starts the program on the test's screen.</summary>
     /// <param name="launcher">A command that starts the executable, which is appended to it.</param>
     /// <param name="on">Another screen, for a second player.</param>
+    /// <param name="executable">Another build of the program than the native one.</param>
     private protected GameProcess Play(
-        string[] arguments, string? folder = null, string[]? launcher = null, VirtualScreen? on = null) =>
-        Keep(new GameProcess(folder ?? Folder, arguments, ["env", $"DISPLAY={(on ?? Screen).Name}", .. launcher ?? []]));
+        string[] arguments, string? folder = null, string[]? launcher = null, VirtualScreen? on = null, string? executable = null) =>
+        Keep(new GameProcess(folder ?? Folder, arguments, ["env", $"DISPLAY={(on ?? Screen).Name}", .. launcher ?? []], executable));
 
     private protected VirtualScreen AddScreen()
     {

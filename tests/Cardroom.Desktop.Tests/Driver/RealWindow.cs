@@ -13,12 +13,10 @@ sealed class RealWindow
 {
     public static readonly SKSizeI UsualSize = new(1280, 720);
 
-    const float ViewWidth = 1920;
+    public const float ViewWidth = 1920;
 
     /// <summary>Text is smoothed a little differently by each way of drawing.</summary>
     const int ChannelTolerance = 48;
-
-    const double DifferentPixelsTolerated = 0.004;
 
     readonly VirtualScreen screen;
     readonly GameProcess game;
@@ -34,6 +32,9 @@ sealed class RealWindow
         // There is no window manager to do this.
         screen.Xdotool("windowmove", id, 0, 0, "windowraise", id, "windowfocus", id);
     }
+
+    /// <summary>The share of an area's pixels that may differ from what the headless harness painted.</summary>
+    public double DifferentPixelsTolerated { get; init; } = 0.004;
 
     public SKSizeI Size
     {
@@ -68,6 +69,9 @@ sealed class RealWindow
         using var square = screen.Capture(SKRectI.Create(pixel.X - Reach, pixel.Y - Reach, 2 * Reach, 2 * Reach));
         return square.Pixels.Average(color => color is { Red: > Light, Green: > Light, Blue: > Light } ? 1.0 : 0);
     }
+
+    /// <summary>Closes the window from its keyboard, as a player on Windows does.</summary>
+    public void Close() => Press("alt+F4");
 
     public void Type(string text) => screen.Xdotool("type", text);
 
