@@ -9,6 +9,7 @@ static class Program
 
     internal static int Main(string[] arguments)
     {
+        WindowsConsole.Attach();
         NativeHeap.Configure();
         LaunchOptions? options = null;
         try
