@@ -16,8 +16,17 @@ static class RealGame
     /// <summary>The two renderers, with the one that draws with the processor first: the figures that are not rests are its own.</summary>
     static readonly (string Variable, string Name)[] Renderers = [("raster", "the processor"), ("gl", "OpenGL on llvmpipe")];
 
-    /// <summary>The lobby's resident memory in larger windows, which keep their rasters in the same bytes.</summary>
-    static readonly (SKSizeI Size, double Megabytes)[] LargeWindows = [(new(2560, 1440), 140), (new(3840, 2160), 180)];
+    /// <summary>
+    /// The lobby in larger windows, with the most resident memory that the processor's path may take there: they keep
+    /// their rasters in the same bytes.
+    /// </summary>
+    static readonly (SKSizeI Size, double? Megabytes)[] LargeWindows =
+        [(new(1920, 1080), null), (new(2560, 1440), 140), (new(3840, 2160), 180)];
+
+    /// <summary>The windows in which OpenGL's lobby is measured again through EGL, SDL's other way to it on X.</summary>
+    static readonly SKSizeI[] EglWindows = [new(1280, 720), new(1920, 1080), new(3840, 2160)];
+
+    static readonly Dictionary<string, string> ThroughEgl = new() { ["SDL_VIDEO_FORCE_EGL"] = "1" };
 
     /// <summary>
     /// The most megabytes that the lobby drawn by OpenGL may hold above its bare loop, by window size: no more than the
@@ -81,9 +90,13 @@ static class RealGame
                     report.Figure($"  {rendererName}, to its floor", share / floors[renderer].Share, "times", atMost: FloorRatio);
             }
         }
+        report.Line($"{Tour.Marquee}, drawn by {Renderers.First(each => each.Variable == "gl").Name}");
+        ReportTextures(report, tours["gl"]);
 
         foreach (var group in large.GroupBy(run => run.Size))
             ReportLargeWindow(report, group.Key, [.. group.Select(run => (run.Variable, run.floor, run.Tour))]);
+        foreach (var size in EglWindows)
+            MeasureCardLobby(report, scratch, touring, size, "through EGL", ThroughEgl);
 
         report.Heading($"The executable: {result.Latencies.Count} messages, from their arrival while it rests until they are handled");
         report.Figure("median", Report.Median(result.Latencies), "ms");
@@ -95,6 +108,19 @@ static class RealGame
         ReportLargeWindow(report, size, [.. Renderers.Select(renderer =>
             (renderer.Variable, MeasureFloor(scratch, touring, size, renderer.Variable), TakeTour(scratch, touring, renderer.Variable, size, lobbyOnly: true)))]);
 
+    /// <summary>
+    /// OpenGL's lobby alone in one window, reached the way that the environment given to the program chooses (SDL's
+    /// video driver, or its way to OpenGL), with what the marquee's frames asked of the card.
+    /// </summary>
+    public static void MeasureCardLobby(
+        Report report, string scratch, string touring, SKSizeI size, string way, IReadOnlyDictionary<string, string> environment)
+    {
+        var tour = TakeTour(scratch, touring, "gl", size, lobbyOnly: true, environment);
+        report.Heading($"The executable at {Describe(size)} {way}: the lobby with its marquee running");
+        report.Line(Renderers.First(each => each.Variable == "gl").Name);
+        ReportTextures(report, tour);
+    }
+
     static void ReportLargeWindow(Report report, SKSizeI size, List<(string Renderer, (double Share, double Megabytes) Floor, TourResult Tour)> runs)
     {
         ReportMemory(report, size, runs);
@@ -104,11 +130,24 @@ static class RealGame
         {
             var rendererName = Renderers.First(each => each.Variable == renderer).Name;
             report.Line(rendererName);
-            report.Figure("  resident memory", Math.Round(tour.LobbyMegabytes), "MB", atMost: renderer == "raster" && megabytes > 0 ? megabytes : null);
+            report.Figure("  resident memory", Math.Round(tour.LobbyMegabytes), "MB", atMost: renderer == "raster" ? megabytes : null);
             report.Figure("  floor", floor.Share, "%");
             report.Figure("  left alone", tour.Rests[Tour.Marquee], "%");
             report.Figure("  to its floor", tour.Rests[Tour.Marquee] / floor.Share, "times", atMost: FloorRatio);
+            if (renderer == "gl")
+                ReportTextures(report, tour);
         }
+    }
+
+    /// <summary>
+    /// What the graphics card was asked for in the marquee's frames, from the second after the lobby came to rest: each
+    /// picture's texture is made and filled once, so none.
+    /// </summary>
+    static void ReportTextures(Report report, TourResult tour)
+    {
+        var (made, uploads) = tour.Textures[Tour.Marquee];
+        report.Figure("  textures made by the marquee's frames", made, "", atMost: 0);
+        report.Figure("  pixels given to a texture in them", uploads, "times", atMost: 0);
     }
 
     /// <summary>Each renderer's lobby beside its own bare loop, in a window of that size.</summary>
@@ -149,15 +188,21 @@ static class RealGame
     }
 
     /// <summary>Each renderer and window size has a data folder of its own, so that each is a first visit.</summary>
-    static TourResult TakeTour(string scratch, string touring, string renderer, SKSizeI window, bool lobbyOnly)
+    /// <param name="environment">Given to the program besides the tour's own variables.</param>
+    static TourResult TakeTour(
+        string scratch, string touring, string renderer, SKSizeI window, bool lobbyOnly, IReadOnlyDictionary<string, string>? environment = null)
     {
-        var folder = Path.Combine(scratch, $"tour-{renderer}-{window.Width}x{window.Height}");
+        environment ??= new Dictionary<string, string>();
+        var way = string.Concat(environment.Keys.Select(name => "-" + name));
+        var folder = Path.Combine(scratch, $"tour-{renderer}-{window.Width}x{window.Height}{way}");
         var path = Path.Combine(scratch, "tour.json");
         File.Delete(path);
         var start = new ProcessStartInfo(touring, ["--data-dir", folder, "--window", $"{window.Width}x{window.Height}"]);
         start.Environment[GameWindow.RendererVariable] = renderer;
         start.Environment[Tour.ResultVariable] = path;
         start.Environment[Tour.LobbyOnlyVariable] = lobbyOnly ? "1" : "0";
+        foreach (var (name, value) in environment)
+            start.Environment[name] = value;
         using var game = Process.Start(start)!;
         if (!game.WaitForExit(Patience))
             game.Kill();

@@ -26,9 +26,9 @@ public abstract class ProgramTest : IDisposable
         string[] arguments, string? folder = null, string[]? launcher = null, VirtualScreen? on = null) =>
         Keep(new GameProcess(folder ?? Folder, arguments, ["env", $"DISPLAY={(on ?? Screen).Name}", .. launcher ?? []]));
 
-    private protected VirtualScreen AddScreen()
+    private protected VirtualScreen AddScreen(SkiaSharp.SKSizeI? size = null)
     {
-        screens.Add(new VirtualScreen());
+        screens.Add(new VirtualScreen(size));
         return screens[^1];
     }
 
