@@ -196,25 +196,40 @@ public sealed unsafe partial class GraphicsCardTests : ProgramTest
     }
 
     /// <param name="egl">Where the frame is kept in a picture of the window's size, on the card beside the textures.</param>
+    /// <param name="height">The window's, 16:9; at 2160 what is in sight takes more than the budget on its own.</param>
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_text_running_in_a_band_over_more_than_the_budget_in_sight_makes_no_texture_once_its_places_are_on_the_card(bool egl)
+    [InlineData(false, 1080)]
+    [InlineData(true, 1080)]
+    [InlineData(false, 2160)]
+    [InlineData(true, 2160)]
+    public void A_text_running_in_a_band_over_more_than_the_budget_in_sight_makes_no_texture_once_its_places_are_on_the_card(
+        bool egl, int height)
     {
-        var size = new SKSizeI(1920, 1080);
-        using var card = new CardWindow(this, egl, size, AddScreen(new SKSizeI(1920, 1200)));
+        var size = new SKSizeI(height * 16 / 9, height);
+        using var card = new CardWindow(this, egl, size, AddScreen(new SKSizeI(size.Width, size.Height + 120)));
         Assert.Equal(size, PixelSize(card.Window));
-        // 8.3 MB of backdrop and 9.7 MB of panels, painted once, and under them a band that keeps what lies there.
         var ui = App.Scenes.Root.Add(new Canvas());
-        Block(ui, new SKColor(0x1E, 0x3A, 0x5F)).Sized(1920, 1080);
-        foreach (var x in new[] { -600, 0, 600 })
-            Block(ui, SKColors.DarkSlateGray).Sized(560, 900).At(x, 0).CornerRadius = 30;
         var band = ui.Add(new Node { ClipsChildren = true, KeepsBackdrop = true }).Sized(1000, 40).At(0, 400);
         var text = band.Add(new Label("Welcome to the tables: a bonus for every win this weekend",
             new TextStyle(new FontFace(400, "Lato"), 30, SKColors.Ivory))).At(300, 0);
-        card.AwaitShown("the first frame");
+        card.AwaitShown("the text");
+        // What lies under the band is painted once. At 1080 with one of the text's rasters it takes a little less than
+        // the budget, as the lobby does; with the text's rasters at all three of its places in a pixel, more.
+        var scale = height / App.DesignHeight;
+        var pixels = Raster.PixelsFor(text.Size, scale, text.Overhang ?? 0);
+        var place = (long)(4 * pixels.X * pixels.Y);
+        var (backdropBytes, panelRow) = (4 * (long)(1920 * scale + 2) * (long)(1080 * scale + 2), 4 * (long)(1800 * scale + 2));
+        // With round corners, a colour is a picture of its own.
+        var backdrop = Block(ui, new SKColor(0x1E, 0x3A, 0x5F)).Sized(1920, 1080);
+        (backdrop.SortOrder, backdrop.CornerRadius) = (-2, 20);
+        if ((Renderer.PixelBudget - backdropBytes - 2 * place) / panelRow - 2 is var rows and > 0)
+        {
+            var panel = Block(ui, SKColors.DarkSlateGray).Sized(1800, rows / scale);
+            (panel.SortOrder, panel.CornerRadius) = (-1, 20);
+        }
+        card.AwaitShown("what lies under the band");
 
-        // A third of a pixel a frame, as the marquee moves, so that the text stands at each quarter of a pixel in turn.
+        // A third of a pixel a frame, as the marquee moves: its rasters are made at a quarter of a pixel's places.
         RunText(2 * RasterCache.Recent);
         var (made, uploads) = (GlSurface.TexturesMade, GlSurface.TextureUploads);
         RunText(RasterCache.Recent);
@@ -326,7 +341,7 @@ public sealed unsafe partial class GraphicsCardTests : ProgramTest
             SDL_ResetHint(SDL_HINT_VIDEO_FORCE_EGL);
             Surface = Assert.IsType<GlSurface>(Window.Surface);
             // The screen's pixels include the pointer's.
-            this.screen.Xdotool("mousemove", 1599, 1199);
+            this.screen.Xdotool("mousemove", this.screen.Size.Width - 1, this.screen.Size.Height - 1);
         }
 
         public GameWindow Window { get; }

@@ -14,14 +14,16 @@ sealed class VirtualScreen : IDisposable
     /// <param name="size">The screen's pixels, 1600 × 1200 unless given.</param>
     public VirtualScreen(SKSizeI? size = null)
     {
-        var (width, height) = size is { } given ? (given.Width, given.Height) : (1600, 1200);
+        Size = size ?? new SKSizeI(1600, 1200);
         string[] arguments =
-            ["-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-fbdir", folder.FullName, "-nolisten", "tcp", "-noreset"];
+            ["-displayfd", "1", "-screen", "0", $"{Size.Width}x{Size.Height}x24", "-fbdir", folder.FullName, "-nolisten", "tcp", "-noreset"];
         var start = new ProcessStartInfo("Xvfb", arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
         server = Process.Start(start)!;
         server.BeginErrorReadLine();
         Name = ":" + (server.StandardOutput.ReadLine() ?? throw new InvalidOperationException("Xvfb did not start."));
     }
+
+    public SKSizeI Size { get; }
 
     /// <summary>The value for DISPLAY.</summary>
     public string Name { get; }
