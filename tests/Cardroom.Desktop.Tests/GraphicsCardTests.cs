@@ -276,6 +276,30 @@ public sealed unsafe partial class GraphicsCardTests : ProgramTest
         Assert.False(App.NeedsPaint);
     }
 
+    [Fact]
+    public void At_a_slow_pace_a_texture_that_recent_frames_drew_stays_for_longer_than_a_second()
+    {
+        using var card = new CardWindow(this, egl: false);
+        var ui = App.Scenes.Root.Add(new Canvas());
+        var runner = Block(ui, SKColors.Teal).Sized(200);
+        var blinker = Block(ui, SKColors.Coral).Sized(200).At(500, 0);
+        (runner.CornerRadius, blinker.CornerRadius) = (20, 20);
+        card.AwaitShown("the first frame");
+        var (made, uploads) = (GlSurface.TexturesMade, GlSurface.TextureUploads);
+
+        // Three frames a second, of which every fifth draws the blinker: under a second apart, but five frames.
+        for (var frame = 1; frame <= 20; frame++)
+        {
+            runner.At(frame, 0);
+            if (frame % 5 == 0)
+                blinker.Opacity = blinker.Opacity == 1 ? 0.9f : 1;
+            Assert.True(card.Window.Paint());
+            Thread.Sleep(TimeSpan.FromSeconds(1 / 3.0));
+        }
+
+        Assert.Equal((0, 0), (GlSurface.TexturesMade - made, GlSurface.TextureUploads - uploads));
+    }
+
     [Theory]
     [InlineData("4.6.0 NVIDIA 535.54.03", "GL_ARB_robustness GL_KHR_robustness", "glGetGraphicsResetStatus")]
     [InlineData("3.3 (Core Profile) Mesa 22.3.6", "GL_ARB_robustness GL_KHR_robustness", "glGetGraphicsResetStatus")]

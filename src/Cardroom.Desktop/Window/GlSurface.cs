@@ -26,6 +26,13 @@ sealed unsafe class GlSurface : IWindowSurface
     /// </summary>
     static readonly TimeSpan TextureLife = TimeSpan.FromSeconds(1);
 
+    /// <summary>
+    /// The frames that count as recent, about half a second at the display's pace, as for the engine's rasters: at a
+    /// slower pace a texture that one of them drew stays longer than <see cref="TextureLife"/>. A text that moves draws
+    /// its rasters at each place in a pixel in no fixed turn, and one may go unused for a second of slow frames.
+    /// </summary>
+    const int RecentFrames = 30;
+
     static readonly string[] SoftwareRenderers = ["llvmpipe", "softpipe", "swiftshader", "software", "gdi generic", "basic render"];
 
     readonly SDL_Window* window;
@@ -41,6 +48,9 @@ sealed unsafe class GlSurface : IWindowSurface
 
     /// <summary>When the last frame was shown, while some texture that it drew may still be on the card.</summary>
     long? lastShown;
+
+    /// <summary>When each of the recent frames was shown, the oldest first.</summary>
+    readonly Queue<long> recentlyShown = new(RecentFrames + 1);
 
     static delegate* unmanaged<int, uint*, void> genTextures;
     static delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void> texSubImage2D;
@@ -133,6 +143,10 @@ sealed unsafe class GlSurface : IWindowSurface
             using var image = kept.Snapshot();
             shown.Canvas.DrawImage(image, 0, 0, SKSamplingOptions.Default);
         }
+        // What this frame drew is let go by it in the flush, and so counts as drawn since then.
+        recentlyShown.Enqueue(Stopwatch.GetTimestamp());
+        if (recentlyShown.Count > RecentFrames)
+            recentlyShown.Dequeue();
         skia.Flush();
         if (partCopy is null)
             SDL_GL_SwapWindow(window);
@@ -141,14 +155,18 @@ sealed unsafe class GlSurface : IWindowSurface
         KeepsPixels = (partCopy is not null || kept is not null) && !skia.IsAbandoned;
         lastShown = Stopwatch.GetTimestamp();
         if (Stopwatch.GetElapsedTime(lastPurge) >= TextureLife)
-            PurgeTextures();
+            PurgeTextures(Math.Max(TextureLife.TotalMilliseconds, Math.Ceiling(Stopwatch.GetElapsedTime(recentlyShown.Peek()).TotalMilliseconds)));
     }
 
     /// <summary>Lets the textures go that no frame has drawn for a while, once they are due to, as when the window rests.</summary>
     public void Tidy()
     {
-        if (NextTidy <= TimeSpan.Zero)
-            PurgeTextures();
+        // Everything that the last frame drew goes, as it was let go before the frame was shown.
+        if (NextTidy <= TimeSpan.Zero && lastShown is { } shownAt)
+        {
+            lastShown = null;
+            PurgeTextures(Math.Floor(Stopwatch.GetElapsedTime(shownAt).TotalMilliseconds));
+        }
     }
 
     public void Dispose()
@@ -263,17 +281,15 @@ sealed unsafe class GlSurface : IWindowSurface
     }
 
     /// <summary>
-    /// Lets go of the textures that no frame has drawn for a while. The driver of a card that the processor stands in
-    /// for keeps their memory and its own workings in the process's heap, which is handed back once something went.
+    /// Lets go of the textures that no frame has drawn for that many milliseconds: a second, or more where the recent
+    /// frames span more. The driver of a card that the processor stands in for keeps their memory and its own workings
+    /// in the process's heap, which is handed back once something went.
     /// </summary>
-    void PurgeTextures()
+    void PurgeTextures(double unusedMilliseconds)
     {
         lastPurge = Stopwatch.GetTimestamp();
-        // Once the last frame has stood that long, what it drew has gone too.
-        if (lastShown is { } shownAt && Stopwatch.GetElapsedTime(shownAt) >= TextureLife)
-            lastShown = null;
         skia.GetResourceCacheUsage(out _, out var before);
-        skia.PurgeUnusedResources((long)TextureLife.TotalMilliseconds);
+        skia.PurgeUnusedResources((long)unusedMilliseconds);
         skia.GetResourceCacheUsage(out _, out var after);
         if (after < before)
             Task.Run(NativeHeap.Trim);
