@@ -195,6 +195,136 @@ public sealed unsafe partial class GraphicsCardTests : ProgramTest
             Math.Max(Math.Abs(a.Red - b.Red), Math.Max(Math.Abs(a.Green - b.Green), Math.Abs(a.Blue - b.Blue)));
     }
 
+    /// <param name="egl">Where the frame is kept in a picture of the window's size, on the card beside the textures.</param>
+    /// <param name="height">The window's, 16:9; at 2160 what is in sight takes more than the budget on its own.</param>
+    [Theory]
+    [InlineData(false, 1080)]
+    [InlineData(true, 1080)]
+    [InlineData(false, 2160)]
+    [InlineData(true, 2160)]
+    public void A_text_running_in_a_band_over_more_than_the_budget_in_sight_makes_no_texture_once_its_places_are_on_the_card(
+        bool egl, int height)
+    {
+        var size = new SKSizeI(height * 16 / 9, height);
+        using var card = new CardWindow(this, egl, size, AddScreen(new SKSizeI(size.Width, size.Height + 120)));
+        Assert.Equal(size, PixelSize(card.Window));
+        var ui = App.Scenes.Root.Add(new Canvas());
+        var band = ui.Add(new Node { ClipsChildren = true, KeepsBackdrop = true }).Sized(1000, 40).At(0, 400);
+        var text = band.Add(new Label("Welcome to the tables: a bonus for every win this weekend",
+            new TextStyle(new FontFace(400, "Lato"), 30, SKColors.Ivory))).At(300, 0);
+        card.AwaitShown("the text");
+        // What lies under the band is painted once. At 1080 with one of the text's rasters it takes a little less than
+        // the budget, as the lobby does; with the text's rasters at all three of its places in a pixel, more.
+        var scale = height / App.DesignHeight;
+        var pixels = Raster.PixelsFor(text.Size, scale, text.Overhang ?? 0);
+        var place = (long)(4 * pixels.X * pixels.Y);
+        var (backdropBytes, panelRow) = (4 * (long)(1920 * scale + 2) * (long)(1080 * scale + 2), 4 * (long)(1800 * scale + 2));
+        // With round corners, a colour is a picture of its own.
+        var backdrop = Block(ui, new SKColor(0x1E, 0x3A, 0x5F)).Sized(1920, 1080);
+        (backdrop.SortOrder, backdrop.CornerRadius) = (-2, 20);
+        if ((Renderer.PixelBudget - backdropBytes - 2 * place) / panelRow - 2 is var rows and > 0)
+        {
+            var panel = Block(ui, SKColors.DarkSlateGray).Sized(1800, rows / scale);
+            (panel.SortOrder, panel.CornerRadius) = (-1, 20);
+        }
+        card.AwaitShown("what lies under the band");
+
+        // A third of a pixel a frame, as the marquee moves: its rasters are made at a quarter of a pixel's places.
+        RunText(2 * RasterCache.Recent);
+        var (made, uploads) = (GlSurface.TexturesMade, GlSurface.TextureUploads);
+        RunText(RasterCache.Recent);
+        Assert.Equal((0, 0), (GlSurface.TexturesMade - made, GlSurface.TextureUploads - uploads));
+        card.AwaitShown("the text's last step");
+
+        void RunText(int frames)
+        {
+            for (var frame = 0; frame < frames; frame++)
+            {
+                text.At(text.Position.X - 1 / 3f, 0);
+                Assert.True(card.Window.Paint());
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Textures_that_no_frame_drew_for_a_second_go_while_the_window_rests(bool egl)
+    {
+        using var card = new CardWindow(this, egl);
+        var ui = App.Scenes.Root.Add(new Canvas());
+        Block(ui, SKColors.Teal).Sized(1920, 1080);
+        Block(ui, SKColors.Navy).Sized(700, 500).CornerRadius = 30;
+        card.AwaitShown("the first frame");
+        card.Surface.Context.GetResourceCacheUsage(out _, out var drawn);
+        Assert.True(drawn > 0, "The frame left no texture on the card.");
+
+        using var loop = new FrameLoop(card.Window);
+        var clock = Stopwatch.StartNew();
+        var frames = 0;
+        for (; clock.Elapsed < TimeSpan.FromSeconds(1.5); frames++)
+            loop.RunFrame();
+
+        card.Surface.Context.GetResourceCacheUsage(out _, out var resting);
+        // What is left belongs to the window, and not even a purge of everything that no frame holds takes it.
+        card.Surface.Context.PurgeUnlockedResources(scratchResourcesOnly: false);
+        card.Surface.Context.GetResourceCacheUsage(out _, out var held);
+        Assert.Equal(held, resting);
+        Assert.True(resting < drawn, "No texture went.");
+        // It rested until then, and did not wake at the display's pace to see.
+        Assert.InRange(frames, 1, 4);
+        Assert.False(App.NeedsPaint);
+    }
+
+    [Fact]
+    public void At_a_slow_pace_a_texture_that_recent_frames_drew_stays_for_longer_than_a_second()
+    {
+        using var card = new CardWindow(this, egl: false);
+        var ui = App.Scenes.Root.Add(new Canvas());
+        var runner = Block(ui, SKColors.Teal).Sized(200);
+        var blinker = Block(ui, SKColors.Coral).Sized(200).At(500, 0);
+        (runner.CornerRadius, blinker.CornerRadius) = (20, 20);
+        card.AwaitShown("the first frame");
+        var (made, uploads) = (GlSurface.TexturesMade, GlSurface.TextureUploads);
+
+        // Three frames a second, of which every fifth draws the blinker: under a second apart, but five frames.
+        for (var frame = 1; frame <= 20; frame++)
+        {
+            runner.At(frame, 0);
+            if (frame % 5 == 0)
+                blinker.Opacity = blinker.Opacity == 1 ? 0.9f : 1;
+            Assert.True(card.Window.Paint());
+            Thread.Sleep(TimeSpan.FromSeconds(1 / 3.0));
+        }
+
+        Assert.Equal((0, 0), (GlSurface.TexturesMade - made, GlSurface.TextureUploads - uploads));
+    }
+
+    [Theory]
+    [InlineData("4.6.0 NVIDIA 535.54.03", "GL_ARB_robustness GL_KHR_robustness", "glGetGraphicsResetStatus")]
+    [InlineData("3.3 (Core Profile) Mesa 22.3.6", "GL_ARB_robustness GL_KHR_robustness", "glGetGraphicsResetStatus")]
+    [InlineData("3.0 Mesa 22.3.6", "GL_ARB_robustness", "glGetGraphicsResetStatusARB")]
+    [InlineData("4.1 ATI-4.14.1", "", null)]
+    [InlineData("OpenGL ES 3.0 Mesa 22.3.6", "GL_KHR_robustness GL_EXT_robustness", "glGetGraphicsResetStatusKHR")]
+    [InlineData("OpenGL ES 3.2 NVIDIA 535.54.03", "", "glGetGraphicsResetStatus")]
+    [InlineData("OpenGL ES 2.0 Mesa 22.3.6", "GL_ARB_robustness", null)]
+    public void The_question_whether_the_card_was_reset_is_asked_by_the_name_the_context_implements(
+        string version, string extensions, string? expected) =>
+        Assert.Equal(expected, GlSurface.ResetStatusFunction(version, extensions.Split(' ').Contains));
+
+    [Fact]
+    public void A_desktop_context_is_asked_about_resets_through_its_core_function()
+    {
+        const uint GlVersion = 0x1F02;
+        using var card = new CardWindow(this, egl: false);
+        var getString = (delegate* unmanaged<uint, nint>)SDL_GL_GetProcAddress("glGetString");
+        var version = Marshal.PtrToStringUTF8(getString(GlVersion))!;
+        // Mesa names GL_KHR_robustness, whose function is OpenGL ES's under that suffix, on a desktop context of 4.5.
+        Assert.True(SDL_GL_ExtensionSupported("GL_KHR_robustness"));
+        Assert.False(version.StartsWith("OpenGL ES", StringComparison.Ordinal));
+        Assert.Equal("glGetGraphicsResetStatus", card.Surface.ResetStatusName);
+    }
+
     static Image Block(Node parent, SKColor color) => parent.Add(new Image(new SolidPicture(color)));
 
     /// <summary>What the card's drawing context calls each texture that it holds.</summary>
@@ -215,25 +345,27 @@ public sealed unsafe partial class GraphicsCardTests : ProgramTest
     /// </summary>
     sealed class CardWindow : IDisposable
     {
-        readonly GraphicsCardTests test;
+        readonly VirtualScreen screen;
         readonly ProcessVariable display;
         readonly ProcessVariable renderer;
         readonly HeadlessHost host;
 
         /// <param name="egl">SDL's other way to OpenGL.</param>
-        public CardWindow(GraphicsCardTests test, bool egl)
+        /// <param name="size">The window's pixels, 960 × 540 unless given.</param>
+        /// <param name="screen">A screen of the test's other than its first, as one large enough for the window.</param>
+        public CardWindow(GraphicsCardTests test, bool egl, SKSizeI? size = null, VirtualScreen? screen = null)
         {
-            this.test = test;
-            display = new ProcessVariable("DISPLAY", test.Screen.Name);
+            this.screen = screen ?? test.Screen;
+            display = new ProcessVariable("DISPLAY", this.screen.Name);
             renderer = new ProcessVariable("CARDROOM_RENDERER", "gl");
             SDL_SetHint(SDL_HINT_VIDEO_FORCE_EGL, egl ? "1" : "0");
             var clock = new FakeTimeProvider();
             host = new HeadlessHost(new AppOptions { DataFolder = test.Folder, Clock = clock }, clock.Advance);
-            Window = new GameWindow(new SKSizeI(960, 540));
+            Window = new GameWindow(size ?? new SKSizeI(960, 540));
             SDL_ResetHint(SDL_HINT_VIDEO_FORCE_EGL);
             Surface = Assert.IsType<GlSurface>(Window.Surface);
             // The screen's pixels include the pointer's.
-            test.Screen.Xdotool("mousemove", 1599, 1199);
+            this.screen.Xdotool("mousemove", this.screen.Size.Width - 1, this.screen.Size.Height - 1);
         }
 
         public GameWindow Window { get; }
@@ -253,7 +385,7 @@ public sealed unsafe partial class GraphicsCardTests : ProgramTest
                     FollowEvents(Window);
                     if (App.NeedsPaint)
                         Window.Paint();
-                    using var shown = test.Screen.Capture(area);
+                    using var shown = screen.Capture(area);
                     differing = shown.Pixels.Zip(expected.Pixels).Count(pair => pair.First != pair.Second.WithAlpha(255));
                     return differing == 0;
                 },

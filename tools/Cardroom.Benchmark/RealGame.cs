@@ -16,8 +16,12 @@ static class RealGame
     /// <summary>The two renderers, with the one that draws with the processor first: the figures that are not rests are its own.</summary>
     static readonly (string Variable, string Name)[] Renderers = [("raster", "the processor"), ("gl", "OpenGL on llvmpipe")];
 
-    /// <summary>The lobby's resident memory in larger windows, which keep their rasters in the same bytes.</summary>
-    static readonly (SKSizeI Size, double Megabytes)[] LargeWindows = [(new(2560, 1440), 140), (new(3840, 2160), 180)];
+    /// <summary>
+    /// The lobby in larger windows, with the most resident memory that the processor's path may take there: they keep
+    /// their rasters in the same bytes.
+    /// </summary>
+    static readonly (SKSizeI Size, double? Megabytes)[] LargeWindows =
+        [(new(1920, 1080), null), (new(2560, 1440), 140), (new(3840, 2160), 180)];
 
     /// <summary>
     /// The most megabytes that the lobby drawn by OpenGL may hold above its bare loop, by window size: no more than the
@@ -88,6 +92,8 @@ static class RealGame
                     report.Figure($"  {rendererName}, to its floor", share / floors[renderer].Share, "times", atMost: name == Tour.Marquee ? LobbyRatio : FloorRatio);
             }
         }
+        report.Line($"{Tour.Marquee}, drawn by {Renderers.First(each => each.Variable == "gl").Name}");
+        ReportTextures(report, tours["gl"]);
 
         foreach (var group in large.GroupBy(run => run.Size))
             ReportLargeWindow(report, group.Key, [.. group.Select(run => (run.Variable, run.floor, run.Tour))]);
@@ -116,11 +122,24 @@ static class RealGame
         {
             var rendererName = Renderers.First(each => each.Variable == renderer).Name;
             report.Line(rendererName);
-            report.Figure("  resident memory", Math.Round(tour.LobbyMegabytes), "MB", atMost: renderer == "raster" && megabytes > 0 ? megabytes : null);
+            report.Figure("  resident memory", Math.Round(tour.LobbyMegabytes), "MB", atMost: renderer == "raster" ? megabytes : null);
             report.Figure("  floor", floor.Share, "%");
             report.Figure("  left alone", tour.Rests[Tour.Marquee], "%");
             report.Figure("  to its floor", tour.Rests[Tour.Marquee] / floor.Share, "times", atMost: LobbyRatio);
+            if (renderer == "gl")
+                ReportTextures(report, tour);
         }
+    }
+
+    /// <summary>
+    /// What the graphics card was asked for in the marquee's frames, from the second after the lobby came to rest: each
+    /// picture's texture is made and filled once, so none.
+    /// </summary>
+    static void ReportTextures(Report report, TourResult tour)
+    {
+        var (made, uploads) = tour.Textures[Tour.Marquee];
+        report.Figure("  textures made by the marquee's frames", made, "", atMost: 0);
+        report.Figure("  pixels given to a texture in them", uploads, "times", atMost: 0);
     }
 
     /// <summary>Each renderer's lobby beside its own bare loop, in a window of that size.</summary>
@@ -161,7 +180,8 @@ static class RealGame
     }
 
     /// <summary>Each renderer and window size has a data folder of its own, so that each is a first visit.</summary>
-    static TourResult TakeTour(string scratch, string touring, string renderer, SKSizeI window, bool lobbyOnly)
+    static TourResult TakeTour(
+        string scratch, string touring, string renderer, SKSizeI window, bool lobbyOnly)
     {
         var folder = Path.Combine(scratch, $"tour-{renderer}-{window.Width}x{window.Height}");
         var path = Path.Combine(scratch, "tour.json");

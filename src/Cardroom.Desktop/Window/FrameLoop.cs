@@ -57,6 +57,7 @@ public sealed class FrameLoop : IDisposable
         var paints = changed && window.CanBeSeen;
         var shown = paints && window.Paint();
         changesUnseen = changed && !shown;
+        window.Surface.Tidy();
         FrameEnded?.Invoke(clock.Elapsed - start, paints && !window.LacksSurface);
         RestUntilNextFrame(start);
     }
@@ -91,7 +92,8 @@ public sealed class FrameLoop : IDisposable
     {
         if ((App.NeedsPaint && window.CanBeSeen) || clock.Elapsed - lastOutsideEvent < Afterglow)
             return paced;
-        var rest = clock.Elapsed + LongestRest;
+        // The window's surface may have work of its own while nothing is painted, such as letting textures go.
+        var rest = clock.Elapsed + (window.Surface.NextTidy is { } tidy && tidy < LongestRest ? tidy : LongestRest);
         var next = changesUnseen ? Math.Min(App.NextStepDue ?? double.MaxValue, App.Time.RealSeconds + UnseenPace) : App.NextFrameDue;
         if (next is not { } due)
             return rest;

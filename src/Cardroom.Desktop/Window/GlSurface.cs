@@ -15,6 +15,7 @@ sealed unsafe class GlSurface : IWindowSurface
 {
     const int StencilBits = 8;
     const uint GlRenderer = 0x1F01;
+    const uint GlVersion = 0x1F02;
     const uint GlRgba8 = 0x8058;
     const uint GlResetNotificationStrategy = 0x8256;
     const uint GlLoseContextOnReset = 0x8252;
@@ -24,6 +25,13 @@ sealed unsafe class GlSurface : IWindowSurface
     /// budget, so a copy on the card is worth keeping only while frames draw it; for longer it would hold them twice.
     /// </summary>
     static readonly TimeSpan TextureLife = TimeSpan.FromSeconds(1);
+
+    /// <summary>
+    /// The frames that count as recent, about half a second at the display's pace, as for the engine's rasters: at a
+    /// slower pace a texture that one of them drew stays longer than <see cref="TextureLife"/>. A text that moves draws
+    /// its rasters at each place in a pixel in no fixed turn, and one may go unused for a second of slow frames.
+    /// </summary>
+    const int RecentFrames = 30;
 
     static readonly string[] SoftwareRenderers = ["llvmpipe", "softpipe", "swiftshader", "software", "gdi generic", "basic render"];
 
@@ -38,6 +46,15 @@ sealed unsafe class GlSurface : IWindowSurface
     bool restartFailed;
     long lastPurge = Stopwatch.GetTimestamp();
 
+    /// <summary>When the last frame was shown, while some texture that it drew may still be on the card.</summary>
+    long? lastShown;
+
+    /// <summary>When each of the recent frames was shown, the oldest first.</summary>
+    readonly Queue<long> recentlyShown = new(RecentFrames + 1);
+
+    static delegate* unmanaged<int, uint*, void> genTextures;
+    static delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void> texSubImage2D;
+
     GlSurface(SDL_Window* window, SDL_GLContextState* context, GRGlInterface functions, GRContext skia, string renderer)
     {
         this.window = window;
@@ -45,7 +62,7 @@ sealed unsafe class GlSurface : IWindowSurface
         this.functions = functions;
         this.skia = skia;
         partCopy = PartCopy.Find(window);
-        ResetStatus = ResetStatusOf();
+        (ResetStatus, ResetStatusName) = ResetStatusOf();
         Description = $"OpenGL on {renderer}";
     }
 
@@ -65,6 +82,21 @@ sealed unsafe class GlSurface : IWindowSurface
     /// driver tells nothing of resets, and then a lost context is found only when drawing fails.
     /// </summary>
     internal Func<uint>? ResetStatus { get; set; }
+
+    /// <summary>The name of the driver's function that tells of a reset, as the context implements it; null if none.</summary>
+    internal string? ResetStatusName { get; private set; }
+
+    /// <summary>For measuring: how many textures the card has been asked to make, in this process.</summary>
+    internal static long TexturesMade { get; private set; }
+
+    /// <summary>For measuring: how many times pixels have been copied into a texture on the card, in this process.</summary>
+    internal static long TextureUploads { get; private set; }
+
+    /// <summary>
+    /// How long until textures that no frame has drawn since are due to go, while the window rests; null when none are
+    /// left on the card to go.
+    /// </summary>
+    public TimeSpan? NextTidy => lastShown is { } shownAt ? TextureLife - Stopwatch.GetElapsedTime(shownAt) : null;
 
     /// <summary>Asks for the buffers that Skia needs. It must come before the window is made.</summary>
     public static void RequestBuffers()
@@ -111,14 +143,30 @@ sealed unsafe class GlSurface : IWindowSurface
             using var image = kept.Snapshot();
             shown.Canvas.DrawImage(image, 0, 0, SKSamplingOptions.Default);
         }
+        // What this frame drew is let go by it in the flush, and so counts as drawn since then.
+        recentlyShown.Enqueue(Stopwatch.GetTimestamp());
+        if (recentlyShown.Count > RecentFrames)
+            recentlyShown.Dequeue();
         skia.Flush();
         if (partCopy is null)
             SDL_GL_SwapWindow(window);
         else
             partCopy.Show(areas, target!.Height);
         KeepsPixels = (partCopy is not null || kept is not null) && !skia.IsAbandoned;
+        lastShown = Stopwatch.GetTimestamp();
         if (Stopwatch.GetElapsedTime(lastPurge) >= TextureLife)
-            PurgeTextures();
+            PurgeTextures(Math.Max(TextureLife.TotalMilliseconds, Math.Ceiling(Stopwatch.GetElapsedTime(recentlyShown.Peek()).TotalMilliseconds)));
+    }
+
+    /// <summary>Lets the textures go that no frame has drawn for a while, once they are due to, as when the window rests.</summary>
+    public void Tidy()
+    {
+        // Everything that the last frame drew goes, as it was let go before the frame was shown.
+        if (NextTidy <= TimeSpan.Zero && lastShown is { } shownAt)
+        {
+            lastShown = null;
+            PurgeTextures(Math.Floor(Stopwatch.GetElapsedTime(shownAt).TotalMilliseconds));
+        }
     }
 
     public void Dispose()
@@ -155,7 +203,7 @@ sealed unsafe class GlSurface : IWindowSurface
         SDL_GL_DestroyContext(context);
         context = renewed;
         (functions, skia, restartFailed) = (renewedFunctions, renewedSkia, false);
-        ResetStatus = ResetStatusOf();
+        (ResetStatus, ResetStatusName) = ResetStatusOf();
         Log.Info("The graphics card lost its drawing context, and a new one was made.");
         return true;
     }
@@ -174,28 +222,54 @@ sealed unsafe class GlSurface : IWindowSurface
         return context != null ? context : SDL_GL_CreateContext(window);
     }
 
-    /// <summary>The current context's way of telling of a reset, if it was made to lose itself on one.</summary>
-    static Func<uint>? ResetStatusOf()
+    /// <summary>
+    /// The current context's way of telling of a reset, if it was made to lose itself on one, and the name of the
+    /// function that it tells through.
+    /// </summary>
+    static (Func<uint>?, string?) ResetStatusOf()
     {
-        // GLX answers any name with an address, so only a function that the context names is looked up.
-        var status = SDL_GL_ExtensionSupported("GL_KHR_robustness") ? FindFunction("glGetGraphicsResetStatusKHR")
-            : SDL_GL_ExtensionSupported("GL_ARB_robustness") ? FindFunction("glGetGraphicsResetStatusARB")
-            : 0;
+        var getString = (delegate* unmanaged<uint, nint>)FindFunction("glGetString");
+        var version = getString == null ? null : Marshal.PtrToStringUTF8(getString(GlVersion));
+        var name = ResetStatusFunction(version ?? "", extension => SDL_GL_ExtensionSupported(extension));
+        var status = name is null ? 0 : FindFunction(name);
         var getIntegers = (delegate* unmanaged<uint, int*, void>)FindFunction("glGetIntegerv");
         if (status == 0 || getIntegers == null)
-            return null;
+            return (null, name);
         int strategy;
         getIntegers(GlResetNotificationStrategy, &strategy);
         if ((uint)strategy != GlLoseContextOnReset)
-            return null;
+            return (null, name);
         var read = (delegate* unmanaged<uint>)status;
-        return () => read();
+        return (() => read(), name);
+    }
+
+    /// <summary>
+    /// The name under which a context of this version string, naming these extensions, implements the question whether
+    /// the card was reset; null if it does not. GLX answers any name with an address, and WGL none of another API's, so
+    /// the name must be the context's own: desktop OpenGL has it in its core from 4.5, and under that name wherever it
+    /// offers GL_KHR_robustness; GL_ARB_robustness gives it a suffix; only OpenGL ES gives GL_KHR_robustness's one.
+    /// </summary>
+    internal static string? ResetStatusFunction(string version, Func<string, bool> offers)
+    {
+        const string Es = "OpenGL ES";
+        var es = version.StartsWith(Es, StringComparison.Ordinal);
+        var numbers = version[(es ? version.IndexOf(' ', Es.Length) + 1 : 0)..].Split(' ')[0].Split('.');
+        var number = numbers.Length >= 2 && int.TryParse(numbers[0], out var major) && int.TryParse(numbers[1], out var minor)
+            ? new Version(major, minor)
+            : new Version(0, 0);
+        if (es)
+            return number >= new Version(3, 2) ? "glGetGraphicsResetStatus"
+                : offers("GL_KHR_robustness") ? "glGetGraphicsResetStatusKHR"
+                : null;
+        return number >= new Version(4, 5) || offers("GL_KHR_robustness") ? "glGetGraphicsResetStatus"
+            : offers("GL_ARB_robustness") ? "glGetGraphicsResetStatusARB"
+            : null;
     }
 
     /// <summary>Skia over the current GL context, or null if it will not work there.</summary>
     static (GRGlInterface, GRContext)? ConnectSkia()
     {
-        var functions = GRGlInterface.Create(FindFunction);
+        var functions = GRGlInterface.Create(CountingFunction);
         // Labels reach the card as rasters, so it keeps no atlas of glyphs.
         if (functions is not null && GRContext.CreateGl(functions) is { } skia)
         {
@@ -207,14 +281,15 @@ sealed unsafe class GlSurface : IWindowSurface
     }
 
     /// <summary>
-    /// Lets go of the textures that no frame has drawn for a while. The driver of a card that the processor stands in
-    /// for keeps their memory and its own workings in the process's heap, which is handed back once something went.
+    /// Lets go of the textures that no frame has drawn for that many milliseconds: a second, or more where the recent
+    /// frames span more. The driver of a card that the processor stands in for keeps their memory and its own workings
+    /// in the process's heap, which is handed back once something went.
     /// </summary>
-    void PurgeTextures()
+    void PurgeTextures(double unusedMilliseconds)
     {
         lastPurge = Stopwatch.GetTimestamp();
         skia.GetResourceCacheUsage(out _, out var before);
-        skia.PurgeUnusedResources((long)TextureLife.TotalMilliseconds);
+        skia.PurgeUnusedResources((long)unusedMilliseconds);
         skia.GetResourceCacheUsage(out _, out var after);
         if (after < before)
             Task.Run(NativeHeap.Trim);
@@ -232,10 +307,21 @@ sealed unsafe class GlSurface : IWindowSurface
             SDL_GL_SwapWindow(window);
         DropSurfaces();
         KeepsPixels = false;
-        target = new GRBackendRenderTarget(pixels.Width, pixels.Height, 0, StencilBits, new GRGlFramebufferInfo(0, GlRgba8));
+        // A surface let go, as the last kept frame, stays in the cache for reuse, counted in its budget; a new kept
+        // frame would take it over, still counted.
+        skia.PurgeUnlockedResources(scratchResourcesOnly: true);
+        skia.GetResourceCacheUsage(out _, out var before);
+        // Where the frame is kept, the window's buffer is only copied into, and needs no stencil.
+        var stencil = partCopy is null ? 0 : StencilBits;
+        target = new GRBackendRenderTarget(pixels.Width, pixels.Height, 0, stencil, new GRGlFramebufferInfo(0, GlRgba8));
         shown = SKSurface.Create(skia, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
+        // The kept frame belongs to the window, not to a picture: in the cache, it would leave the pictures' textures no room.
         if (shown is not null && partCopy is null)
-            kept = SKSurface.Create(skia, budgeted: true, new SKImageInfo(pixels.Width, pixels.Height, SKColorType.Rgba8888));
+            kept = SKSurface.Create(skia, budgeted: false, new SKImageInfo(pixels.Width, pixels.Height, SKColorType.Rgba8888));
+        // Skia counts the stencil of the window's own buffer in the cache as a picture's texture: 33 MB at 3840 × 2160,
+        // over the whole budget, and the cache would then free each texture as soon as a frame has drawn it.
+        skia.GetResourceCacheUsage(out _, out var after);
+        skia.SetResourceCacheLimit(Renderer.PixelBudget + Math.Max(0, after - before));
     }
 
     void DropSurfaces()
@@ -248,6 +334,42 @@ sealed unsafe class GlSurface : IWindowSurface
 
     // GLX hands out an address for any name at all, and Skia would call the EGL ones.
     static nint FindFunction(string name) => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name);
+
+    /// <summary>
+    /// The functions for Skia, with those that make textures and fill them counted on their way to the driver: Skia
+    /// keeps no such count in its released builds.
+    /// </summary>
+    static nint CountingFunction(string name)
+    {
+        var found = FindFunction(name);
+        if (found == 0)
+            return 0;
+        switch (name)
+        {
+            case "glGenTextures":
+                genTextures = (delegate* unmanaged<int, uint*, void>)found;
+                return (nint)(delegate* unmanaged<int, uint*, void>)&GenTextures;
+            case "glTexSubImage2D":
+                texSubImage2D = (delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void>)found;
+                return (nint)(delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void>)&TexSubImage2D;
+            default:
+                return found;
+        }
+    }
+
+    [UnmanagedCallersOnly]
+    static void GenTextures(int count, uint* names)
+    {
+        genTextures(count, names);
+        TexturesMade += count;
+    }
+
+    [UnmanagedCallersOnly]
+    static void TexSubImage2D(uint target, int level, int x, int y, int width, int height, uint format, uint type, void* pixels)
+    {
+        texSubImage2D(target, level, x, y, width, height, format, type, pixels);
+        TextureUploads++;
+    }
 
     /// <summary>
     /// Shows parts of the window's back buffer without a swap, where the X server's GL offers it. The rest of the

@@ -16,4 +16,12 @@ interface IWindowSurface : IDisposable
 
     /// <summary>Shows what was drawn since <see cref="Begin"/>, all of which lies in the areas.</summary>
     void Present(IReadOnlyList<SKRectI> areas);
+
+    /// <summary>How long until the surface has work of its own that is due while nothing is painted; null if none is.</summary>
+    TimeSpan? NextTidy => null;
+
+    /// <summary>Does that work if it is due. The frame loop calls it in every frame.</summary>
+    void Tidy()
+    {
+    }
 }

@@ -99,15 +99,16 @@ sealed class RasterCache : IDisposable
 
     /// <summary>
     /// A turned copy goes as soon as it is out of use: it is quickly made, and its angle seldom comes again. A raster
-    /// whose pixels were let go goes once it is out of sight, as it would have to be made anew anyway. A turned copy in
-    /// sight keeps its pixels, as the upright raster it is made from may be gone.
+    /// whose pixels were let go goes once it is out of sight, as it would have to be made anew anyway. Beyond that, what
+    /// no recent frame painted goes first: a raster out of sight goes, one in sight that no frame has painted for a while
+    /// lets its pixels go. So a label that moves, whose rasters at each place in a pixel come back every few frames,
+    /// keeps them all, and a large backdrop under a kept picture gives way instead. A turned copy in sight keeps its
+    /// pixels, as the upright raster it is made from may be gone.
     /// </summary>
     void Trim(long budget)
     {
-        foreach (var raster in rasters.Values.Where(raster => raster.LastUsed < frame).OrderBy(raster => raster.LastUsed))
+        foreach (var raster in rasters.Values.Where(raster => raster.LastUsed < frame && (raster.Key.Turn != 0 || raster.Released)))
         {
-            if (bytes <= budget && raster.Key.Turn == 0 && !raster.Released)
-                continue;
             rasters.Remove(raster.Key);
             if (!raster.Released)
                 bytes -= raster.Bytes;
@@ -116,13 +117,22 @@ sealed class RasterCache : IDisposable
         if (bytes <= budget)
             return;
         var stale = frame - Recent;
-        foreach (var raster in rasters.Values.Where(raster => raster.LastPainted < stale && raster.Key.Turn == 0 && !raster.Released)
-                     .OrderBy(raster => raster.LastPainted))
+        var candidates = rasters.Values.Where(raster =>
+            !raster.Released && (raster.LastUsed < frame || (raster.LastPainted < stale && raster.Key.Turn == 0)));
+        foreach (var raster in candidates.OrderBy(raster => raster.LastPainted).ThenBy(raster => raster.LastUsed))
         {
             if (bytes <= budget)
                 break;
             bytes -= raster.Bytes;
-            raster.Release();
+            if (raster.LastUsed < frame)
+            {
+                rasters.Remove(raster.Key);
+                raster.Dispose();
+            }
+            else
+            {
+                raster.Release();
+            }
         }
     }
 }

@@ -27,9 +27,9 @@ public abstract class ProgramTest : IDisposable
         string[] arguments, string? folder = null, string[]? launcher = null, VirtualScreen? on = null, string? executable = null) =>
         Keep(new GameProcess(folder ?? Folder, arguments, ["env", $"DISPLAY={(on ?? Screen).Name}", .. launcher ?? []], executable));
 
-    private protected VirtualScreen AddScreen()
+    private protected VirtualScreen AddScreen(SkiaSharp.SKSizeI? size = null)
     {
-        screens.Add(new VirtualScreen());
+        screens.Add(new VirtualScreen(size));
         return screens[^1];
     }
 

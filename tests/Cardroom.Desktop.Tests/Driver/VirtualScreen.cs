@@ -11,15 +11,19 @@ sealed class VirtualScreen : IDisposable
     readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("cardroom-screen-");
     readonly Process server;
 
-    public VirtualScreen()
+    /// <param name="size">The screen's pixels, 1600 × 1200 unless given.</param>
+    public VirtualScreen(SKSizeI? size = null)
     {
+        Size = size ?? new SKSizeI(1600, 1200);
         string[] arguments =
-            ["-displayfd", "1", "-screen", "0", "1600x1200x24", "-fbdir", folder.FullName, "-nolisten", "tcp", "-noreset"];
+            ["-displayfd", "1", "-screen", "0", $"{Size.Width}x{Size.Height}x24", "-fbdir", folder.FullName, "-nolisten", "tcp", "-noreset"];
         var start = new ProcessStartInfo("Xvfb", arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
         server = Process.Start(start)!;
         server.BeginErrorReadLine();
         Name = ":" + (server.StandardOutput.ReadLine() ?? throw new InvalidOperationException("Xvfb did not start."));
     }
+
+    public SKSizeI Size { get; }
 
     /// <summary>The value for DISPLAY.</summary>
     public string Name { get; }

@@ -289,6 +289,35 @@ public class DrawingTests : EngineTest
     }
 
     [Fact]
+    public void Over_the_budget_a_raster_in_sight_that_no_frame_paints_gives_way_to_those_that_frames_come_back_to()
+    {
+        using var cache = new RasterCache();
+        // 9 MB, in sight all along and painted once, as a backdrop under a kept picture; 4 MB painted in every frame.
+        var (backdrop, strip) = (new CountedPicture(), new CountedPicture());
+        // 1 MB each: a moving label's rasters at each quarter of a pixel, one painted in each frame in turn.
+        CountedPicture[] places = [.. Enumerable.Range(0, 4).Select(_ => new CountedPicture())];
+        var backdropRaster = Order(backdrop, 1500);
+        var painted = new int[places.Length];
+        for (var frame = 0; frame < 3 * RasterCache.Recent; frame++)
+        {
+            // By then the backdrop has stood unpainted for long enough.
+            if (frame == 2 * RasterCache.Recent)
+                painted = [.. places.Select(place => place.Paints)];
+            cache.Order(backdropRaster.Key);
+            cache.MarkPainted(Order(strip, 1000));
+            cache.MarkPainted(Order(places[frame % places.Length], 500));
+            cache.Supply();
+        }
+
+        Assert.Equal(painted, places.Select(place => place.Paints));
+        Assert.True(backdropRaster.Released && !backdropRaster.IsDisposed);
+
+        // With its margin, a raster is that many pixels square.
+        Raster Order(CountedPicture picture, int pixels) =>
+            cache.Order(new RasterKey(picture, new Vector2(pixels - 2), 1, Fit.Stretch, SKColors.White, Grey: false, Radius: 0));
+    }
+
+    [Fact]
     public void A_still_scene_asks_for_no_paint_and_allocates_nothing()
     {
         var label = Ui.Column().Add(new Label("still", Style));

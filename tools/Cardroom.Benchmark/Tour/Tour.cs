@@ -134,8 +134,10 @@ sealed partial class Tour(string resultPath, bool lobbyOnly)
     {
         yield return Pause(Settling);
         var (start, before) = (Now, Environment.CpuUsage.TotalTime);
+        var (made, uploads) = (GlSurface.TexturesMade, GlSurface.TextureUploads);
         yield return Pause(name == Marquee ? LongRestTime : RestTime);
         result.Rests[name] = 100 * (Environment.CpuUsage.TotalTime - before).TotalSeconds / (Now - start);
+        result.Textures[name] = (GlSurface.TexturesMade - made, GlSurface.TextureUploads - uploads);
     }
 
     void OnFrame(TimeSpan took, bool painted)

@@ -14,6 +14,12 @@ sealed class TourResult
     /// <summary>The share of a core, in percent, that the whole process took on each screen that was left alone.</summary>
     public Dictionary<string, double> Rests { get; init; } = [];
 
+    /// <summary>
+    /// How many textures the graphics card was asked to make on each screen left alone, and how many times it was given
+    /// pixels for one, while the share was measured: none once a screen's pictures are on the card.
+    /// </summary>
+    public Dictionary<string, (long Made, long Uploads)> Textures { get; init; } = [];
+
     /// <summary>Milliseconds from each message's arrival on the client's connection until the client handled it.</summary>
     public List<double> Latencies { get; init; } = [];
 
@@ -27,4 +33,5 @@ sealed class TourResult
 }
 
 [JsonSerializable(typeof(TourResult))]
+[JsonSourceGenerationOptions(IncludeFields = true)]
 sealed partial class TourResultJson : JsonSerializerContext;
