@@ -122,7 +122,7 @@ static class RealGame
         {
             var rendererName = Renderers.First(each => each.Variable == renderer).Name;
             report.Line(rendererName);
-            report.Figure("  resident memory", Math.Round(tour.LobbyMegabytes), "MB", atMost: renderer == "raster" ? megabytes : null);
+            report.Figure("  resident memory", Math.Round(tour.LobbyMegabytes), "MB", atMost: renderer == "raster" && megabytes > 0 ? megabytes : null);
             report.Figure("  floor", floor.Share, "%");
             report.Figure("  left alone", tour.Rests[Tour.Marquee], "%");
             report.Figure("  to its floor", tour.Rests[Tour.Marquee] / floor.Share, "times", atMost: LobbyRatio);
