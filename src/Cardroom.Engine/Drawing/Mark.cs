@@ -32,6 +32,17 @@ readonly record struct Mark(Node Node, Vector2 Size, Matrix3x2 Matrix, float Res
         }
     }
 
+    /// <summary>
+    /// Field by field, most telling first. Damage asks this of every mark in sight every frame, and the compiler's own
+    /// comparison goes through an equality comparer for each field. Floats compare as numbers, so a mark holding NaN is
+    /// never equal and is only painted again.
+    /// </summary>
+    public bool Equals(Mark other) =>
+        ReferenceEquals(Node, other.Node) && Area == other.Area && Revision == other.Revision && Matrix == other.Matrix
+        && Size == other.Size && Resolution == other.Resolution && Opacity == other.Opacity && Clip == other.Clip;
+
+    public override int GetHashCode() => HashCode.Combine(Node, Area, Revision);
+
     /// <summary>The pixels of the clip that lie in the upright box around the node, with a margin in the node's own pixels.</summary>
     public SKRectI Box(float margin)
     {
