@@ -28,7 +28,7 @@ sealed class Damage
         var same = 0;
         for (; same < now.Length && same < then.Length && now[same].Node == then[same].Node; same++)
         {
-            if (now[same].Equals(then[same]))
+            if (Mark.Alike(now[same], then[same]))
                 continue;
             Add(now[same].Area, same);
             Add(then[same].Area, same);
@@ -78,7 +78,7 @@ sealed class Damage
             {
                 ref readonly var mark = ref now[above];
                 // What a picture covers lies in its area, which is quicker to ask about.
-                if (mark.Area.Contains(areas[i]) && mark.Equals(then[above]) && mark.Node.Covers(mark) is { } cover
+                if (mark.Area.Contains(areas[i]) && Mark.Alike(mark, then[above]) && mark.Node.Covers(mark) is { } cover
                     && cover.Contains(areas[i]))
                 {
                     areas.RemoveAt(i);
