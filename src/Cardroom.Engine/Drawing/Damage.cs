@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Cardroom.Engine;
@@ -22,13 +23,15 @@ sealed class Damage
         areas.Clear();
         tops.Clear();
         // Most frames list the same nodes in the same order as the last, and are compared place by place.
+        var now = CollectionsMarshal.AsSpan(marks);
+        var then = CollectionsMarshal.AsSpan(shown);
         var same = 0;
-        for (; same < marks.Count && same < shown.Count && marks[same].Node == shown[same].Node; same++)
+        for (; same < now.Length && same < then.Length && now[same].Node == then[same].Node; same++)
         {
-            if (marks[same] == shown[same])
+            if (Mark.Alike(now[same], then[same]))
                 continue;
-            Add(marks[same].Area, same);
-            Add(shown[same].Area, same);
+            Add(now[same].Area, same);
+            Add(then[same].Area, same);
         }
         if (same < marks.Count || same < shown.Count)
             CompareByNode(marks, same);
@@ -67,13 +70,15 @@ sealed class Damage
     /// <summary>Only for a frame that lists the same marks in the same places as the last, where "above" means the same in both.</summary>
     void LeaveOutCovered(List<Mark> marks)
     {
+        var now = CollectionsMarshal.AsSpan(marks);
+        var then = CollectionsMarshal.AsSpan(shown);
         for (var i = areas.Count - 1; i >= 0; i--)
         {
-            for (var above = tops[i] + 1; above < marks.Count; above++)
+            for (var above = tops[i] + 1; above < now.Length; above++)
             {
-                var mark = marks[above];
+                ref readonly var mark = ref now[above];
                 // What a picture covers lies in its area, which is quicker to ask about.
-                if (mark.Area.Contains(areas[i]) && mark == shown[above] && mark.Node.Covers(mark) is { } cover
+                if (mark.Area.Contains(areas[i]) && Mark.Alike(mark, then[above]) && mark.Node.Covers(mark) is { } cover
                     && cover.Contains(areas[i]))
                 {
                     areas.RemoveAt(i);

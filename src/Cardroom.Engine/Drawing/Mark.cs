@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Cardroom.Engine;
@@ -31,6 +32,23 @@ readonly record struct Mark(Node Node, Vector2 Size, Matrix3x2 Matrix, float Res
                 : null;
         }
     }
+
+    /// <summary>
+    /// Field by field, bit for bit: the same bits give the same pixels. Damage asks this of every mark in sight every
+    /// frame, and the compiler's own comparison goes through an equality comparer for each field.
+    /// </summary>
+    public bool Equals(Mark other) => Alike(this, other);
+
+    /// <summary><see cref="Equals(Mark)"/> without copying either mark.</summary>
+    public static bool Alike(in Mark one, in Mark other) =>
+        ReferenceEquals(one.Node, other.Node) && one.Revision == other.Revision && Same(one.Area, other.Area)
+        && Same(one.Matrix, other.Matrix) && Same(one.Size, other.Size)
+        && Same((one.Resolution, one.Opacity), (other.Resolution, other.Opacity)) && Same(one.Clip, other.Clip);
+
+    public override int GetHashCode() => HashCode.Combine(Node, Area, Revision);
+
+    static bool Same<T>(in T one, in T other) where T : unmanaged =>
+        MemoryMarshal.AsBytes(new ReadOnlySpan<T>(in one)).SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<T>(in other)));
 
     /// <summary>The pixels of the clip that lie in the upright box around the node, with a margin in the node's own pixels.</summary>
     public SKRectI Box(float margin)

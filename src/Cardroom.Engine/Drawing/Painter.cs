@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Cardroom.Engine;
@@ -57,9 +58,10 @@ sealed class Painter : IDisposable
         {
             canvas.Clear(SKColors.Black);
         }
+        var listed = CollectionsMarshal.AsSpan(marks);
         for (var i = first; i <= last; i++)
         {
-            var next = marks[i];
+            ref readonly var next = ref listed[i];
             if (!next.Area.IntersectsWith(area) || !next.Node.Inks(next, area))
                 continue;
             mark = next;
@@ -75,10 +77,11 @@ sealed class Painter : IDisposable
     /// <summary>The highest mark that covers the whole area, such as the backdrop, under which nothing shows; else -1.</summary>
     static int Bottom(List<Mark> marks, SKRectI area, int last)
     {
+        var listed = CollectionsMarshal.AsSpan(marks);
         for (var i = last; i >= 0; i--)
         {
             // What a picture covers lies in its area, which is quicker to ask about.
-            if (marks[i].Area.Contains(area) && marks[i].Node.Covers(marks[i]) is { } cover && cover.Contains(area))
+            if (listed[i].Area.Contains(area) && listed[i].Node.Covers(listed[i]) is { } cover && cover.Contains(area))
                 return i;
         }
         return -1;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Cardroom.Engine;
@@ -122,14 +123,16 @@ public sealed class Renderer : IDisposable
     /// </summary>
     void Supply(List<Mark> marks, List<SKRectI> areas, List<Backdrop?> under)
     {
-        for (var i = 0; i < marks.Count; i++)
+        var listed = CollectionsMarshal.AsSpan(marks);
+        for (var i = 0; i < listed.Length; i++)
         {
+            ref readonly var mark = ref listed[i];
             for (var a = 0; a < areas.Count; a++)
             {
-                if (marks[i].Area.IntersectsWith(areas[a]) && !(under[a] is { Picture: not null } backdrop && i <= backdrop.Top)
-                    && marks[i].Node.Inks(marks[i], areas[a]))
+                if (mark.Area.IntersectsWith(areas[a]) && !(under[a] is { Picture: not null } backdrop && i <= backdrop.Top)
+                    && mark.Node.Inks(mark, areas[a]))
                 {
-                    marks[i].Node.Painting(rasters);
+                    mark.Node.Painting(rasters);
                     break;
                 }
             }

@@ -17,6 +17,13 @@ sealed class TextBlock : IDisposable
     /// <summary>The height of capitals as a share of the size. Lines are centred on them, which is what the eye does.</summary>
     const float CapHeight = 0.72f;
 
+    /// <summary>
+    /// The most glyphs in one drawn run. A line is drawn in short runs, and a run that lies wholly outside the clip is
+    /// not drawn at all, so that a long text of which a clip shows a part, as a marquee's, costs only what is in sight:
+    /// each glyph is placed and blitted alone anyway, so the pixels are the same.
+    /// </summary>
+    const int GlyphsPerRun = 12;
+
     readonly List<Line> lines;
     TextStyle style;
     List<Run>? runs;
@@ -86,13 +93,16 @@ sealed class TextBlock : IDisposable
         canvas.Translate((align.X - 0.5f) * size.X, (0.5f - align.Y) * (size.Y - Height) - Height / 2);
         canvas.Scale(Scale);
         OnQuarterPixels(canvas);
+        var seen = canvas.LocalClipBounds;
 
         if (style.ShadowColor.Alpha > 0)
-            DrawRuns(canvas, Outlined(brushFor(style.ShadowColor)), align.X, drop: MathF.Max(2, style.Size / 18));
+            DrawRuns(canvas, seen, Outlined(brushFor(style.ShadowColor)), align.X, drop: MathF.Max(2, style.Size / 18));
         if (style.OutlineWidth > 0)
-            DrawRuns(canvas, Outlined(brushFor(style.OutlineColor)), align.X, drop: 0);
+            DrawRuns(canvas, seen, Outlined(brushFor(style.OutlineColor)), align.X, drop: 0);
         foreach (var run in runs!)
         {
+            if (!Shows(run, seen, -align.X * run.LineWidth, 0))
+                continue;
             var brush = brushFor(run.Color ?? style.Color);
             if (run.Color is null)
                 brush.Shader = gradient;
@@ -122,10 +132,25 @@ sealed class TextBlock : IDisposable
         canvas.SetMatrix(matrix);
     }
 
-    void DrawRuns(SKCanvas canvas, SKPaint brush, float alignX, float drop)
+    void DrawRuns(SKCanvas canvas, SKRect seen, SKPaint brush, float alignX, float drop)
     {
         foreach (var run in runs!)
-            canvas.DrawText(run.Blob, -alignX * run.LineWidth, drop, brush);
+        {
+            if (Shows(run, seen, -alignX * run.LineWidth, drop))
+                canvas.DrawText(run.Blob, -alignX * run.LineWidth, drop, brush);
+        }
+    }
+
+    /// <summary>
+    /// Whether a run drawn at an offset may touch the clip, given in the canvas's own units. The blob's bounds hold its
+    /// glyphs' ink; the margin takes the outline and smoothing.
+    /// </summary>
+    bool Shows(Run run, SKRect seen, float x, float y)
+    {
+        var reach = style.OutlineWidth + 2;
+        var bounds = run.Bounds;
+        return bounds.Left + x - reach < seen.Right && bounds.Right + x + reach > seen.Left
+            && bounds.Top + y - reach < seen.Bottom && bounds.Bottom + y + reach > seen.Top;
     }
 
     SKPaint Outlined(SKPaint brush)
@@ -207,7 +232,8 @@ sealed class TextBlock : IDisposable
         for (int start = 0, end; start < placed.Length; start = end)
         {
             var (piece, color) = (placed[start].Piece, paragraph.ColorAt(placed[start].Cluster));
-            for (end = start + 1; end < placed.Length && placed[end].Piece == piece && paragraph.ColorAt(placed[end].Cluster) == color;)
+            for (end = start + 1; end < placed.Length && end - start < GlyphsPerRun && placed[end].Piece == piece
+                && paragraph.ColorAt(placed[end].Cluster) == color;)
                 end++;
             var ids = new ushort[end - start];
             var points = new SKPoint[end - start];
@@ -216,7 +242,8 @@ sealed class TextBlock : IDisposable
             var run = placed[start].Run;
             using var builder = new SKTextBlobBuilder();
             builder.AddPositionedRun(ids, style.Face.Font(run.Typeface, style.Size), points);
-            yield return new Run(builder.Build()!, color, width);
+            var blob = builder.Build()!;
+            yield return new Run(blob, color, width, blob.Bounds);
         }
     }
 
@@ -276,5 +303,6 @@ sealed class TextBlock : IDisposable
     }
 
     /// <summary>Glyphs of one font and colour, and the width of their line.</summary>
-    readonly record struct Run(SKTextBlob Blob, SKColor? Color, float LineWidth);
+    /// <param name="Bounds">The blob's bounds, kept to be asked every frame.</param>
+    readonly record struct Run(SKTextBlob Blob, SKColor? Color, float LineWidth, SKRect Bounds);
 }

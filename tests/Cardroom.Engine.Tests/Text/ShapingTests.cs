@@ -321,4 +321,46 @@ public class ShapingTests : EngineTest
         Assert.EndsWith("…", label.ShownLines.Single());
         Assert.True(Paragraph.ShapedOnThisThread > shaped);
     }
+    [Theory]
+    [InlineData(0, false, false)]
+    [InlineData(3, true, false)]
+    [InlineData(0, false, true)]
+    public void A_clip_shows_the_same_pixels_of_a_long_line_as_the_line_drawn_whole(float outline, bool shadow, bool shaded)
+    {
+        var style = Style with
+        {
+            OutlineWidth = outline,
+            OutlineColor = SKColors.Blue,
+            ShadowColor = shadow ? SKColors.Green : SKColors.Transparent,
+            BottomColor = shaded ? SKColors.Red : null,
+        };
+        var text = string.Concat(Enumerable.Repeat("Welcome, and win at friend tables! ", 4));
+        using var block = new TextBlock(TextLines.Measure(text, style, rich: false), style, new(float.PositiveInfinity, float.PositiveInfinity, false, 1, 1));
+        block.Prepare();
+        var size = new System.Numerics.Vector2(block.Width, block.Height);
+        using var brush = new SKPaint();
+        SKPaint BrushFor(SKColor color)
+        {
+            brush.Reset();
+            (brush.IsAntialias, brush.Color) = (true, color);
+            return brush;
+        }
+        using var whole = new SKBitmap((int)size.X + 40, (int)size.Y + 40);
+        using var clipped = new SKBitmap(whole.Info);
+        // The window's edges cut glyphs, and the text lies between whole pixels.
+        var window = SKRectI.Create(403, 0, 517, whole.Height);
+        foreach (var (bitmap, clip) in new[] { (whole, whole.Info.Rect), (clipped, window) })
+        {
+            using var canvas = new SKCanvas(bitmap);
+            canvas.Clear(SKColors.Black);
+            canvas.ClipRect(clip);
+            canvas.Translate(whole.Width / 2f + 0.3f, whole.Height / 2f);
+            block.Draw(canvas, BrushFor, size, Anchors.Center);
+        }
+
+        var inWindow = Enumerable.Range(window.Top, window.Height)
+            .SelectMany(y => Enumerable.Range(window.Left, window.Width).Select(x => (x, y))).ToList();
+        Assert.Contains(inWindow, point => whole.GetPixel(point.x, point.y) != SKColors.Black);
+        Assert.All(inWindow, point => Assert.Equal(whole.GetPixel(point.x, point.y), clipped.GetPixel(point.x, point.y)));
+    }
 }
