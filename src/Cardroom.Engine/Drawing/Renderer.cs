@@ -31,6 +31,12 @@ public sealed class Renderer : IDisposable
     internal Renderer() => survey = new Survey(rasters);
 
     /// <summary>
+    /// Draws labels from rasters of their text on the processor too, as on a graphics card, whose window can then be
+    /// checked against the processor's own drawing in a headless test.
+    /// </summary>
+    internal bool TextAsPictures { get; set; }
+
+    /// <summary>
     /// Captures what the screen shows inside a node's bounds, or all of it, at the window's resolution. The file is
     /// encoded and written off the frame loop.
     /// </summary>
@@ -62,7 +68,7 @@ public sealed class Renderer : IDisposable
     internal List<SKRectI> Paint(SKCanvas canvas, SKSizeI target, bool overLastFrame)
     {
         lastViewport = new Viewport(target);
-        rasters.TextAsPictures = canvas.Surface?.Context is not null;
+        rasters.TextAsPictures = TextAsPictures || canvas.Surface?.Context is not null;
         survey.Take(lastViewport.Value);
         var marks = survey.Marks;
         var areas = damage.Compare(marks);

@@ -90,7 +90,8 @@ sealed class TextBlock : IDisposable
     /// </summary>
     public void Draw(SKCanvas canvas, Func<SKColor, SKPaint> brushFor, Vector2 size, Vector2 align)
     {
-        canvas.Translate((align.X - 0.5f) * size.X, (0.5f - align.Y) * (size.Y - Height) - Height / 2);
+        var origin = Origin(size, align);
+        canvas.Translate(origin.X, origin.Y);
         canvas.Scale(Scale);
         OnQuarterPixels(canvas);
         var seen = canvas.LocalClipBounds;
@@ -110,6 +111,13 @@ sealed class TextBlock : IDisposable
         }
     }
 
+    /// <summary>Where the text starts, at the top of its first line, from the middle of its box, y pointing down.</summary>
+    public Vector2 Origin(Vector2 size, Vector2 align) =>
+        new((align.X - 0.5f) * size.X, (0.5f - align.Y) * (size.Y - Height) - Height / 2);
+
+    /// <summary>The nearest quarter of a pixel, where <see cref="Draw"/> puts the origin of upright text.</summary>
+    public static Vector2 OnQuarterPixels(Vector2 point) => Vector2.Round(point * 4) / 4;
+
     public void Dispose()
     {
         runs?.ForEach(run => run.Blob.Dispose());
@@ -127,8 +135,8 @@ sealed class TextBlock : IDisposable
         var matrix = canvas.TotalMatrix;
         if (matrix.SkewX != 0 || matrix.SkewY != 0 || matrix.Persp0 != 0 || matrix.Persp1 != 0)
             return;
-        matrix.TransX = MathF.Round(matrix.TransX * 4) / 4;
-        matrix.TransY = MathF.Round(matrix.TransY * 4) / 4;
+        var origin = OnQuarterPixels(new Vector2(matrix.TransX, matrix.TransY));
+        (matrix.TransX, matrix.TransY) = (origin.X, origin.Y);
         canvas.SetMatrix(matrix);
     }
 

@@ -8,10 +8,14 @@ namespace Cardroom.Engine;
 /// their place in the box stay the same. Its raster is filled only while the label holds it, when the block is alive.
 /// </summary>
 /// <param name="Reach">How far the text's outline, shadow and marks may reach outside its box.</param>
-/// <param name="Resolution">The raster's pixels per pixel of the label, which the glyphs are drawn at exactly.</param>
+/// <param name="Resolution">
+/// The raster's pixels per pixel of the label that the glyphs are drawn at: for an upright label, the processor's own
+/// scale, which the raster's size rounds.
+/// </param>
 /// <param name="Phase">
-/// Where the label's middle lies from the raster's, to a quarter of a pixel: a raster is drawn at whole pixels, and the
-/// glyphs inside it then land where the processor places them drawn directly.
+/// How far the label's middle is drawn from the raster's. A raster is drawn at whole pixels, and this puts the text's
+/// origin on the quarter of a pixel where the processor puts it drawn directly, and so the lines, which it rounds to
+/// whole pixels, on the same pixels.
 /// </param>
 sealed record TextPicture(TextBlock Block, TextStyle Style, Vector2 Align, float Reach, float Resolution, Vector2 Phase) : IPicture
 {
@@ -19,11 +23,19 @@ sealed record TextPicture(TextBlock Block, TextStyle Style, Vector2 Align, float
 
     public float Bleed => Reach;
 
-    /// <summary>The phase of a label whose middle falls on a point of the target, for its raster of these pixels.</summary>
-    public static Vector2 PhaseAt(Vector2 centre, Vector2 pixels)
+    /// <summary>
+    /// The phase of an upright label drawn by this matrix, for its raster of these pixels. The text's origin is rounded
+    /// once, where the processor draws it directly: rounding where the raster lies and again inside it may land it a
+    /// quarter of a pixel away, and its lines a whole pixel away.
+    /// </summary>
+    /// <param name="origin">Where the text starts from the label's middle, in the label's pixels, y pointing down.</param>
+    /// <param name="scale">The raster's pixels per pixel of the label, which <see cref="Paint"/> draws the glyphs at.</param>
+    public static Vector2 PhaseAt(Matrix3x2 matrix, Vector2 pixels, Vector2 origin, float scale)
     {
-        var corner = centre - pixels / 2;
-        return Vector2.Round((corner - Painter.CornerOf(centre, pixels)) * 4) / 4;
+        var centre = matrix.Translation;
+        // The processor's canvas points y down.
+        var shown = TextBlock.OnQuarterPixels(centre + new Vector2(matrix.M11 * origin.X, -matrix.M22 * origin.Y));
+        return shown - Painter.CornerOf(centre, pixels) - pixels / 2 - scale * origin;
     }
 
     public void Paint(SKCanvas canvas, SKSize size)

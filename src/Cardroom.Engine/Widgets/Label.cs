@@ -134,8 +134,13 @@ public sealed class Label(string text, TextStyle style) : Node
         }
         picture ??= new Image();
         var (reach, resolution) = (Overhang ?? 0, MathF.Round(mark.Resolution, 4));
-        var phase = mark.Turn == 0 ? TextPicture.PhaseAt(mark.Matrix.Translation, Raster.PixelsFor(mark.Size, resolution, reach)) : Vector2.Zero;
-        picture.Picture = new TextPicture(block!, Style, Align, reach, resolution, phase);
+        // Upright, the glyphs are drawn at the scale that the processor draws them at, not the raster's rounded one.
+        var upright = mark.Turn == 0;
+        var scale = upright ? mark.Matrix.M11 : resolution;
+        var phase = upright
+            ? TextPicture.PhaseAt(mark.Matrix, Raster.PixelsFor(mark.Size, resolution, reach), block!.Origin(mark.Size, Align), scale)
+            : Vector2.Zero;
+        picture.Picture = new TextPicture(block!, Style, Align, reach, scale, phase);
         var before = picture.Revision;
         picture.Prepare(mark, rasters);
         // A new raster of the same text, as at another resolution, is a change in what the label draws.

@@ -99,6 +99,52 @@ public class DrawingTests : EngineTest
         int Repaint() => App.Paint(canvas, size, overLastFrame: true).Sum(area => area.Width * area.Height);
     }
 
+    /// <summary>
+    /// A graphics card is given labels as rasters that the processor makes of their text. Wherever a label falls in a
+    /// pixel, its raster shows the glyphs where the processor draws them directly: a quarter of a pixel off moves a line
+    /// by a whole pixel, as lines are drawn on whole pixels, and a glyph's smoothing changes.
+    /// </summary>
+    [Fact]
+    public void A_label_drawn_from_a_raster_of_its_text_shows_what_the_processor_draws_directly_wherever_it_falls_in_a_pixel()
+    {
+        const int Tolerance = 2;
+        var window = new SKSizeI(1280, 720);
+        var bold = new TextStyle(new FontFace(700, "Lato"), 32, SKColors.Ivory);
+        Func<Label>[] kinds =
+        [
+            () => new Label("Hello Ann", Style),
+            () => new Label("שלום עולם".Isolated(), bold).Aligned(Anchors.Left),
+            () => new Label("سلام عليكم and a long line that is cut short", bold) { MinScale = 1 }.Aligned(Anchors.Right),
+            () => new Label("Ann plays the jack of spades on the last trick", Style with { OutlineWidth = 3, ShadowColor = SKColors.Black })
+                .Wrapped(2),
+        ];
+        // Places that fall on every quarter of a window pixel and between them.
+        var places = Enumerable.Range(0, 16).Select(step => new Vector2(-700 + 451.3f * (step % 4), -450 + 57.13f * step)).ToArray();
+        foreach (var kind in kinds)
+        {
+            var row = Ui.Add(new Node()).Sized(1920, 1080);
+            var labels = places.Select(place => row.Add(kind()).Sized(400, 100).At(place.X, place.Y)).ToList();
+            using var direct = Paint(asPictures: false);
+            using var fromRasters = Paint(asPictures: true);
+            var worst = direct.Pixels.Zip(fromRasters.Pixels, Distance).Max();
+            Assert.True(worst <= Tolerance, $"\"{labels[0].ShownLines.First()}\" differs by {worst} in a channel");
+            row.Destroy();
+        }
+
+        SKBitmap Paint(bool asPictures)
+        {
+            Host.Step();
+            var bitmap = new SKBitmap(window.Width, window.Height);
+            using var renderer = new Renderer { TextAsPictures = asPictures };
+            using var canvas = new SKCanvas(bitmap);
+            renderer.Paint(canvas, window, overLastFrame: false);
+            return bitmap;
+        }
+
+        static int Distance(SKColor a, SKColor b) =>
+            Math.Max(Math.Abs(a.Red - b.Red), Math.Max(Math.Abs(a.Green - b.Green), Math.Abs(a.Blue - b.Blue)));
+    }
+
     [Fact]
     public void What_changes_under_an_opaque_picture_is_painted_only_once_it_shows()
     {
