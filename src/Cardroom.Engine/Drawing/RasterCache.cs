@@ -7,18 +7,39 @@ namespace Cardroom.Engine;
 /// that stays in sight but that no recent frame has painted over counts as out of use too: the window keeps what it
 /// showed, and its pixels are made again only when a frame must paint over it.
 /// </summary>
-sealed class RasterCache : IDisposable
+sealed class RasterCache(FrameClock time) : IDisposable
 {
     /// <summary>The bytes that all rasters may take before those out of use are let go, oldest first; those in use always stay.</summary>
     const long Budget = Renderer.PixelBudget;
 
-    /// <summary>Frames after its last paint for which a raster in sight keeps its pixels, about half a second.</summary>
+    /// <summary>
+    /// The most frames after its last paint for which a raster in sight keeps its pixels: half a second at 60 frames a
+    /// second.
+    /// </summary>
     internal const int Recent = 30;
+
+    /// <summary>
+    /// The longest that a raster in sight keeps its pixels after its last paint, where the frames come slowly: counted in
+    /// frames alone, a backdrop that a frame painted seconds ago would still be recent, and over the budget the rasters
+    /// of a moving label that frames come back to would go before it. A little over what <see cref="Recent"/> frames
+    /// last at 60 a second, so that at the display's pace the frames decide, late ones among them.
+    /// </summary>
+    internal const double RecentSeconds = 0.6;
 
     readonly Dictionary<RasterKey, Raster> rasters = [];
     readonly List<Raster> blank = [];
+
+    /// <summary>When each of the recent frames began, by the frame clock, at its number modulo their count.</summary>
+    readonly double[] began = new double[Recent + 1];
+
     long bytes;
     long frame;
+
+    /// <summary>The first frame that counts as recent: a raster last painted before it is stale.</summary>
+    long firstRecent;
+
+    /// <summary>The last frame in which every raster was looked at.</summary>
+    long lastLook;
 
     /// <summary>The bytes of the rasters that this frame uses and that hold pixels.</summary>
     long inUse;
@@ -77,7 +98,9 @@ sealed class RasterCache : IDisposable
     /// </summary>
     public void Supply()
     {
-        if (blank.Count > 0 || (bytes > Budget && (bytes > inUse || frame % Recent == 0)))
+        began[frame % began.Length] = time.RealSeconds;
+        firstRecent = FirstRecent();
+        if (blank.Count > 0 || (bytes > Budget && (bytes > inUse || lastLook < firstRecent)))
             Trim(Budget);
         if (blank.Count > 0)
         {
@@ -98,6 +121,19 @@ sealed class RasterCache : IDisposable
     }
 
     /// <summary>
+    /// The first of the last <see cref="Recent"/> frames that began within <see cref="RecentSeconds"/> of this one; the
+    /// one before this always counts, however slow the pace.
+    /// </summary>
+    long FirstRecent()
+    {
+        var now = began[frame % began.Length];
+        var first = frame - 1;
+        while (first > Math.Max(0, frame - Recent) && now - began[(first - 1) % began.Length] <= RecentSeconds)
+            first--;
+        return first;
+    }
+
+    /// <summary>
     /// A turned copy goes as soon as it is out of use: it is quickly made, and its angle seldom comes again. A raster
     /// whose pixels were let go goes once it is out of sight, as it would have to be made anew anyway. Beyond that, what
     /// no recent frame painted goes first: a raster out of sight goes, one in sight that no frame has painted for a while
@@ -107,6 +143,7 @@ sealed class RasterCache : IDisposable
     /// </summary>
     void Trim(long budget)
     {
+        lastLook = frame;
         foreach (var raster in rasters.Values.Where(raster => raster.LastUsed < frame && (raster.Key.Turn != 0 || raster.Released)))
         {
             rasters.Remove(raster.Key);
@@ -116,9 +153,8 @@ sealed class RasterCache : IDisposable
         }
         if (bytes <= budget)
             return;
-        var stale = frame - Recent;
         var candidates = rasters.Values.Where(raster =>
-            !raster.Released && (raster.LastUsed < frame || (raster.LastPainted < stale && raster.Key.Turn == 0)));
+            !raster.Released && (raster.LastUsed < frame || (raster.LastPainted < firstRecent && raster.Key.Turn == 0)));
         foreach (var raster in candidates.OrderBy(raster => raster.LastPainted).ThenBy(raster => raster.LastUsed))
         {
             if (bytes <= budget)

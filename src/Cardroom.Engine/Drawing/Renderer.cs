@@ -10,7 +10,7 @@ namespace Cardroom.Engine;
 /// </summary>
 public sealed class Renderer : IDisposable
 {
-    readonly RasterCache rasters = new();
+    readonly RasterCache rasters;
     readonly Painter painter = new();
     readonly Damage damage = new();
     readonly Backdrops backdrops = new();
@@ -28,7 +28,11 @@ public sealed class Renderer : IDisposable
     // Until it is told to look, Skia uses none of the processor's wider instructions, and shades three times slower.
     static Renderer() => SKGraphics.Init();
 
-    internal Renderer() => survey = new Survey(rasters);
+    internal Renderer()
+    {
+        rasters = new RasterCache(App.Time);
+        survey = new Survey(rasters);
+    }
 
     /// <summary>
     /// Draws labels from rasters of their text on the processor too, as on a graphics card, whose window can then be

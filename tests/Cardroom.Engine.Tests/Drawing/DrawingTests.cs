@@ -307,7 +307,7 @@ public class DrawingTests : EngineTest
     [Fact]
     public void Rasters_out_of_use_go_oldest_first_beyond_sixteen_megabytes_and_those_in_use_stay()
     {
-        using var cache = new RasterCache();
+        using var cache = new RasterCache(App.Time);
         var pictures = Enumerable.Range(0, 9).Select(_ => new CountedPicture()).ToArray();
         Raster[] first = [.. Enumerable.Range(0, 4).Select(Order)];
         cache.Supply();
@@ -337,7 +337,7 @@ public class DrawingTests : EngineTest
     [Fact]
     public void Over_the_budget_a_raster_in_sight_that_no_frame_paints_gives_way_to_those_that_frames_come_back_to()
     {
-        using var cache = new RasterCache();
+        using var cache = new RasterCache(App.Time);
         // 9 MB, in sight all along and painted once, as a backdrop under a kept picture; 4 MB painted in every frame.
         var (backdrop, strip) = (new CountedPicture(), new CountedPicture());
         // 1 MB each: a moving label's rasters at each quarter of a pixel, one painted in each frame in turn.
@@ -359,6 +359,40 @@ public class DrawingTests : EngineTest
         Assert.True(backdropRaster.Released && !backdropRaster.IsDisposed);
 
         // With its margin, a raster is that many pixels square.
+        Raster Order(CountedPicture picture, int pixels) =>
+            cache.Order(new RasterKey(picture, new Vector2(pixels - 2), 1, Fit.Stretch, SKColors.White, Grey: false, Radius: 0));
+    }
+
+    [Theory]
+    [InlineData(60)]
+    [InlineData(10)]
+    public void Over_the_budget_a_raster_in_sight_keeps_its_pixels_for_about_half_a_second_of_frames_at_any_pace(int pace)
+    {
+        using var cache = new RasterCache(App.Time);
+        Host.FrameTime = TimeSpan.FromSeconds(1.0 / pace);
+        // The same frames as above: a backdrop painted once, a strip painted in each, a moving label's four places.
+        var (backdrop, strip) = (new CountedPicture(), new CountedPicture());
+        CountedPicture[] places = [.. Enumerable.Range(0, 4).Select(_ => new CountedPicture())];
+        var backdropRaster = Order(backdrop, 1500);
+        var (keptAtFirst, painted) = (false, 0);
+        for (var frame = 0; frame < 1.5 * pace; frame++)
+        {
+            if (frame == (int)(0.45 * pace))
+                keptAtFirst = !backdropRaster.Released;
+            if (frame == pace)
+                painted = places.Sum(place => place.Paints);
+            cache.Order(backdropRaster.Key);
+            cache.MarkPainted(Order(strip, 1000));
+            cache.MarkPainted(Order(places[frame % places.Length], 500));
+            cache.Supply();
+            Host.Step();
+        }
+
+        // Until the backdrop is stale the label's places give way instead; after a second none is made again.
+        Assert.True(keptAtFirst);
+        Assert.Equal(painted, places.Sum(place => place.Paints));
+        Assert.True(backdropRaster.Released && !backdropRaster.IsDisposed);
+
         Raster Order(CountedPicture picture, int pixels) =>
             cache.Order(new RasterKey(picture, new Vector2(pixels - 2), 1, Fit.Stretch, SKColors.White, Grey: false, Radius: 0));
     }
