@@ -100,14 +100,23 @@ public sealed unsafe class GameWindow : IDisposable
         private set;
     }
 
+    /// <summary>
+    /// The window's physical pixels, asked of the system when they may have changed: asking costs SDL a look through
+    /// the displays, in every frame otherwise.
+    /// </summary>
     SKSizeI PixelSize
     {
         get
         {
-            int width, height;
-            SDL_GetWindowSizeInPixels(Handle, &width, &height);
-            return new SKSizeI(width, height);
+            if (field.IsEmpty)
+            {
+                int width, height;
+                SDL_GetWindowSizeInPixels(Handle, &width, &height);
+                field = new SKSizeI(width, height);
+            }
+            return field;
         }
+        set;
     }
 
     public void Dispose()
@@ -143,10 +152,10 @@ public sealed unsafe class GameWindow : IDisposable
     }
 
     /// <summary>The window has moved to another screen, or its screen to another mode.</summary>
-    internal void FollowDisplay() => RefreshRate = 0;
+    internal void FollowDisplay() => (RefreshRate, PixelSize) = (0, SKSizeI.Empty);
 
     /// <summary>Has the whole window painted again, after the system has lost or resized its picture.</summary>
-    internal void Invalidate() => (showsLastFrame, App.NeedsPaint) = (false, true);
+    internal void Invalidate() => (showsLastFrame, App.NeedsPaint, PixelSize) = (false, true, SKSizeI.Empty);
 
     /// <summary>A place in window coordinates, which are not pixels on a dense screen, as the engine's view pixels.</summary>
     internal Vector2 ToView(float x, float y)

@@ -5,19 +5,43 @@ using SkiaSharp;
 namespace Cardroom.Engine;
 
 /// <summary>One node as it appears in one frame. Equal marks give equal pixels.</summary>
-/// <param name="Node">What is drawn.</param>
-/// <param name="Size">The node's size, which its layout may change without the node knowing.</param>
-/// <param name="Matrix">From the node's pixels to the target's.</param>
-/// <param name="Resolution">Target pixels per pixel of the node, once any scale tween is over.</param>
-/// <param name="Opacity">The node's opacity, its ancestors' included.</param>
-/// <param name="Clip">The target pixels that the node's ancestors leave it.</param>
-readonly record struct Mark(Node Node, Vector2 Size, Matrix3x2 Matrix, float Resolution, float Opacity, SKRectI Clip)
+/// <remarks>
+/// Its values are kept together in one block of plain data, so that the comparison that damage asks of every mark in
+/// sight every frame is one comparison of bytes.
+/// </remarks>
+readonly record struct Mark
 {
+    readonly Values values;
+
+    /// <param name="node">What is drawn.</param>
+    /// <param name="size">The node's size, which its layout may change without the node knowing.</param>
+    /// <param name="matrix">From the node's pixels to the target's.</param>
+    /// <param name="resolution">Target pixels per pixel of the node, once any scale tween is over.</param>
+    /// <param name="opacity">The node's opacity, its ancestors' included.</param>
+    /// <param name="clip">The target pixels that the node's ancestors leave it.</param>
+    public Mark(Node node, Vector2 size, Matrix3x2 matrix, float resolution, float opacity, SKRectI clip)
+    {
+        Node = node;
+        values = new Values { Size = size, Matrix = matrix, Resolution = resolution, Opacity = opacity, Clip = clip };
+    }
+
+    public Node Node { get; init; }
+
+    public Vector2 Size { get => values.Size; init => values.Size = value; }
+
+    public Matrix3x2 Matrix { get => values.Matrix; init => values.Matrix = value; }
+
+    public float Resolution { get => values.Resolution; init => values.Resolution = value; }
+
+    public float Opacity { get => values.Opacity; init => values.Opacity = value; }
+
+    public SKRectI Clip { get => values.Clip; init => values.Clip = value; }
+
     /// <summary>The node's <see cref="Node.Revision"/>.</summary>
-    public int Revision { get; init; }
+    public int Revision { get => values.Revision; init => values.Revision = value; }
 
     /// <summary>The target pixels that the drawing may touch.</summary>
-    public SKRectI Area { get; init; }
+    public SKRectI Area { get => values.Area; init => values.Area = value; }
 
     /// <summary>The node's angle on the target in degrees clockwise; null while it is flipped or its scale is tweened.</summary>
     public float? Turn
@@ -33,22 +57,15 @@ readonly record struct Mark(Node Node, Vector2 Size, Matrix3x2 Matrix, float Res
         }
     }
 
-    /// <summary>
-    /// Field by field, bit for bit: the same bits give the same pixels. Damage asks this of every mark in sight every
-    /// frame, and the compiler's own comparison goes through an equality comparer for each field.
-    /// </summary>
+    /// <summary>Bit for bit: the same bits give the same pixels. The compiler's own comparison goes through an equality comparer for each field.</summary>
     public bool Equals(Mark other) => Alike(this, other);
 
     /// <summary><see cref="Equals(Mark)"/> without copying either mark.</summary>
     public static bool Alike(in Mark one, in Mark other) =>
-        ReferenceEquals(one.Node, other.Node) && one.Revision == other.Revision && Same(one.Area, other.Area)
-        && Same(one.Matrix, other.Matrix) && Same(one.Size, other.Size)
-        && Same((one.Resolution, one.Opacity), (other.Resolution, other.Opacity)) && Same(one.Clip, other.Clip);
+        ReferenceEquals(one.Node, other.Node)
+        && MemoryMarshal.AsBytes(new ReadOnlySpan<Values>(in one.values)).SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<Values>(in other.values)));
 
     public override int GetHashCode() => HashCode.Combine(Node, Area, Revision);
-
-    static bool Same<T>(in T one, in T other) where T : unmanaged =>
-        MemoryMarshal.AsBytes(new ReadOnlySpan<T>(in one)).SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<T>(in other)));
 
     /// <summary>The pixels of the clip that lie in the upright box around the node, with a margin in the node's own pixels.</summary>
     public SKRectI Box(float margin)
@@ -60,5 +77,17 @@ readonly record struct Mark(Node Node, Vector2 Size, Matrix3x2 Matrix, float Res
         var from = Vector2.Round(Vector2.Clamp(Matrix.Translation - reach, low, high));
         var to = Vector2.Round(Vector2.Clamp(Matrix.Translation + reach, low, high));
         return new SKRectI((int)from.X, (int)from.Y, (int)to.X, (int)to.Y);
+    }
+
+    /// <summary>Plain data with no gaps between its fields, all of four bytes, so that equal values are equal bytes.</summary>
+    struct Values
+    {
+        public Vector2 Size;
+        public Matrix3x2 Matrix;
+        public float Resolution;
+        public float Opacity;
+        public SKRectI Clip;
+        public int Revision;
+        public SKRectI Area;
     }
 }

@@ -15,6 +15,9 @@ sealed class Painter : IDisposable
 
     public Painter() => Brushes = Brush;
 
+    /// <summary>Whether the target is a graphics card's, which its renderer knows; asking the canvas costs a lookup each time.</summary>
+    public bool OnCard { get; set; }
+
     /// <summary><see cref="Brush"/>, for what asks for brushes by colour.</summary>
     public Func<SKColor, SKPaint> Brushes { get; }
 
@@ -50,7 +53,7 @@ sealed class Painter : IDisposable
             // Everything under the picture is opaque, so it is copied as it is. A graphics card draws it over what is
             // there instead, the same pixels, as its plain image draw needs no shader program of its own for that.
             paint.Reset();
-            paint.BlendMode = canvas.Surface?.Context is null ? SKBlendMode.Src : SKBlendMode.SrcOver;
+            paint.BlendMode = OnCard ? SKBlendMode.SrcOver : SKBlendMode.Src;
             canvas.DrawImage(picture, under.Area.Left, under.Area.Top, SKSamplingOptions.Default, paint);
             first = under.Top + 1;
         }

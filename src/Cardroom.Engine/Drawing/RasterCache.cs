@@ -50,6 +50,12 @@ sealed class RasterCache(FrameClock time) : IDisposable
     /// </summary>
     public bool TextAsPictures { get; set; }
 
+    /// <summary>How many rasters have been given pixels, made or made again.</summary>
+    internal long Filled { get; private set; }
+
+    /// <summary>The rasters held, with pixels or without.</summary>
+    internal IEnumerable<RasterKey> Keys => rasters.Keys;
+
     /// <summary>A raster that is new has no pixels until <see cref="Supply"/>.</summary>
     public Raster Order(RasterKey key)
     {
@@ -71,6 +77,17 @@ sealed class RasterCache(FrameClock time) : IDisposable
         raster.LastUsed = frame;
         if (!raster.Released)
             inUse += raster.Bytes;
+    }
+
+    /// <summary>
+    /// Keeps a raster that a moving picture comes back to as though this frame painted it: in use, and recent. One whose
+    /// pixels were let go is not made again for it.
+    /// </summary>
+    public void Hold(Raster raster)
+    {
+        MarkUsed(raster);
+        if (!raster.Released)
+            raster.LastPainted = frame;
     }
 
     /// <summary>The upright raster that a turned copy is made from, with its pixels.</summary>
@@ -107,6 +124,7 @@ sealed class RasterCache(FrameClock time) : IDisposable
             // Turned copies are made from upright ones.
             Raster.Fill(blank.FindAll(raster => raster.Key.Turn == 0));
             Raster.Fill(blank.FindAll(raster => raster.Key.Turn != 0));
+            Filled += blank.Count;
             blank.Clear();
         }
         frame++;

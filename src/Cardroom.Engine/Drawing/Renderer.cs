@@ -28,6 +28,8 @@ public sealed class Renderer : IDisposable
     // Until it is told to look, Skia uses none of the processor's wider instructions, and shades three times slower.
     static Renderer() => SKGraphics.Init();
 
+    internal RasterCache Rasters => rasters;
+
     internal Renderer()
     {
         rasters = new RasterCache(App.Time);
@@ -72,11 +74,12 @@ public sealed class Renderer : IDisposable
     internal List<SKRectI> Paint(SKCanvas canvas, SKSizeI target, bool overLastFrame)
     {
         lastViewport = new Viewport(target);
-        rasters.TextAsPictures = TextAsPictures || canvas.Surface?.Context is not null;
+        var surface = canvas.Surface;
+        painter.OnCard = surface?.Context is not null;
+        rasters.TextAsPictures = TextAsPictures || painter.OnCard;
         survey.Take(lastViewport.Value);
         var marks = survey.Marks;
         var areas = damage.Compare(marks);
-        var surface = canvas.Surface;
         if (!overLastFrame || surface is null)
             backdrops.Forget();
         if (!overLastFrame)
@@ -155,6 +158,7 @@ public sealed class Renderer : IDisposable
         var screen = new SKBitmap((int)viewport.Bounds.Right, (int)viewport.Bounds.Bottom, isOpaque: true);
         survey.Take(viewport);
         Supply(survey.Marks, [screen.Info.Rect], [null]);
+        painter.OnCard = false;
         using (var canvas = new SKCanvas(screen))
             painter.Paint(canvas, survey.Marks, screen.Info.Rect);
         return App.Background.Run(() =>

@@ -43,7 +43,7 @@ sealed class Survey(RasterCache rasters)
             Canvas.CollectLayers(layers);
             layersVersion = Canvas.LayersVersion;
         }
-        var display = new Mark(App.Root, App.ViewSize, viewport.Matrix, viewport.Scale, Opacity: 1, SKRectI.Round(viewport.Bounds));
+        var display = new Mark(App.Root, App.ViewSize, viewport.Matrix, viewport.Scale, opacity: 1, SKRectI.Round(viewport.Bounds));
         foreach (var layer in layers)
             App.Guard((survey: this, layer, display), static job => job.survey.Visit(job.layer, job.display));
         lastSetting = (Taken, window, frame);

@@ -12,6 +12,9 @@ public class Image(IPicture? picture = null) : Node
     Raster? raster;
     float? lastTurn;
 
+    /// <summary>The raster that the picture is drawn from, once a survey has prepared it.</summary>
+    internal Raster? Raster => raster;
+
     /// <summary>Shows the picture at a resource path.</summary>
     public Image(string path) : this(App.Assets.Picture(path)) { }
 

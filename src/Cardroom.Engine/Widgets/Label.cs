@@ -13,8 +13,30 @@ public sealed class Label(string text, TextStyle style) : Node
     TextBlock? block;
     bool yields;
 
+    /// <summary>
+    /// Frames after which a label that has moved in each of them is drawn from rasters of its text by the processor too,
+    /// as a running marquee is: copying a raster at each frame costs less than drawing the glyphs again, and the
+    /// label's few places within a pixel each keep one. A label that moves for less time, as in a popup's slide, is
+    /// drawn directly.
+    /// </summary>
+    const int SteadyMotion = 30;
+
     /// <summary>Holds the raster of the text where labels are drawn as pictures; it is in no tree of its own.</summary>
     Image? picture;
+
+    /// <summary>The most rasters of a moving label's places within a pixel that it holds on to.</summary>
+    const int HeldPlaces = 8;
+
+    /// <summary>The frames in a row in which the label has moved at the same resolution, and its place in the last.</summary>
+    int moves;
+    (Vector2 Centre, float Resolution) lastPlace;
+
+    /// <summary>
+    /// While the label moves, the rasters of the places within a pixel that it has been drawn at: it comes back to each
+    /// every few frames, so they stay as though each frame painted them, and are not made again when over the budget
+    /// the cache lets go of what this frame does not paint.
+    /// </summary>
+    readonly List<Raster> places = [];
 
     public string Text { get; set => ChangeText(ref field, value); } = text;
 
@@ -123,8 +145,12 @@ public sealed class Label(string text, TextStyle style) : Node
     internal override void Prepare(in Mark mark, RasterCache rasters)
     {
         Block.Prepare();
-        if (!rasters.TextAsPictures)
+        var place = (mark.Matrix.Translation, mark.Resolution);
+        moves = place != lastPlace && place.Resolution == lastPlace.Resolution && mark.Turn == 0 ? moves + 1 : 0;
+        lastPlace = place;
+        if (!AsPicture(rasters))
         {
+            places.Clear();
             if (picture is not null)
             {
                 picture = null;
@@ -146,11 +172,15 @@ public sealed class Label(string text, TextStyle style) : Node
         // A new raster of the same text, as at another resolution, is a change in what the label draws.
         if (picture.Revision != before)
             Revision++;
+        HoldPlaces(rasters);
     }
 
     internal override void Keep(in Mark mark, RasterCache rasters)
     {
-        if (rasters.TextAsPictures != (picture is not null))
+        // The same mark again: the label has not moved.
+        moves = 0;
+        places.Clear();
+        if (AsPicture(rasters) != (picture is not null))
             Prepare(mark, rasters);
         else if (picture is not null)
         {
@@ -162,6 +192,26 @@ public sealed class Label(string text, TextStyle style) : Node
     }
 
     internal override void Painting(RasterCache rasters) => picture?.Painting(rasters);
+
+    bool AsPicture(RasterCache rasters) => rasters.TextAsPictures || moves >= SteadyMotion;
+
+    void HoldPlaces(RasterCache rasters)
+    {
+        if (moves == 0 || picture?.Raster is not { } now)
+        {
+            places.Clear();
+            return;
+        }
+        places.RemoveAll(static held => held.IsDisposed);
+        if (!places.Contains(now))
+        {
+            if (places.Count == HeldPlaces)
+                places.RemoveAt(0);
+            places.Add(now);
+        }
+        foreach (var held in places)
+            rasters.Hold(held);
+    }
 
     internal override bool Inks(in Mark mark, SKRectI area) => picture?.Inks(mark, area) ?? true;
 

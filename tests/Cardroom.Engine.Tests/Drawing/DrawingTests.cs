@@ -224,6 +224,44 @@ public class DrawingTests : EngineTest
         });
     }
 
+    /// <summary>
+    /// A marquee's text, drawn directly, costs the processor its glyphs again in every frame; once it has run for a
+    /// while it is drawn from rasters of its text at its places within a pixel. Over the budget, with a large picture in
+    /// sight painted in every frame, those places stay while it runs, as each frame comes back to one of them.
+    /// </summary>
+    [Fact]
+    public void A_label_that_keeps_running_is_drawn_from_rasters_of_its_text_which_stay_over_the_budget_and_look_the_same()
+    {
+        // 39 MB at this window's resolution, painted in every frame under a square that blinks.
+        Ui.Add(new Image(new MarginPicture())).Sized(2000, 1100);
+        var blink = Block(Ui, SKColors.Gold).Sized(40).At(-600, -300);
+        var band = Ui.Add(new Node { ClipsChildren = true, KeepsBackdrop = true }).Sized(600, 60).At(20.5f, 200);
+        var text = band.Add(new Label("The weekend bonus runs on every table", Style)).At(400, 0);
+        var size = new SKSizeI(3840, 2160);
+        using var screen = new SKBitmap(size.Width, size.Height);
+        using var surface = SKSurface.Create(screen.Info, screen.GetPixels(), screen.RowBytes);
+        App.Paint(surface.Canvas, size);
+        var (rasters, filled, asRasters) = (App.Renderer.Rasters, 0L, false);
+        for (var frame = 1; frame <= 150; frame++)
+        {
+            text.At(400 - 0.37f * frame, 0);
+            blink.Opacity = frame % 2 == 0 ? 1 : 0.5f;
+            App.Paint(surface.Canvas, size, overLastFrame: true);
+            if (frame == 90)
+                (filled, asRasters) = (rasters.Filled, rasters.Keys.Any(key => key.Picture is TextPicture));
+        }
+
+        Assert.True(asRasters);
+        Assert.Equal(filled, rasters.Filled);
+        using var whole = new SKBitmap(size.Width, size.Height);
+        using (var fresh = new Renderer())
+        using (var wholeCanvas = new SKCanvas(whole))
+            fresh.Paint(wholeCanvas, size, overLastFrame: false);
+        var worst = whole.Pixels.Zip(screen.Pixels, (a, b) =>
+            Math.Max(Math.Abs(a.Red - b.Red), Math.Max(Math.Abs(a.Green - b.Green), Math.Abs(a.Blue - b.Blue)))).Max();
+        Assert.True(worst <= 2, $"The picture differs by {worst} in a channel");
+    }
+
     [Fact]
     public void A_picture_let_go_whose_clear_margin_reaches_a_band_is_not_made_again_as_the_text_runs_over_it()
     {
