@@ -12,13 +12,13 @@ sealed class Damage
     readonly List<int> tops = [];
 
     readonly Dictionary<Node, (Mark Mark, int Depth)> before = [];
-    readonly List<Mark> shown = [];
 
     /// <summary>
-    /// Takes a frame's marks, and gives the areas, none overlapping, that differ from the last frame it took. An area
-    /// that lies wholly under an unchanged opaque picture, such as a marquee under a popup, looks the same and is left out.
+    /// Takes a frame's marks and those of the frame shown before, and gives the areas, none overlapping, that differ. A
+    /// mark known to be the same one in the same place is not compared again. An area that lies wholly under an
+    /// unchanged opaque picture, such as a marquee under a popup, looks the same and is left out.
     /// </summary>
-    public List<SKRectI> Compare(List<Mark> marks)
+    public List<SKRectI> Compare(List<Mark> marks, List<Mark> shown, List<bool> inPlace)
     {
         areas.Clear();
         tops.Clear();
@@ -28,22 +28,20 @@ sealed class Damage
         var same = 0;
         for (; same < now.Length && same < then.Length && now[same].Node == then[same].Node; same++)
         {
-            if (Mark.Alike(now[same], then[same]))
+            if (inPlace[same] || Mark.Alike(now[same], then[same]))
                 continue;
             Add(now[same].Area, same);
             Add(then[same].Area, same);
         }
         if (same < marks.Count || same < shown.Count)
-            CompareByNode(marks, same);
+            CompareByNode(marks, shown, same);
         else
-            LeaveOutCovered(marks);
-        shown.Clear();
-        shown.AddRange(marks);
+            LeaveOutCovered(marks, shown, inPlace);
         return areas;
     }
 
     /// <summary>From a place on, where nodes have come, gone or changed places, by node.</summary>
-    void CompareByNode(List<Mark> marks, int from)
+    void CompareByNode(List<Mark> marks, List<Mark> shown, int from)
     {
         for (var i = from; i < shown.Count; i++)
             before[shown[i].Node] = (shown[i], i);
@@ -68,7 +66,7 @@ sealed class Damage
     }
 
     /// <summary>Only for a frame that lists the same marks in the same places as the last, where "above" means the same in both.</summary>
-    void LeaveOutCovered(List<Mark> marks)
+    void LeaveOutCovered(List<Mark> marks, List<Mark> shown, List<bool> inPlace)
     {
         var now = CollectionsMarshal.AsSpan(marks);
         var then = CollectionsMarshal.AsSpan(shown);
@@ -78,7 +76,7 @@ sealed class Damage
             {
                 ref readonly var mark = ref now[above];
                 // What a picture covers lies in its area, which is quicker to ask about.
-                if (mark.Area.Contains(areas[i]) && Mark.Alike(mark, then[above]) && mark.Node.Covers(mark) is { } cover
+                if (mark.Area.Contains(areas[i]) && (inPlace[above] || Mark.Alike(mark, then[above])) && mark.Node.Covers(mark) is { } cover
                     && cover.Contains(areas[i]))
                 {
                     areas.RemoveAt(i);

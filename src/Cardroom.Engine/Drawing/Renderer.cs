@@ -79,7 +79,7 @@ public sealed class Renderer : IDisposable
         rasters.TextAsPictures = TextAsPictures || painter.OnCard;
         survey.Take(lastViewport.Value);
         var marks = survey.Marks;
-        var areas = damage.Compare(marks);
+        var areas = damage.Compare(marks, survey.Previous, survey.InPlace);
         if (!overLastFrame || surface is null)
             backdrops.Forget();
         if (!overLastFrame)
@@ -156,11 +156,13 @@ public sealed class Renderer : IDisposable
     Task Capture(string path, Viewport viewport, SKRectI area)
     {
         var screen = new SKBitmap((int)viewport.Bounds.Right, (int)viewport.Bounds.Bottom, isOpaque: true);
-        survey.Take(viewport);
-        Supply(survey.Marks, [screen.Info.Rect], [null]);
+        // A survey of its own, so that the window's survey still holds what the window shows.
+        var everything = new Survey(rasters);
+        everything.Take(viewport);
+        Supply(everything.Marks, [screen.Info.Rect], [null]);
         painter.OnCard = false;
         using (var canvas = new SKCanvas(screen))
-            painter.Paint(canvas, survey.Marks, screen.Info.Rect);
+            painter.Paint(canvas, everything.Marks, screen.Info.Rect);
         return App.Background.Run(() =>
         {
             using var whole = screen;

@@ -30,10 +30,20 @@ sealed class Survey(RasterCache rasters)
 
     public List<Mark> Marks { get; private set; } = [];
 
+    /// <summary>The marks of the survey before, which this one may have taken some of.</summary>
+    public List<Mark> Previous => previous;
+
+    /// <summary>
+    /// For each mark, whether it is the very mark that the survey before listed in the same place: taken again from a
+    /// subtree that did not change, into the place that it held. Damage need not compare those.
+    /// </summary>
+    public List<bool> InPlace { get; } = [];
+
     public void Take(Viewport viewport)
     {
         (previous, Marks) = (Marks, previous);
         Marks.Clear();
+        InPlace.Clear();
         Taken++;
         (window, frame) = (viewport.Window, new Vector2(viewport.Bounds.Width, viewport.Bounds.Height));
         // Marks can be taken again only from this survey's own list, so no other renderer may have walked in between.
@@ -78,7 +88,7 @@ sealed class Survey(RasterCache rasters)
             mark = mark with { Clip = mark.Box(margin: 0) };
             // It draws nothing, but its place in the list tells what lies under its children.
             if (node.HoldsBackdrop && !mark.Clip.IsEmpty)
-                Marks.Add(mark with { Revision = node.Revision, Area = mark.Clip });
+                List(mark with { Revision = node.Revision, Area = mark.Clip });
         }
         else if (node.ReachesWindow)
             mark = mark with { Clip = window };
@@ -99,8 +109,10 @@ sealed class Survey(RasterCache rasters)
         foreach (ref var mark in CollectionsMarshal.AsSpan(Marks)[first..])
         {
             mark.Node.Keep(mark, rasters);
+            var same = first == start;
             if (mark.Node.Revision != mark.Revision)
-                mark = mark with { Revision = mark.Node.Revision };
+                (mark, same) = (mark with { Revision = mark.Node.Revision }, false);
+            InPlace.Add(same);
         }
     }
 
@@ -122,7 +134,14 @@ sealed class Survey(RasterCache rasters)
             return;
         mark.Node.Prepare(mark, rasters);
         var area = SKRectI.Intersect(mark.Clip, SKRectI.Inflate(box, Fringe, Fringe));
-        Marks.Add(mark with { Revision = mark.Node.Revision, Area = area });
+        List(mark with { Revision = mark.Node.Revision, Area = area });
+    }
+
+    /// <summary>Lists a mark worked out anew, which damage compares with the one in its place before.</summary>
+    void List(in Mark mark)
+    {
+        Marks.Add(mark);
+        InPlace.Add(false);
     }
 }
 

@@ -145,6 +145,28 @@ public class DrawingTests : EngineTest
             Math.Max(Math.Abs(a.Red - b.Red), Math.Max(Math.Abs(a.Green - b.Green), Math.Abs(a.Blue - b.Blue)));
     }
 
+    /// <summary>A frame is compared with what the window shows, which a capture taken between two frames does not change.</summary>
+    [Fact]
+    public async Task A_capture_between_two_frames_leaves_the_next_frame_to_paint_what_changed_before_it()
+    {
+        var card = Block(Ui, SKColors.Crimson).Sized(120, 160).At(-300, 0);
+        var size = App.Options.Display;
+        using var screen = new SKBitmap(size.Width, size.Height);
+        using var surface = SKSurface.Create(screen.Info, screen.GetPixels(), screen.RowBytes);
+        App.Paint(surface.Canvas, size);
+        card.At(300, 0);
+        var path = Path.Combine(Path.GetTempPath(), $"capture-{Guid.NewGuid():N}.png");
+        await App.Renderer.CaptureToPng(path);
+        File.Delete(path);
+
+        Assert.NotEmpty(App.Paint(surface.Canvas, size, overLastFrame: true));
+        using var whole = new SKBitmap(size.Width, size.Height);
+        using (var fresh = new Renderer())
+        using (var wholeCanvas = new SKCanvas(whole))
+            fresh.Paint(wholeCanvas, size, overLastFrame: false);
+        Assert.True(whole.GetPixelSpan().SequenceEqual(screen.GetPixelSpan()));
+    }
+
     [Fact]
     public void What_changes_under_an_opaque_picture_is_painted_only_once_it_shows()
     {
