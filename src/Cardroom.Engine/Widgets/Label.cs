@@ -21,6 +21,14 @@ public sealed class Label(string text, TextStyle style) : Node
     /// </summary>
     const int SteadyMotion = 30;
 
+    /// <summary>
+    /// Target pixels per pixel of the label above which the processor draws even a running label's glyphs. Each glyph
+    /// has a cost of its own, and its pixels; a raster costs a copy of its whole box, which text leaves mostly clear. In
+    /// a large window the pixels outweigh the glyphs' own cost: in the lobby the marquee drawn from rasters cost 1.4 times
+    /// its floor at 2560 × 1440 (2.1 drawn directly), and 1.6 at 3840 × 2160 (1.5 drawn directly).
+    /// </summary>
+    const float RastersUpTo = 1.5f;
+
     /// <summary>Holds the raster of the text where labels are drawn as pictures; it is in no tree of its own.</summary>
     Image? picture;
 
@@ -193,7 +201,8 @@ public sealed class Label(string text, TextStyle style) : Node
 
     internal override void Painting(RasterCache rasters) => picture?.Painting(rasters);
 
-    bool AsPicture(RasterCache rasters) => rasters.TextAsPictures || moves >= SteadyMotion;
+    bool AsPicture(RasterCache rasters) =>
+        rasters.TextAsPictures || (moves >= SteadyMotion && lastPlace.Resolution <= RastersUpTo);
 
     void HoldPlaces(RasterCache rasters)
     {
