@@ -254,12 +254,12 @@ public class DrawingTests : EngineTest
     [Fact]
     public void A_label_that_keeps_running_is_drawn_from_rasters_of_its_text_which_stay_over_the_budget_and_look_the_same()
     {
-        // 39 MB at this window's resolution, painted in every frame under a square that blinks.
+        // 17 MB at this window's resolution, painted in every frame under a square that blinks.
         Ui.Add(new Image(new MarginPicture())).Sized(2000, 1100);
         var blink = Block(Ui, SKColors.Gold).Sized(40).At(-600, -300);
         var band = Ui.Add(new Node { ClipsChildren = true, KeepsBackdrop = true }).Sized(600, 60).At(20.5f, 200);
         var text = band.Add(new Label("The weekend bonus runs on every table", Style)).At(400, 0);
-        var size = new SKSizeI(3840, 2160);
+        var size = new SKSizeI(2560, 1440);
         using var screen = new SKBitmap(size.Width, size.Height);
         using var surface = SKSurface.Create(screen.Info, screen.GetPixels(), screen.RowBytes);
         App.Paint(surface.Canvas, size);
