@@ -24,8 +24,9 @@ public sealed class Label(string text, TextStyle style) : Node
     /// <summary>
     /// Target pixels per pixel of the label above which the processor draws even a running label's glyphs. Each glyph
     /// has a cost of its own, and its pixels; a raster costs a copy of its whole box, which text leaves mostly clear. In
-    /// a large window the pixels outweigh the glyphs' own cost: in the lobby the marquee drawn from rasters cost 1.4 times
-    /// its floor at 2560 × 1440 (2.1 drawn directly), and 1.6 at 3840 × 2160 (1.5 drawn directly).
+    /// a large window the pixels outweigh the glyphs' own cost. In the lobby the marquee drawn from rasters cost 1.1 to
+    /// 1.4 times its floor at 2560 × 1440 against 2.1 drawn directly; at 3840 × 2160 it cost 1.6 in one run, and drawn
+    /// directly 0.9 to 1.6, so there the two lie within the noise of a run.
     /// </summary>
     const float RastersUpTo = 1.5f;
 
