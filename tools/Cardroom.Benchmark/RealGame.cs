@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Text.Json;
 using Cardroom.Desktop;
 using SkiaSharp;
@@ -28,6 +29,9 @@ static class RealGame
     /// processor's path adds to its own, as a graphics card's pictures count against the same budget.
     /// </summary>
     static readonly Dictionary<SKSizeI, double> AboveFloor = new() { [new(1280, 720)] = 60, [new(3840, 2160)] = 80 };
+
+    /// <summary>As many seconds of the floor, in all, as the lobby is left alone.</summary>
+    const int FloorRuns = Tour.LongRestTime / Floor.Seconds;
 
     /// <summary>The most that a small animation may cost beside its floor, and the lobby with its marquee.</summary>
     const double FloorRatio = 2, LobbyRatio = 1.5;
@@ -77,7 +81,7 @@ static class RealGame
         report.Figure("the most, drawn by OpenGL", Math.Round(tours["gl"].Megabytes), "MB");
         ReportMemory(report, TableScript.Window, [.. Renderers.Select(each => (each.Variable, floors[each.Variable], tours[each.Variable]))]);
 
-        report.Heading($"The executable at {Describe(TableScript.Window)}: left alone, as a share of one core, and each animation to the floor");
+        report.Heading($"The executable at {Describe(TableScript.Window)}: left alone, as a share of one core in its median second, and each animation to the floor");
         report.Line("the floor: a bare loop moving a strip the marquee's size by a pixel 60 times a second");
         foreach (var (renderer, name) in Renderers)
             report.Figure($"  {name}", floors[renderer].Share, "%");
@@ -86,7 +90,7 @@ static class RealGame
             report.Line(name);
             foreach (var (renderer, rendererName) in Renderers)
             {
-                var share = tours[renderer].Rests[name];
+                var share = Report.Median(tours[renderer].Rests[name]);
                 report.Figure($"  {rendererName}", share, "%", Tour.Still.Contains(name) ? 0.3 : null);
                 if (Tour.SmallAnimation.Contains(name))
                     report.Figure($"  {rendererName}, to its floor", share / floors[renderer].Share, "times", atMost: name == Tour.Marquee ? LobbyRatio : FloorRatio);
@@ -124,8 +128,9 @@ static class RealGame
             report.Line(rendererName);
             report.Figure("  resident memory", Math.Round(tour.LobbyMegabytes), "MB", atMost: renderer == "raster" && megabytes > 0 ? megabytes : null);
             report.Figure("  floor", floor.Share, "%");
-            report.Figure("  left alone", tour.Rests[Tour.Marquee], "%");
-            report.Figure("  to its floor", tour.Rests[Tour.Marquee] / floor.Share, "times", atMost: LobbyRatio);
+            var share = Report.Median(tour.Rests[Tour.Marquee]);
+            report.Figure("  left alone", share, "%");
+            report.Figure("  to its floor", share / floor.Share, "times", atMost: LobbyRatio);
             if (renderer == "gl")
                 ReportTextures(report, tour);
         }
@@ -159,24 +164,33 @@ static class RealGame
 
     static string Describe(SKSizeI size) => $"{size.Width} x {size.Height}{WindowSystem}";
 
-    /// <summary>The floor's share of one core, in percent, and its resident megabytes in a process of its own.</summary>
+    /// <summary>
+    /// The floor's share of one core, in percent, and its resident megabytes, each the median over processes of its own:
+    /// its share is a percent or two of a core, which one process's placement or one busy second would sway.
+    /// </summary>
     static (double Share, double Megabytes) MeasureFloor(string scratch, string touring, SKSizeI window, string renderer)
     {
-        var share = Floor.Measure(window, renderer);
-        var path = Path.Combine(scratch, "floor.txt");
-        File.Delete(path);
-        var start = new ProcessStartInfo(touring);
-        start.Environment[GameWindow.RendererVariable] = renderer;
-        start.Environment[Floor.ResultVariable] = path;
-        start.Environment[Floor.WindowVariable] = $"{window.Width}x{window.Height}";
-        using (var floor = Process.Start(start)!)
+        var (shares, megabytes) = (new List<double>(), new List<double>());
+        for (var run = 0; run < FloorRuns; run++)
         {
-            if (!floor.WaitForExit(Patience))
-                floor.Kill();
+            var path = Path.Combine(scratch, "floor.txt");
+            File.Delete(path);
+            var start = new ProcessStartInfo(touring);
+            start.Environment[GameWindow.RendererVariable] = renderer;
+            start.Environment[Floor.ResultVariable] = path;
+            start.Environment[Floor.WindowVariable] = $"{window.Width}x{window.Height}";
+            using (var floor = Process.Start(start)!)
+            {
+                if (!floor.WaitForExit(Patience))
+                    floor.Kill();
+            }
+            var lines = File.Exists(path) ? File.ReadAllLines(path) : [];
+            if (lines is not [var resident, var seconds] || !double.TryParse(resident, CultureInfo.InvariantCulture, out var held))
+                throw new LaunchException($"the floor gave no figures, drawn by {renderer} at {Describe(window)}");
+            megabytes.Add(held);
+            shares.AddRange(seconds.Split(' ').Select(share => double.Parse(share, CultureInfo.InvariantCulture)));
         }
-        return File.Exists(path) && double.TryParse(File.ReadAllText(path), out var megabytes)
-            ? (share, megabytes)
-            : throw new LaunchException($"the floor gave no figures, drawn by {renderer} at {Describe(window)}");
+        return (Report.Median(shares), Report.Median(megabytes));
     }
 
     /// <summary>Each renderer and window size has a data folder of its own, so that each is a first visit.</summary>

@@ -10,56 +10,41 @@ namespace Cardroom.Benchmark;
 /// The least that a small animation costs in a window: a bare SDL loop, with no engine, that moves a strip the size of
 /// the lobby's marquee by a pixel 60 times a second. It draws through the game's own window surface, shows only the
 /// strip, and waits for the next frame as the game's loop does, so what it costs is the window system's share alone.
-/// Its share of a core is taken in the benchmark's process; its resident memory in a process of its own, the native
-/// program with the tour built in, so that it holds the same runtime, libraries and driver as the game, and no more.
+/// It runs in the native program with the tour built in, so that it holds the same runtime, libraries and driver as the
+/// game, and no more; its share of a core is taken over each second, as the game's is.
 /// </summary>
 static unsafe class Floor
 {
-    /// <summary>Names the file for the megabytes; its presence makes the program run the floor instead of the game.</summary>
+    /// <summary>Names the file for the figures; its presence makes the program run the floor instead of the game.</summary>
     public const string ResultVariable = "CARDROOM_FLOOR_RESULT";
 
     /// <summary>The window's size, as "1280x720".</summary>
     public const string WindowVariable = "CARDROOM_FLOOR_WINDOW";
 
+    /// <summary>The seconds measured in one process; the benchmark starts several.</summary>
+    public const int Seconds = 4;
+
     const double Pace = 1 / 60.0;
-    static readonly TimeSpan Settling = TimeSpan.FromSeconds(1);
-
-    /// <summary>As long as the lobby is left alone: its share is a percent or two of a core, which one hiccup would sway.</summary>
-    static readonly TimeSpan Measured = TimeSpan.FromSeconds(Tour.LongRestTime);
-
-    /// <summary>Long enough for the memory to have settled.</summary>
-    static readonly TimeSpan Sampled = TimeSpan.FromSeconds(3);
-
-    /// <summary>The share of one core, in percent, that the loop takes in a window of this size drawn by this renderer.</summary>
-    public static double Measure(SKSizeI size, string renderer)
-    {
-        var was = Environment.GetEnvironmentVariable(GameWindow.RendererVariable);
-        Environment.SetEnvironmentVariable(GameWindow.RendererVariable, renderer);
-        try
-        {
-            using var window = new GameWindow(size);
-            return Run(window, Measured);
-        }
-        finally
-        {
-            Environment.SetEnvironmentVariable(GameWindow.RendererVariable, was);
-        }
-    }
+    static readonly TimeSpan Settling = TimeSpan.FromSeconds(1), Second = TimeSpan.FromSeconds(1);
 
     /// <summary>
     /// Runs the loop in a window of the size that the environment gives, drawn by the renderer that it chooses, and
-    /// writes the megabytes then resident.
+    /// writes the megabytes then resident on the first line and the share of one core that it took in each second, in
+    /// percent, on the second.
     /// </summary>
     public static void Run(string resultPath)
     {
         NativeHeap.Configure();
         var size = Environment.GetEnvironmentVariable(WindowVariable)!.Split('x').Select(int.Parse).ToArray();
         using var window = new GameWindow(new SKSizeI(size[0], size[1]));
-        Run(window, Sampled);
-        File.WriteAllText(resultPath, FormattableString.Invariant($"{Environment.WorkingSet / 1e6}"));
+        var shares = Run(window);
+        File.WriteAllLines(resultPath, [
+            FormattableString.Invariant($"{Environment.WorkingSet / 1e6}"),
+            string.Join(' ', shares.Select(share => FormattableString.Invariant($"{share}"))),
+        ]);
     }
 
-    static double Run(GameWindow window, TimeSpan measured)
+    static List<double> Run(GameWindow window)
     {
         int width, height;
         SDL_GetWindowSizeInPixels(window.Handle, &width, &height);
@@ -72,11 +57,22 @@ static unsafe class Floor
 
         var clock = Stopwatch.StartNew();
         var (frame, due) = (0, TimeSpan.Zero);
-        var (start, before) = (TimeSpan.Zero, TimeSpan.Zero);
-        while (clock.Elapsed < Settling + measured)
+        var (counting, start, before) = (false, TimeSpan.Zero, TimeSpan.Zero);
+        var shares = new List<double>();
+        while (shares.Count < Seconds)
         {
-            if (start == TimeSpan.Zero && clock.Elapsed >= Settling)
-                (start, before) = (clock.Elapsed, Environment.CpuUsage.TotalTime);
+            // Each second from the end of the settling one is measured on its own.
+            var now = clock.Elapsed;
+            if (counting && now - start >= Second)
+            {
+                var used = Environment.CpuUsage.TotalTime;
+                shares.Add(100 * (used - before).TotalSeconds / (now - start).TotalSeconds);
+                (start, before) = (now, used);
+            }
+            else if (!counting && now >= Settling)
+            {
+                (counting, start, before) = (true, now, Environment.CpuUsage.TotalTime);
+            }
             if (window.Surface.Begin(pixels) is { } canvas)
             {
                 var whole = !window.Surface.KeepsPixels;
@@ -93,7 +89,7 @@ static unsafe class Floor
             due += TimeSpan.FromSeconds(Pace);
             Wait(clock, due);
         }
-        return 100 * (Environment.CpuUsage.TotalTime - before).TotalSeconds / (clock.Elapsed - start).TotalSeconds;
+        return shares;
     }
 
     /// <summary>The text, drawn once beforehand as the game draws its labels.</summary>

@@ -28,10 +28,10 @@ sealed partial class Tour(string resultPath, bool lobbyOnly)
     const double Glance = 0.5;
 
     const double Settling = 1.5;
-    const double RestTime = 3;
+    const int RestTime = 3;
 
-    /// <summary>How long the lobby is left alone, and its floor measured: long enough that one hiccup cannot sway it.</summary>
-    public const double LongRestTime = 9;
+    /// <summary>How many seconds the lobby is left alone: as many as its floor is measured for, in all.</summary>
+    public const int LongRestTime = 12;
 
     readonly TourResult result = new();
     IEnumerator<Func<bool>>? route;
@@ -130,13 +130,18 @@ sealed partial class Tour(string resultPath, bool lobbyOnly)
         result.Openings[name] = longestFrame;
     }
 
+    /// <summary>Notes the share of a core that the whole process takes in each second that the screen is left alone.</summary>
     IEnumerable<Func<bool>> Rest(string name)
     {
         yield return Pause(Settling);
-        var (start, before) = (Now, Environment.CpuUsage.TotalTime);
         var (made, uploads) = (GlSurface.TexturesMade, GlSurface.TextureUploads);
-        yield return Pause(name == Marquee ? LongRestTime : RestTime);
-        result.Rests[name] = 100 * (Environment.CpuUsage.TotalTime - before).TotalSeconds / (Now - start);
+        var shares = result.Rests[name] = [];
+        for (var second = 0; second < (name == Marquee ? LongRestTime : RestTime); second++)
+        {
+            var (start, before) = (Now, Environment.CpuUsage.TotalTime);
+            yield return Pause(1);
+            shares.Add(100 * (Environment.CpuUsage.TotalTime - before).TotalSeconds / (Now - start));
+        }
         result.Textures[name] = (GlSurface.TexturesMade - made, GlSurface.TextureUploads - uploads);
     }
 

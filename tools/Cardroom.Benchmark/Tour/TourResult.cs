@@ -11,8 +11,10 @@ sealed class TourResult
     /// <summary>The painted frames of each busy moment of the game.</summary>
     public Dictionary<string, List<double>> Moments { get; init; } = [];
 
-    /// <summary>The share of a core, in percent, that the whole process took on each screen that was left alone.</summary>
-    public Dictionary<string, double> Rests { get; init; } = [];
+    /// <summary>
+    /// The share of a core, in percent, that the whole process took in each second on each screen that was left alone.
+    /// </summary>
+    public Dictionary<string, List<double>> Rests { get; init; } = [];
 
     /// <summary>
     /// How many textures the graphics card was asked to make on each screen left alone, and how many times it was given
