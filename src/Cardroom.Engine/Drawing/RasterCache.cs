@@ -48,7 +48,25 @@ sealed class RasterCache(FrameClock time) : IDisposable
     /// Whether labels are drawn from rasters of their text, as pictures are. A graphics card draws text with an atlas
     /// of glyphs and shader programs of its own, which hold more than the rasters do; the processor draws it directly.
     /// </summary>
-    public bool TextAsPictures { get; set; }
+    public bool TextAsPictures
+    {
+        get;
+        set
+        {
+            if (value != field)
+                Changes++;
+            field = value;
+        }
+    }
+
+    /// <summary>
+    /// Counts the changes that a node's <see cref="Node.Keep"/> must see at once: a raster gone, or text drawn another way.
+    /// Until the next, a steady node's keep can wait for <see cref="LetsGo"/>.
+    /// </summary>
+    internal long Changes { get; private set; }
+
+    /// <summary>Whether <see cref="Supply"/> may let rasters go, and so must know every raster that this frame uses.</summary>
+    internal bool LetsGo => blank.Count > 0 || bytes > Budget;
 
     /// <summary>How many rasters have been given pixels, made or made again.</summary>
     internal long Filled { get; private set; }
@@ -136,6 +154,7 @@ sealed class RasterCache(FrameClock time) : IDisposable
         foreach (var raster in rasters.Values)
             raster.Dispose();
         rasters.Clear();
+        Changes++;
     }
 
     /// <summary>
@@ -168,6 +187,7 @@ sealed class RasterCache(FrameClock time) : IDisposable
             if (!raster.Released)
                 bytes -= raster.Bytes;
             raster.Dispose();
+            Changes++;
         }
         if (bytes <= budget)
             return;
@@ -182,6 +202,7 @@ sealed class RasterCache(FrameClock time) : IDisposable
             {
                 rasters.Remove(raster.Key);
                 raster.Dispose();
+                Changes++;
             }
             else
             {

@@ -19,6 +19,12 @@ public sealed class Renderer : IDisposable
     Viewport? lastViewport;
 
     /// <summary>
+    /// The last canvas painted on, with its surface and whether that is a graphics card's: a window paints on the same
+    /// canvas frame after frame, and SkiaSharp finds a canvas's surface under a lock in a table of all its objects.
+    /// </summary>
+    (SKCanvas? Canvas, SKSurface? Surface, bool OnCard) lastCanvas;
+
+    /// <summary>
     /// The bytes of pixels that may be kept beyond those that the frame in view draws: the rasters of the screens a player
     /// goes back to most in a 1280 × 720 window, of which a larger window keeps fewer rather than more memory. A graphics
     /// card's cache of textures is held to the same bytes.
@@ -74,8 +80,10 @@ public sealed class Renderer : IDisposable
     internal List<SKRectI> Paint(SKCanvas canvas, SKSizeI target, bool overLastFrame)
     {
         lastViewport = new Viewport(target);
-        var surface = canvas.Surface;
-        painter.OnCard = surface?.Context is not null;
+        if (!ReferenceEquals(canvas, lastCanvas.Canvas))
+            lastCanvas = (canvas, canvas.Surface, canvas.Surface?.Context is not null);
+        var surface = lastCanvas.Surface;
+        painter.OnCard = lastCanvas.OnCard;
         rasters.TextAsPictures = TextAsPictures || painter.OnCard;
         survey.Take(lastViewport.Value);
         var marks = survey.Marks;
@@ -92,13 +100,13 @@ public sealed class Renderer : IDisposable
         holders.Clear();
         foreach (var area in areas)
             holders.Add(backdrops.Holding(area));
-        Supply(marks, areas, holders);
+        Supply(marks, areas, holders, survey);
         for (var i = 0; i < areas.Count; i++)
         {
             if (holders[i] is { } holder)
                 DrawOver(canvas, surface!, marks, areas[i], holder);
             else
-                Draw(canvas, marks, areas[i]);
+                Draw(canvas, surface, marks, areas[i]);
         }
         return areas;
     }
@@ -114,10 +122,10 @@ public sealed class Renderer : IDisposable
         painter.Paint(canvas, marks, area, backdrop);
     }
 
-    void Draw(SKCanvas canvas, List<Mark> marks, SKRectI area)
+    void Draw(SKCanvas canvas, SKSurface? surface, List<Mark> marks, SKRectI area)
     {
         // A graphics card's surface has no pixels to share, and needs no help.
-        using var target = Bands.CountFor(area) > 1 ? canvas.Surface?.PeekPixels() : null;
+        using var target = Bands.CountFor(area) > 1 ? surface?.PeekPixels() : null;
         if (target is null)
         {
             painter.Paint(canvas, marks, area);
@@ -134,7 +142,7 @@ public sealed class Renderer : IDisposable
     /// Readies the rasters of the marks that the areas will paint, and only those: what lies under a backdrop's picture
     /// is not painted, nor is a raster whose clear margin alone reaches an area.
     /// </summary>
-    void Supply(List<Mark> marks, List<SKRectI> areas, List<Backdrop?> under)
+    void Supply(List<Mark> marks, List<SKRectI> areas, List<Backdrop?> under, Survey taken)
     {
         var listed = CollectionsMarshal.AsSpan(marks);
         for (var i = 0; i < listed.Length; i++)
@@ -150,6 +158,8 @@ public sealed class Renderer : IDisposable
                 }
             }
         }
+        if (rasters.LetsGo)
+            taken.KeepDeferred();
         rasters.Supply();
     }
 
@@ -159,7 +169,7 @@ public sealed class Renderer : IDisposable
         // A survey of its own, so that the window's survey still holds what the window shows.
         var everything = new Survey(rasters);
         everything.Take(viewport);
-        Supply(everything.Marks, [screen.Info.Rect], [null]);
+        Supply(everything.Marks, [screen.Info.Rect], [null], everything);
         painter.OnCard = false;
         using (var canvas = new SKCanvas(screen))
             painter.Paint(canvas, everything.Marks, screen.Info.Rect);

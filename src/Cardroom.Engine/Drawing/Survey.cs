@@ -23,6 +23,17 @@ sealed class Survey(RasterCache rasters)
 
     /// <summary>Whether this survey may take marks from the last one: nothing has moved every node at once since.</summary>
     bool reusing;
+
+    /// <summary>
+    /// Whether a steady node's keep may wait: no raster has gone since the last survey, so those whose keeps waited then
+    /// still have their rasters.
+    /// </summary>
+    bool deferring;
+
+    long changesSeen = -1;
+
+    /// <summary>The places in the list of marks taken again whose nodes are steady, and not yet kept.</summary>
+    readonly List<int> unkept = [];
     (int Taken, SKRectI Window, Vector2 Frame) lastSetting;
 
     /// <summary>How many surveys have been taken, by any renderer. Nodes note their changes by it.</summary>
@@ -48,6 +59,8 @@ sealed class Survey(RasterCache rasters)
         (window, frame) = (viewport.Window, new Vector2(viewport.Bounds.Width, viewport.Bounds.Height));
         // Marks can be taken again only from this survey's own list, so no other renderer may have walked in between.
         reusing = lastSetting == (Taken - 1, window, frame);
+        deferring = reusing && rasters.Changes == changesSeen;
+        unkept.Clear();
         if (layersVersion != Canvas.LayersVersion)
         {
             Canvas.CollectLayers(layers);
@@ -57,6 +70,19 @@ sealed class Survey(RasterCache rasters)
         foreach (var layer in layers)
             App.Guard((survey: this, layer, display), static job => job.survey.Visit(job.layer, job.display));
         lastSetting = (Taken, window, frame);
+        changesSeen = rasters.Changes;
+    }
+
+    /// <summary>
+    /// Keeps what the steady nodes taken again need, once the raster cache is to let rasters go: until then a frame in
+    /// which one label moves need not visit every other node in sight.
+    /// </summary>
+    public void KeepDeferred()
+    {
+        var listed = CollectionsMarshal.AsSpan(Marks);
+        foreach (var i in unkept)
+            listed[i].Node.Keep(listed[i], rasters);
+        unkept.Clear();
     }
 
     void Visit(Node node, in Mark parent)
@@ -106,9 +132,14 @@ sealed class Survey(RasterCache rasters)
     {
         var first = Marks.Count;
         Marks.AddRange(CollectionsMarshal.AsSpan(previous).Slice(start, count));
-        foreach (ref var mark in CollectionsMarshal.AsSpan(Marks)[first..])
+        var listed = CollectionsMarshal.AsSpan(Marks);
+        for (var i = first; i < listed.Length; i++)
         {
-            mark.Node.Keep(mark, rasters);
+            ref var mark = ref listed[i];
+            if (deferring && mark.Node.Steady)
+                unkept.Add(i);
+            else
+                mark.Node.Keep(mark, rasters);
             var same = first == start;
             if (mark.Node.Revision != mark.Revision)
                 (mark, same) = (mark with { Revision = mark.Node.Revision }, false);

@@ -106,6 +106,12 @@ public partial class Node(string name = "")
     internal int Revision { get; private protected set; }
 
     /// <summary>
+    /// Whether <see cref="Keep"/> would do no more than keep the node's rasters in use: nothing about the node waits for
+    /// a later frame. Kept next to <see cref="Revision"/>, which a survey reads of every node in sight.
+    /// </summary>
+    internal bool Steady { get; private protected set; } = true;
+
+    /// <summary>
     /// The survey before which the node, or a node under it, last changed: with <see cref="Surveyed"/> it tells whether
     /// the subtree's marks can be taken again as they were.
     /// </summary>
@@ -238,7 +244,8 @@ public partial class Node(string name = "")
 
     /// <summary>
     /// For a node drawn again as it was, with nothing about it or its place changed since <see cref="Prepare"/>: keeps
-    /// what <see cref="Draw"/> needs.
+    /// what <see cref="Draw"/> needs. For a <see cref="Steady"/> node it may be called late, only once the raster cache
+    /// is to let rasters go, but always before that.
     /// </summary>
     internal virtual void Keep(in Mark mark, RasterCache rasters) { }
 

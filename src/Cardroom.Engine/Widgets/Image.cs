@@ -63,6 +63,7 @@ public class Image(IPicture? picture = null) : Node
         if (PlainColor is not null)
         {
             raster = null;
+            Steady = true;
             return;
         }
         // An angle that has held for two paints is worth baking in; one that is still changing is not.
@@ -78,6 +79,7 @@ public class Image(IPicture? picture = null) : Node
             Revision++;
         }
         rasters.MarkUsed(raster);
+        Steady = key.Turn == (turn ?? 0);
     }
 
     /// <summary>The same mark again needs only its raster kept, unless its angle is still to be baked in.</summary>

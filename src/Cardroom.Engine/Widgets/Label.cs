@@ -153,6 +153,8 @@ public sealed class Label(string text, TextStyle style) : Node
 
     internal override void Prepare(in Mark mark, RasterCache rasters)
     {
+        // The next frame that draws it where it is has its motion to end.
+        Steady = false;
         Block.Prepare();
         var place = (mark.Matrix.Translation, mark.Resolution);
         moves = place != lastPlace && place.Resolution == lastPlace.Resolution && mark.Turn == 0 ? moves + 1 : 0;
@@ -198,6 +200,7 @@ public sealed class Label(string text, TextStyle style) : Node
             if (picture.Revision != before)
                 Revision++;
         }
+        Steady = picture?.Steady ?? true;
     }
 
     internal override void Painting(RasterCache rasters) => picture?.Painting(rasters);

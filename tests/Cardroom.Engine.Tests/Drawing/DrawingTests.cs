@@ -168,6 +168,27 @@ public class DrawingTests : EngineTest
     }
 
     [Fact]
+    public void Labels_that_stand_still_are_drawn_again_at_once_when_text_comes_to_be_drawn_from_rasters_and_back()
+    {
+        // The label is on the left of the display, a square that blinks in every frame on the right.
+        Ui.Add(new Label("Ranking", Style)).At(-300, 0);
+        var blink = Block(Ui, SKColors.Gold).Sized(40).At(300, 0);
+        var size = App.Options.Display;
+        using var screen = new SKBitmap(size.Width, size.Height);
+        using var surface = SKSurface.Create(screen.Info, screen.GetPixels(), screen.RowBytes);
+        var leftPainted = new List<bool>();
+        for (var frame = 0; frame < 9; frame++)
+        {
+            // As when a window's drawing moves from the processor to a graphics card, and back.
+            App.Renderer.TextAsPictures = frame is >= 3 and < 6;
+            blink.Opacity = frame % 2 == 0 ? 1 : 0.5f;
+            leftPainted.Add(App.Paint(surface.Canvas, size, overLastFrame: frame > 0).Any(area => area.Left < size.Width / 2));
+        }
+
+        Assert.Equal([true, false, false, true, false, false, true, false, false], leftPainted);
+    }
+
+    [Fact]
     public void What_changes_under_an_opaque_picture_is_painted_only_once_it_shows()
     {
         var runner = Block(Ui, SKColors.Red).Sized(60);
