@@ -98,7 +98,8 @@ public class ShapingTests : EngineTest
         var glyphs = Shown("Goal ⚽⭐ ✅");
         Assert.Equal(["Lato", "Noto Color Emoji"], glyphs.Select(glyph => glyph.Run.Typeface.FamilyName).Distinct());
         Assert.All(glyphs.Where(glyph => glyph.Cluster is 5 or 6 or 8), glyph => Assert.Equal("Noto Color Emoji", glyph.Run.Typeface.FamilyName));
-        Assert.NotEqual("Noto Color Emoji", Shown("⚽\uFE0E")[0].Run.Typeface.FamilyName);
+        // A symbol asked for as text comes from a text font that has it (DejaVu Sans, which the system must have).
+        Assert.Equal("DejaVu Sans", Shown("☕\uFE0E")[0].Run.Typeface.FamilyName);
     }
 
     [Theory]
