@@ -246,6 +246,46 @@ public sealed unsafe partial class GraphicsCardTests : ProgramTest
         }
     }
 
+    [Fact]
+    public void A_running_text_keeps_the_texture_of_a_place_in_a_pixel_that_it_comes_back_to_after_more_than_a_second()
+    {
+        using var card = new CardWindow(this, egl: false);
+        var ui = App.Scenes.Root.Add(new Canvas());
+        var band = ui.Add(new Node { ClipsChildren = true, KeepsBackdrop = true }).Sized(1000, 40).At(0, 400);
+        var text = band.Add(new Label("Welcome to the tables: a bonus for every win this weekend",
+            new TextStyle(new FontFace(400, "Lato"), 30, SKColors.Ivory))).At(300, 0);
+        card.AwaitShown("the text");
+
+        // A pixel less a 96th a frame: the text stands at each quarter of a pixel for 24 frames, and at each of the
+        // others for the 72 frames between, which at about 60 frames a second is over a second.
+        const int Round = 96;
+        var step = (1 - 1f / Round) * App.DesignHeight / PixelSize(card.Window).Height;
+        RunText(Round + Round / 4);
+        var (made, uploads) = (GlSurface.TexturesMade, GlSurface.TextureUploads);
+        RunText(Round);
+        Assert.Equal((0, 0), (GlSurface.TexturesMade - made, GlSurface.TextureUploads - uploads));
+        card.AwaitShown("the text's last step");
+
+        // Once it stands, its places go as any texture that no frame draws.
+        card.Surface.Context.GetResourceCacheUsage(out _, out var running);
+        using var loop = new FrameLoop(card.Window);
+        for (var clock = Stopwatch.StartNew(); clock.Elapsed < TimeSpan.FromSeconds(1.5);)
+            loop.RunFrame();
+        card.Surface.Context.GetResourceCacheUsage(out _, out var resting);
+        var place = Raster.PixelsFor(text.Size, PixelSize(card.Window).Height / App.DesignHeight, text.Overhang ?? 0);
+        Assert.True(running - resting >= 4 * (long)(4 * place.X * place.Y), $"{running - resting} bytes went.");
+
+        void RunText(int frames)
+        {
+            for (var frame = 0; frame < frames; frame++)
+            {
+                text.At(text.Position.X - step, 0);
+                Assert.True(card.Window.Paint());
+                Thread.Sleep(15);
+            }
+        }
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

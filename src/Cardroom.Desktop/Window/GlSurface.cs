@@ -161,11 +161,13 @@ sealed unsafe class GlSurface : IWindowSurface
     /// <summary>Lets the textures go that no frame has drawn for a while, once they are due to, as when the window rests.</summary>
     public void Tidy()
     {
-        // Everything that the last frame drew goes, as it was let go before the frame was shown.
-        if (NextTidy <= TimeSpan.Zero && lastShown is { } shownAt)
+        // No frame has drawn anything since the last was shown, a second ago: all that the card holds for pictures goes,
+        // and with it what a moving picture kept there for frames that would have come back to it.
+        if (NextTidy <= TimeSpan.Zero && lastShown is not null)
         {
             lastShown = null;
-            PurgeTextures(Math.Floor(Stopwatch.GetElapsedTime(shownAt).TotalMilliseconds));
+            App.Renderer?.LetGoOfHeldTextures();
+            PurgeTextures(unusedMilliseconds: null);
         }
     }
 
@@ -282,14 +284,18 @@ sealed unsafe class GlSurface : IWindowSurface
 
     /// <summary>
     /// Lets go of the textures that no frame has drawn for that many milliseconds: a second, or more where the recent
-    /// frames span more. The driver of a card that the processor stands in for keeps their memory and its own workings
-    /// in the process's heap, which is handed back once something went.
+    /// frames span more; with none given, of every texture that nothing holds. The driver of a card that the processor
+    /// stands in for keeps their memory and its own workings in the process's heap, which is handed back once something
+    /// went.
     /// </summary>
-    void PurgeTextures(double unusedMilliseconds)
+    void PurgeTextures(double? unusedMilliseconds)
     {
         lastPurge = Stopwatch.GetTimestamp();
         skia.GetResourceCacheUsage(out _, out var before);
-        skia.PurgeUnusedResources((long)unusedMilliseconds);
+        if (unusedMilliseconds is { } milliseconds)
+            skia.PurgeUnusedResources((long)milliseconds);
+        else
+            skia.PurgeUnlockedResources(scratchResourcesOnly: false);
         skia.GetResourceCacheUsage(out _, out var after);
         if (after < before)
             Task.Run(NativeHeap.Trim);

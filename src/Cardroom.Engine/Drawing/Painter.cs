@@ -103,14 +103,14 @@ sealed class Painter : IDisposable
             if (raster.OpaqueCore is { } core)
                 canvas.DrawImage(core, corner.X + 1, corner.Y + 1, SKSamplingOptions.Default, brush);
             else
-                canvas.DrawImage(raster.Image, corner.X, corner.Y, SKSamplingOptions.Default, brush);
+                canvas.DrawImage(raster.ImageOn(OnCard), corner.X, corner.Y, SKSamplingOptions.Default, brush);
         }
         else
         {
             // A turning picture sits where its baked copy will, so that it does not twitch when the copy takes over.
             var size = raster.Pixels / raster.Key.Resolution;
             CanvasAt(turn is null ? centre : Snap(centre))
-                .DrawImage(raster.Image, SKRect.Create(-size.X / 2, -size.Y / 2, size.X, size.Y), Smooth, brush);
+                .DrawImage(raster.ImageOn(OnCard), SKRect.Create(-size.X / 2, -size.Y / 2, size.X, size.Y), Smooth, brush);
         }
     }
 

@@ -65,6 +65,9 @@ sealed class Raster : IDisposable
     /// <summary>Set by <see cref="Fill"/>.</summary>
     public SKImage Image { get; private set; } = null!;
 
+    /// <summary>What a frame draws of it: on a graphics card, its texture there while that is kept; else its pixels.</summary>
+    public SKImage ImageOn(bool card) => card && onCard is not null ? onCard : Image;
+
     public Vector2 Pixels { get; }
 
     /// <summary>For a picture that nothing shows through, such as a backdrop: the same pixels without the margin.</summary>
@@ -89,6 +92,15 @@ sealed class Raster : IDisposable
 
     /// <summary>The last frame that painted over it, or made it.</summary>
     public long LastPainted { get; set; }
+
+    /// <summary>The last frame in which a moving picture held it, as one that it comes back to; -1 if none has.</summary>
+    public long LastHeld { get; set; } = -1;
+
+    /// <summary>
+    /// While it is held, the image of its texture on a graphics card: the card's copy of its pixels, kept by this
+    /// reference whichever frame draws it. Null elsewhere.
+    /// </summary>
+    SKImage? onCard;
 
     /// <summary>
     /// Whether its pixels have been let go while it stays in sight: the window keeps what they showed, and they are
@@ -119,9 +131,29 @@ sealed class Raster : IDisposable
         rasters.ForEach(raster => raster.Finish());
     }
 
+    /// <summary>
+    /// Keeps a texture of it on the card, which frames draw instead of its pixels, until <see cref="LetGoOfCard"/>; false
+    /// if one was kept already.
+    /// </summary>
+    public bool KeepOnCard(GRContext card)
+    {
+        if (onCard is not null || Image is null)
+            return false;
+        // Counted in the card's budget, as the textures that the card makes of pictures' pixels by itself are.
+        onCard = Image.ToTextureImage(card, mipmapped: false, budgeted: true);
+        return onCard is not null;
+    }
+
+    public void LetGoOfCard()
+    {
+        onCard?.Dispose();
+        onCard = null;
+    }
+
     public void Dispose()
     {
         IsDisposed = true;
+        LetGoOfCard();
         OpaqueCore?.Dispose();
         Image?.Dispose();
         memory?.Dispose();
@@ -131,6 +163,7 @@ sealed class Raster : IDisposable
     public void Release()
     {
         Released = true;
+        LetGoOfCard();
         OpaqueCore?.Dispose();
         OpaqueCore = null;
         Image?.Dispose();

@@ -29,6 +29,9 @@ sealed class RasterCache(FrameClock time) : IDisposable
     readonly Dictionary<RasterKey, Raster> rasters = [];
     readonly List<Raster> blank = [];
 
+    /// <summary>The rasters held in this frame, and those whose textures are kept on the card for it.</summary>
+    readonly List<Raster> held = [], heldOnCard = [];
+
     /// <summary>When each of the recent frames began, by the frame clock, at its number modulo their count.</summary>
     readonly double[] began = new double[Recent + 1];
 
@@ -64,6 +67,32 @@ sealed class RasterCache(FrameClock time) : IDisposable
     /// Until the next, a steady node's keep can wait for <see cref="LetsGo"/>.
     /// </summary>
     internal long Changes { get; private set; }
+
+    /// <summary>
+    /// The graphics card that the frames are drawn on, or null where the processor draws them. The card lets go of a
+    /// texture that no frame has drawn for a second, and a moving label may come back to one of its places only after
+    /// longer: the textures of the rasters that it holds are kept while it holds them.
+    /// </summary>
+    public GRContext? Card
+    {
+        get;
+        set
+        {
+            if (value == field)
+                return;
+            // Textures on another context, as one that a reset lost, are no use on this one.
+            LetGoOfCard();
+            field = value;
+        }
+    }
+
+    /// <summary>Lets go of the textures kept for held rasters; a frame that holds them again keeps them anew.</summary>
+    public void LetGoOfCard()
+    {
+        foreach (var raster in heldOnCard)
+            raster.LetGoOfCard();
+        heldOnCard.Clear();
+    }
 
     /// <summary>Whether <see cref="Supply"/> may let rasters go, and so must know every raster that this frame uses.</summary>
     internal bool LetsGo => blank.Count > 0 || bytes > Budget;
@@ -104,8 +133,12 @@ sealed class RasterCache(FrameClock time) : IDisposable
     public void Hold(Raster raster)
     {
         MarkUsed(raster);
-        if (!raster.Released)
-            raster.LastPainted = frame;
+        if (raster.Released)
+            return;
+        raster.LastPainted = frame;
+        if (raster.LastHeld != frame)
+            held.Add(raster);
+        raster.LastHeld = frame;
     }
 
     /// <summary>The upright raster that a turned copy is made from, with its pixels.</summary>
@@ -145,12 +178,36 @@ sealed class RasterCache(FrameClock time) : IDisposable
             Filled += blank.Count;
             blank.Clear();
         }
+        KeepHeldOnCard();
         frame++;
         inUse = 0;
     }
 
+    void KeepHeldOnCard()
+    {
+        if (Card is { } card)
+        {
+            foreach (var raster in held)
+            {
+                if (!raster.IsDisposed && raster.KeepOnCard(card))
+                    heldOnCard.Add(raster);
+            }
+        }
+        held.Clear();
+        // A raster that no label held in this frame is drawn, or not, like any other.
+        for (var i = heldOnCard.Count - 1; i >= 0; i--)
+        {
+            var raster = heldOnCard[i];
+            if (raster.LastHeld == frame && !raster.IsDisposed)
+                continue;
+            raster.LetGoOfCard();
+            heldOnCard.RemoveAt(i);
+        }
+    }
+
     public void Dispose()
     {
+        heldOnCard.Clear();
         foreach (var raster in rasters.Values)
             raster.Dispose();
         rasters.Clear();

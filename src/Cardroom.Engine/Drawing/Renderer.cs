@@ -19,10 +19,11 @@ public sealed class Renderer : IDisposable
     Viewport? lastViewport;
 
     /// <summary>
-    /// The last canvas painted on, with its surface and whether that is a graphics card's: a window paints on the same
-    /// canvas frame after frame, and SkiaSharp finds a canvas's surface under a lock in a table of all its objects.
+    /// The last canvas painted on, with its surface and the graphics card's context that that is on, if any: a window
+    /// paints on the same canvas frame after frame, and SkiaSharp finds a canvas's surface under a lock in a table of
+    /// all its objects.
     /// </summary>
-    (SKCanvas? Canvas, SKSurface? Surface, bool OnCard) lastCanvas;
+    (SKCanvas? Canvas, SKSurface? Surface, GRRecordingContext? Card) lastCanvas;
 
     /// <summary>
     /// The bytes of pixels that may be kept beyond those that the frame in view draws: the rasters of the screens a player
@@ -64,6 +65,12 @@ public sealed class Renderer : IDisposable
     /// <summary>Captures an area given in the display's own pixels, counted from its top left corner.</summary>
     public Task CaptureToPng(string path, SKRectI area) => Capture(path, new Viewport(App.Options.Display), area);
 
+    /// <summary>
+    /// For a window that rests with nothing painted: lets go of the textures that moving pictures kept on the graphics
+    /// card for the frames that would have come back to them, so that they go as any texture that no frame draws.
+    /// </summary>
+    public void LetGoOfHeldTextures() => rasters.LetGoOfCard();
+
     public void Dispose()
     {
         painter.Dispose();
@@ -81,10 +88,11 @@ public sealed class Renderer : IDisposable
     {
         lastViewport = new Viewport(target);
         if (!ReferenceEquals(canvas, lastCanvas.Canvas))
-            lastCanvas = (canvas, canvas.Surface, canvas.Surface?.Context is not null);
+            lastCanvas = (canvas, canvas.Surface, canvas.Surface?.Context);
         var surface = lastCanvas.Surface;
-        painter.OnCard = lastCanvas.OnCard;
+        painter.OnCard = lastCanvas.Card is not null;
         rasters.TextAsPictures = TextAsPictures || painter.OnCard;
+        rasters.Card = lastCanvas.Card as GRContext;
         survey.Take(lastViewport.Value);
         var marks = survey.Marks;
         var areas = damage.Compare(marks, survey.Previous, survey.InPlace);
