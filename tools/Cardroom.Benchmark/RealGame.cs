@@ -30,7 +30,7 @@ static class RealGame
     /// </summary>
     static readonly Dictionary<SKSizeI, double> AboveFloor = new() { [new(1280, 720)] = 60, [new(3840, 2160)] = 80 };
 
-    /// <summary>As many seconds of the floor, in all, as the lobby is left alone.</summary>
+    /// <summary>As many seconds of the floor, in all, as the lobby is left alone: half of them before its tour, half after.</summary>
     const int FloorRuns = Tour.LongRestTime / Floor.Seconds;
 
     /// <summary>The most that a small animation may cost beside its floor, and the lobby with its marquee.</summary>
@@ -48,16 +48,13 @@ static class RealGame
         var floors = new Dictionary<string, (double Share, double Megabytes)>();
         var tours = new Dictionary<string, TourResult>();
         foreach (var (renderer, _) in Renderers)
-        {
-            floors[renderer] = MeasureFloor(scratch, touring, TableScript.Window, renderer);
-            tours[renderer] = TakeTour(scratch, touring, renderer, TableScript.Window, lobbyOnly: false);
-        }
+            (floors[renderer], tours[renderer]) = Around(scratch, touring, renderer, TableScript.Window, lobbyOnly: false);
         var result = tours[Renderers[0].Variable];
         var secondVisit = TakeTour(scratch, touring, Renderers[0].Variable, TableScript.Window, lobbyOnly: false);
         var large = LargeWindows.SelectMany(window => Renderers.Select(renderer =>
         {
-            var floor = MeasureFloor(scratch, touring, window.Size, renderer.Variable);
-            return (window.Size, renderer.Variable, floor, Tour: TakeTour(scratch, touring, renderer.Variable, window.Size, lobbyOnly: true));
+            var (floor, tour) = Around(scratch, touring, renderer.Variable, window.Size, lobbyOnly: true);
+            return (window.Size, renderer.Variable, floor, Tour: tour);
         })).ToList();
 
         report.Heading("The executable: the longest frame as each screen or popup opens for the first time");
@@ -113,7 +110,10 @@ static class RealGame
     /// </summary>
     public static void MeasureLargeWindow(Report report, string scratch, string touring, SKSizeI size, string[]? renderers = null) =>
         ReportLargeWindow(report, size, [.. Renderers.Where(renderer => renderers?.Contains(renderer.Variable) ?? true).Select(renderer =>
-            (renderer.Variable, MeasureFloor(scratch, touring, size, renderer.Variable), TakeTour(scratch, touring, renderer.Variable, size, lobbyOnly: true)))]);
+        {
+            var (floor, tour) = Around(scratch, touring, renderer.Variable, size, lobbyOnly: true);
+            return (renderer.Variable, floor, tour);
+        })]);
 
     static void ReportLargeWindow(Report report, SKSizeI size, List<(string Renderer, (double Share, double Megabytes) Floor, TourResult Tour)> runs)
     {
@@ -165,13 +165,26 @@ static class RealGame
     static string Describe(SKSizeI size) => $"{size.Width} x {size.Height}{WindowSystem}";
 
     /// <summary>
-    /// The floor's share of one core, in percent, and its resident megabytes, each the median over processes of its own:
-    /// its share is a percent or two of a core, which one process's placement or one busy second would sway.
+    /// A tour, and the floor's share of one core, in percent, and its resident megabytes, each the median over
+    /// processes of its own: its share is a percent or two of a core, which one process's placement or one busy second
+    /// would sway. Half of them run before the tour and half after, so that a machine whose pace drifts over the
+    /// minutes sways the floor as it sways the lobby.
     /// </summary>
-    static (double Share, double Megabytes) MeasureFloor(string scratch, string touring, SKSizeI window, string renderer)
+    static ((double Share, double Megabytes) Floor, TourResult Tour) Around(
+        string scratch, string touring, string renderer, SKSizeI window, bool lobbyOnly)
     {
         var (shares, megabytes) = (new List<double>(), new List<double>());
-        for (var run = 0; run < FloorRuns; run++)
+        MeasureFloor(scratch, touring, window, renderer, FloorRuns / 2, shares, megabytes);
+        var tour = TakeTour(scratch, touring, renderer, window, lobbyOnly);
+        MeasureFloor(scratch, touring, window, renderer, FloorRuns - FloorRuns / 2, shares, megabytes);
+        return ((Report.Median(shares), Report.Median(megabytes)), tour);
+    }
+
+    /// <summary>Runs the floor in as many processes, and adds the share of each of their seconds and their megabytes.</summary>
+    static void MeasureFloor(
+        string scratch, string touring, SKSizeI window, string renderer, int runs, List<double> shares, List<double> megabytes)
+    {
+        for (var run = 0; run < runs; run++)
         {
             var path = Path.Combine(scratch, "floor.txt");
             File.Delete(path);
@@ -190,7 +203,6 @@ static class RealGame
             megabytes.Add(held);
             shares.AddRange(seconds.Split(' ').Select(share => double.Parse(share, CultureInfo.InvariantCulture)));
         }
-        return (Report.Median(shares), Report.Median(megabytes));
     }
 
     /// <summary>Each renderer and window size has a data folder of its own, so that each is a first visit.</summary>

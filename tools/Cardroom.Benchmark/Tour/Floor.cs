@@ -22,7 +22,7 @@ static unsafe class Floor
     public const string WindowVariable = "CARDROOM_FLOOR_WINDOW";
 
     /// <summary>The seconds measured in one process; the benchmark starts several.</summary>
-    public const int Seconds = 4;
+    public const int Seconds = 3;
 
     const double Pace = 1 / 60.0;
     static readonly TimeSpan Settling = TimeSpan.FromSeconds(1), Second = TimeSpan.FromSeconds(1);
