@@ -19,6 +19,20 @@ namespace Cardroom.Engine;
 /// </param>
 sealed record TextPicture(TextBlock Block, TextStyle Style, Vector2 Align, float Reach, float Resolution, Vector2 Phase) : IPicture
 {
+    /// <summary>Worked out once: a moving label's rasters are looked up by it in every frame, and a style has many fields.</summary>
+    readonly int hash = HashCode.Combine(Block, Style, Align, Reach, Resolution, Phase);
+
+    public bool Equals(TextPicture? other) =>
+        ReferenceEquals(this, other)
+        || (other is not null && hash == other.hash && Equals(Block, other.Block) && Style == other.Style && Align == other.Align
+            && Reach.Equals(other.Reach) && Resolution.Equals(other.Resolution) && Phase.Equals(other.Phase));
+
+    public override int GetHashCode() => hash;
+
+    /// <summary>Whether this is the picture that these would make.</summary>
+    public bool Is(TextBlock block, TextStyle style, Vector2 align, float reach, float resolution, Vector2 phase) =>
+        ReferenceEquals(Block, block) && ReferenceEquals(Style, style) && Align == align && Reach.Equals(reach)
+        && Resolution.Equals(resolution) && Phase.Equals(phase);
     public Vector2 NativeSize => Vector2.Zero;
 
     public float Bleed => Reach;

@@ -47,6 +47,9 @@ public sealed class Label(string text, TextStyle style) : Node
     /// </summary>
     readonly List<Raster> places = [];
 
+    /// <summary>The pictures of the text at the places that it was last drawn at, the latest last.</summary>
+    readonly List<TextPicture> texts = [];
+
     public string Text { get; set => ChangeText(ref field, value); } = text;
 
     public TextStyle Style { get; set => Restyle(ref field, value); } = style;
@@ -162,6 +165,7 @@ public sealed class Label(string text, TextStyle style) : Node
         if (!AsPicture(rasters))
         {
             places.Clear();
+            texts.Clear();
             if (picture is not null)
             {
                 picture = null;
@@ -177,13 +181,32 @@ public sealed class Label(string text, TextStyle style) : Node
         var phase = upright
             ? TextPicture.PhaseAt(mark.Matrix, Raster.PixelsFor(mark.Size, resolution, reach), block!.Origin(mark.Size, Align), scale)
             : Vector2.Zero;
-        picture.Picture = new TextPicture(block!, Style, Align, reach, scale, phase);
+        picture.Picture = TextAt(reach, scale, phase);
         var before = picture.Revision;
         picture.Prepare(mark, rasters);
         // A new raster of the same text, as at another resolution, is a change in what the label draws.
         if (picture.Revision != before)
             Revision++;
         HoldPlaces(rasters);
+    }
+
+    /// <summary>
+    /// The picture of the text at a place within a pixel. A moving label comes back to the same few places, and takes
+    /// the same pictures again rather than making one in every frame.
+    /// </summary>
+    TextPicture TextAt(float reach, float scale, Vector2 phase)
+    {
+        foreach (var made in texts)
+        {
+            if (made.Is(block!, Style, Align, reach, scale, phase))
+                return made;
+        }
+        texts.RemoveAll(made => !ReferenceEquals(made.Block, block) || !ReferenceEquals(made.Style, Style));
+        if (texts.Count == HeldPlaces)
+            texts.RemoveAt(0);
+        var text = new TextPicture(block!, Style, Align, reach, scale, phase);
+        texts.Add(text);
+        return text;
     }
 
     internal override void Keep(in Mark mark, RasterCache rasters)
@@ -236,7 +259,11 @@ public sealed class Label(string text, TextStyle style) : Node
             block!.Draw(painter, Size, Align);
     }
 
-    protected override void OnDestroyed() => block?.Dispose();
+    protected override void OnDestroyed()
+    {
+        texts.Clear();
+        block?.Dispose();
+    }
 
     /// <summary>A new colour keeps the glyphs and the lines; a style that shapes alike keeps the glyphs.</summary>
     void Restyle(ref TextStyle current, TextStyle value)
