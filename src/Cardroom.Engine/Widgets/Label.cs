@@ -47,9 +47,6 @@ public sealed class Label(string text, TextStyle style) : Node
     /// </summary>
     readonly List<Raster> places = [];
 
-    /// <summary>The pictures of the text at the places that it was last drawn at, the latest last.</summary>
-    readonly List<TextPicture> texts = [];
-
     public string Text { get; set => ChangeText(ref field, value); } = text;
 
     public TextStyle Style { get; set => Restyle(ref field, value); } = style;
@@ -165,7 +162,6 @@ public sealed class Label(string text, TextStyle style) : Node
         if (!AsPicture(rasters))
         {
             places.Clear();
-            texts.Clear();
             if (picture is not null)
             {
                 picture = null;
@@ -192,21 +188,18 @@ public sealed class Label(string text, TextStyle style) : Node
 
     /// <summary>
     /// The picture of the text at a place within a pixel. A moving label comes back to the same few places, and takes
-    /// the same pictures again rather than making one in every frame.
+    /// the pictures of the rasters that it holds for them again rather than making one in every frame.
     /// </summary>
     TextPicture TextAt(float reach, float scale, Vector2 phase)
     {
-        foreach (var made in texts)
+        if (picture!.Picture is TextPicture last && last.Is(block!, Style, Align, reach, scale, phase))
+            return last;
+        foreach (var held in places)
         {
-            if (made.Is(block!, Style, Align, reach, scale, phase))
+            if (held.Key.Picture is TextPicture made && made.Is(block!, Style, Align, reach, scale, phase))
                 return made;
         }
-        texts.RemoveAll(made => !ReferenceEquals(made.Block, block) || !ReferenceEquals(made.Style, Style));
-        if (texts.Count == HeldPlaces)
-            texts.RemoveAt(0);
-        var text = new TextPicture(block!, Style, Align, reach, scale, phase);
-        texts.Add(text);
-        return text;
+        return new TextPicture(block!, Style, Align, reach, scale, phase);
     }
 
     internal override void Keep(in Mark mark, RasterCache rasters)
@@ -259,11 +252,7 @@ public sealed class Label(string text, TextStyle style) : Node
             block!.Draw(painter, Size, Align);
     }
 
-    protected override void OnDestroyed()
-    {
-        texts.Clear();
-        block?.Dispose();
-    }
+    protected override void OnDestroyed() => block?.Dispose();
 
     /// <summary>A new colour keeps the glyphs and the lines; a style that shapes alike keeps the glyphs.</summary>
     void Restyle(ref TextStyle current, TextStyle value)
