@@ -30,8 +30,11 @@ static class RealGame
     /// </summary>
     static readonly Dictionary<SKSizeI, double> AboveFloor = new() { [new(1280, 720)] = 60, [new(3840, 2160)] = 80 };
 
-    /// <summary>As many seconds of the floor, in all, as the lobby is left alone: half of them before its tour, half after.</summary>
-    const int FloorRuns = Tour.LongRestTime / Floor.Seconds;
+    /// <summary>
+    /// How many processes leave the lobby alone for each renderer and window, and how many measure the floor: one before
+    /// each of them and one after the last.
+    /// </summary>
+    const int LobbyTours = 3, FloorRuns = LobbyTours + 1;
 
     /// <summary>The most that a small animation may cost beside its floor, and the lobby with its marquee.</summary>
     const double FloorRatio = 2, LobbyRatio = 1.5;
@@ -166,50 +169,63 @@ static class RealGame
 
     /// <summary>
     /// A tour, and the floor's share of one core, in percent, and its resident megabytes, each the median over
-    /// processes of its own: its share is a percent or two of a core, which one process's placement or one busy second
-    /// would sway. Half of them run before the tour and half after, so that a machine whose pace drifts over the
-    /// minutes sways the floor as it sways the lobby.
+    /// processes of its own: each share is a percent or two of a core, which one process's placement or one busy second
+    /// would sway. The lobby is left alone in as many tours, the first of them the one asked for and the rest only as far
+    /// as the lobby, and its seconds are taken together; the floor's processes run between and around them, so that a
+    /// machine whose pace drifts over the minutes sways the floor as it sways the lobby.
     /// </summary>
     static ((double Share, double Megabytes) Floor, TourResult Tour) Around(
         string scratch, string touring, string renderer, SKSizeI window, bool lobbyOnly)
     {
         var (shares, megabytes) = (new List<double>(), new List<double>());
-        MeasureFloor(scratch, touring, window, renderer, FloorRuns / 2, shares, megabytes);
-        var tour = TakeTour(scratch, touring, renderer, window, lobbyOnly);
-        MeasureFloor(scratch, touring, window, renderer, FloorRuns - FloorRuns / 2, shares, megabytes);
-        return ((Report.Median(shares), Report.Median(megabytes)), tour);
-    }
-
-    /// <summary>Runs the floor in as many processes, and adds the share of each of their seconds and their megabytes.</summary>
-    static void MeasureFloor(
-        string scratch, string touring, SKSizeI window, string renderer, int runs, List<double> shares, List<double> megabytes)
-    {
-        for (var run = 0; run < runs; run++)
+        TourResult? first = null;
+        for (var visit = 0; visit < LobbyTours; visit++)
         {
-            var path = Path.Combine(scratch, "floor.txt");
-            File.Delete(path);
-            var start = new ProcessStartInfo(touring);
-            start.Environment[GameWindow.RendererVariable] = renderer;
-            start.Environment[Floor.ResultVariable] = path;
-            start.Environment[Floor.WindowVariable] = $"{window.Width}x{window.Height}";
-            using (var floor = Process.Start(start)!)
+            MeasureFloor(scratch, touring, window, renderer, shares, megabytes);
+            var tour = TakeTour(scratch, touring, renderer, window, lobbyOnly: lobbyOnly || first is not null, visit);
+            if (first is null)
             {
-                if (!floor.WaitForExit(Patience))
-                    floor.Kill();
+                first = tour;
+                continue;
             }
-            var lines = File.Exists(path) ? File.ReadAllLines(path) : [];
-            if (lines is not [var resident, var seconds] || !double.TryParse(resident, CultureInfo.InvariantCulture, out var held))
-                throw new LaunchException($"the floor gave no figures, drawn by {renderer} at {Describe(window)}");
-            megabytes.Add(held);
-            shares.AddRange(seconds.Split(' ').Select(share => double.Parse(share, CultureInfo.InvariantCulture)));
+            first.Rests[Tour.Marquee].AddRange(tour.Rests[Tour.Marquee]);
+            var (before, now) = (first.Textures[Tour.Marquee], tour.Textures[Tour.Marquee]);
+            first.Textures[Tour.Marquee] = (before.Made + now.Made, before.Uploads + now.Uploads);
         }
+        MeasureFloor(scratch, touring, window, renderer, shares, megabytes);
+        return ((Report.Median(shares), Report.Median(megabytes)), first!);
     }
 
-    /// <summary>Each renderer and window size has a data folder of its own, so that each is a first visit.</summary>
-    static TourResult TakeTour(
-        string scratch, string touring, string renderer, SKSizeI window, bool lobbyOnly)
+    /// <summary>Runs the floor in a process of its own, and adds the share of each of its seconds and its megabytes.</summary>
+    static void MeasureFloor(
+        string scratch, string touring, SKSizeI window, string renderer, List<double> shares, List<double> megabytes)
     {
-        var folder = Path.Combine(scratch, $"tour-{renderer}-{window.Width}x{window.Height}");
+        var path = Path.Combine(scratch, "floor.txt");
+        File.Delete(path);
+        var start = new ProcessStartInfo(touring);
+        start.Environment[GameWindow.RendererVariable] = renderer;
+        start.Environment[Floor.ResultVariable] = path;
+        start.Environment[Floor.WindowVariable] = $"{window.Width}x{window.Height}";
+        using (var floor = Process.Start(start)!)
+        {
+            if (!floor.WaitForExit(Patience))
+                floor.Kill();
+        }
+        var lines = File.Exists(path) ? File.ReadAllLines(path) : [];
+        if (lines is not [var resident, var seconds] || !double.TryParse(resident, CultureInfo.InvariantCulture, out var held))
+            throw new LaunchException($"the floor gave no figures, drawn by {renderer} at {Describe(window)}");
+        megabytes.Add(held);
+        shares.AddRange(seconds.Split(' ').Select(share => double.Parse(share, CultureInfo.InvariantCulture)));
+    }
+
+    /// <summary>
+    /// Each renderer, window size and visit has a data folder of its own, so that each is a first visit; a visit that
+    /// was taken before comes back to its folder.
+    /// </summary>
+    static TourResult TakeTour(
+        string scratch, string touring, string renderer, SKSizeI window, bool lobbyOnly, int visit = 0)
+    {
+        var folder = Path.Combine(scratch, $"tour-{renderer}-{window.Width}x{window.Height}-{visit}");
         var path = Path.Combine(scratch, "tour.json");
         File.Delete(path);
         var start = new ProcessStartInfo(touring, ["--data-dir", folder, "--window", $"{window.Width}x{window.Height}"]);

@@ -30,8 +30,8 @@ sealed partial class Tour(string resultPath, bool lobbyOnly)
     const double Settling = 1.5;
     const int RestTime = 3;
 
-    /// <summary>How many seconds the lobby is left alone: as many as its floor is measured for, in all.</summary>
-    public const int LongRestTime = 12;
+    /// <summary>How many seconds the lobby is left alone in each tour: as many as its floor is measured for, in all.</summary>
+    const int LongRestTime = 12;
 
     readonly TourResult result = new();
     IEnumerator<Func<bool>>? route;
@@ -40,6 +40,9 @@ sealed partial class Tour(string resultPath, bool lobbyOnly)
     double stepStart;
     double longestFrame;
     List<double>? moment;
+
+    /// <summary>While a share is measured, the steps do not read the process's memory, which costs as much as a frame.</summary>
+    bool resting;
 
     static double Now => App.Time.RealSeconds;
 
@@ -136,12 +139,14 @@ sealed partial class Tour(string resultPath, bool lobbyOnly)
         yield return Pause(Settling);
         var (made, uploads) = (GlSurface.TexturesMade, GlSurface.TextureUploads);
         var shares = result.Rests[name] = [];
+        resting = true;
         for (var second = 0; second < (name == Marquee ? LongRestTime : RestTime); second++)
         {
             var (start, before) = (Now, Environment.CpuUsage.TotalTime);
             yield return Pause(1);
             shares.Add(100 * (Environment.CpuUsage.TotalTime - before).TotalSeconds / (Now - start));
         }
+        resting = false;
         result.Textures[name] = (GlSurface.TexturesMade - made, GlSurface.TextureUploads - uploads);
     }
 
@@ -159,7 +164,8 @@ sealed partial class Tour(string resultPath, bool lobbyOnly)
             return;
         }
         stepStart = Now;
-        result.Megabytes = Math.Max(result.Megabytes, Environment.WorkingSet / 1e6);
+        if (!resting)
+            result.Megabytes = Math.Max(result.Megabytes, Environment.WorkingSet / 1e6);
         if (!route.MoveNext())
             End(failure: null);
     }
