@@ -127,7 +127,7 @@ public sealed partial class NetWorkLogic
     }
 
     bool ProcessInput(SocketInputStream ring) =>
-        m_Socket.PeerClosed || !m_Socket.IsCanReceive() || ring.Fill() != SocketAPI.SOCKET_ERROR;
+        m_Socket.PeerClosed || !m_Socket.IsCanReceive(onArrival: App.Options.WokenByWork) || ring.Fill() != SocketAPI.SOCKET_ERROR;
 
     bool ProcessOutput(SocketOutputStream ring) =>
         ring.Length() == 0 || !m_Socket.IsCanSend() || ring.Flush() != SocketAPI.SOCKET_ERROR;

@@ -44,6 +44,7 @@ public static class PlayCommand
             Clipboard = new SystemClipboard(),
             LaunchUrl = options.Link ?? "",
             Arguments = options.ClientArguments,
+            WokenByWork = true,
         });
         try
         {

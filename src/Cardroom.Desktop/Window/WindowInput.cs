@@ -10,6 +10,10 @@ sealed unsafe class WindowInput(GameWindow window) : IDisposable
 {
     readonly SDL_Cursor* hand = SDL_CreateSystemCursor(SDL_SystemCursor.SDL_SYSTEM_CURSOR_POINTER);
     readonly SDL_Cursor* beam = SDL_CreateSystemCursor(SDL_SystemCursor.SDL_SYSTEM_CURSOR_TEXT);
+    readonly SDL_Cursor* arrow = SDL_GetDefaultCursor();
+
+    /// <summary>The cursor last set, which is the one shown: asking SDL for it in every frame takes its locks.</summary>
+    SDL_Cursor* shown;
     bool typing;
     bool awake;
 
@@ -60,10 +64,10 @@ sealed unsafe class WindowInput(GameWindow window) : IDisposable
         {
             TextField => beam,
             Button { Enabled: true } => hand,
-            _ => SDL_GetDefaultCursor(),
+            _ => arrow,
         };
-        if (cursor != null && cursor != SDL_GetCursor())
-            SDL_SetCursor(cursor);
+        if (cursor != null && cursor != shown && SDL_SetCursor(cursor))
+            shown = cursor;
 
         if (awake != App.KeepAwake)
         {

@@ -32,8 +32,8 @@ sealed class Survey(RasterCache rasters)
 
     long changesSeen = -1;
 
-    /// <summary>The places in the list of marks taken again whose nodes are steady, and not yet kept.</summary>
-    readonly List<int> unkept = [];
+    /// <summary>The runs of marks taken again while keeps could wait, whose steady nodes are not yet kept.</summary>
+    readonly List<(int Start, int Count)> unkept = [];
     (int Taken, SKRectI Window, Vector2 Frame) lastSetting;
 
     /// <summary>How many surveys have been taken, by any renderer. Nodes note their changes by it.</summary>
@@ -80,8 +80,14 @@ sealed class Survey(RasterCache rasters)
     public void KeepDeferred()
     {
         var listed = CollectionsMarshal.AsSpan(Marks);
-        foreach (var i in unkept)
-            listed[i].Node.Keep(listed[i], rasters);
+        foreach (var (start, count) in unkept)
+        {
+            foreach (ref readonly var mark in listed.Slice(start, count))
+            {
+                if (mark.Node.Steady)
+                    mark.Node.Keep(mark, rasters);
+            }
+        }
         unkept.Clear();
     }
 
@@ -132,18 +138,22 @@ sealed class Survey(RasterCache rasters)
     {
         var first = Marks.Count;
         Marks.AddRange(CollectionsMarshal.AsSpan(previous).Slice(start, count));
-        var listed = CollectionsMarshal.AsSpan(Marks);
-        for (var i = first; i < listed.Length; i++)
+        CollectionsMarshal.SetCount(InPlace, first + count);
+        var listed = CollectionsMarshal.AsSpan(Marks)[first..];
+        var inPlace = CollectionsMarshal.AsSpan(InPlace)[first..];
+        // A node taken again is not prepared in this frame, so one that is steady now is steady when its keep is due.
+        if (deferring)
+            unkept.Add((first, count));
+        for (var i = 0; i < listed.Length; i++)
         {
             ref var mark = ref listed[i];
-            if (deferring && mark.Node.Steady)
-                unkept.Add(i);
-            else
-                mark.Node.Keep(mark, rasters);
+            var node = mark.Node;
+            if (!deferring || !node.Steady)
+                node.Keep(mark, rasters);
             var same = first == start;
-            if (mark.Node.Revision != mark.Revision)
-                (mark, same) = (mark with { Revision = mark.Node.Revision }, false);
-            InPlace.Add(same);
+            if (node.Revision != mark.Revision)
+                (mark, same) = (mark with { Revision = node.Revision }, false);
+            inPlace[i] = same;
         }
     }
 

@@ -28,6 +28,12 @@ public sealed record AppOptions
 
     /// <summary>The command line without the host's own options.</summary>
     public IReadOnlyList<string> Arguments { get; init; } = [];
+
+    /// <summary>
+    /// Whether the host rests between frames until <see cref="BackgroundWork.Wake"/> or input ends the rest, so that
+    /// what watches other threads' work wakes it. A frame then need not look for that work unless woken for it.
+    /// </summary>
+    public bool WokenByWork { get; init; }
 }
 
 public interface IClipboard

@@ -24,6 +24,10 @@ public sealed class SocketInstance : IByteChannel
     readonly AutoResetEvent taken = new(false);
     Socket? m_SocketID;
     int receives;
+
+    /// <summary>How many times the watch has seen bytes waiting, and how many of those the last look had seen.</summary>
+    int arrivals, arrivalsLooked = -1;
+
     volatile bool plainEnded;
     TlsChannel? m_sslStream;
 
@@ -69,8 +73,23 @@ public sealed class SocketInstance : IByteChannel
 
     public bool IsCanSend() => IsValid && (m_sslStream?.CanSend ?? Socket.Poll(0, SelectMode.SelectWrite));
 
-    public bool IsCanReceive() =>
-        IsValid && (m_sslStream is null ? Socket.Poll(0, SelectMode.SelectRead) : m_sslStream.Available() > 0);
+    /// <summary>
+    /// Whether bytes wait to be read. With <paramref name="onArrival"/>, a plain socket is asked only once its watch has
+    /// seen bytes since the last time it was asked, which spares a call into the system in every frame of a loop that
+    /// the watch wakes: bytes that come meanwhile, or are left over, are seen by the watch again.
+    /// </summary>
+    public bool IsCanReceive(bool onArrival = false)
+    {
+        if (!IsValid)
+            return false;
+        if (m_sslStream is { } tls)
+            return tls.Available() > 0;
+        var seen = Volatile.Read(ref arrivals);
+        if (onArrival && seen == arrivalsLooked)
+            return false;
+        arrivalsLooked = seen;
+        return Socket.Poll(0, SelectMode.SelectRead);
+    }
 
     int Recv(Span<byte> buffer)
     {
@@ -89,6 +108,7 @@ public sealed class SocketInstance : IByteChannel
                 var seen = Volatile.Read(ref receives);
                 if (!socket.Poll(WatchTime, SelectMode.SelectRead))
                     continue;
+                Interlocked.Increment(ref arrivals);
                 arrived();
                 while (Volatile.Read(ref receives) == seen && m_SocketID == socket && taken.WaitOne(WatchTime))
                 {
