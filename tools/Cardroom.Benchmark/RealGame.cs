@@ -31,10 +31,10 @@ static class RealGame
     static readonly Dictionary<SKSizeI, double> AboveFloor = new() { [new(1280, 720)] = 60, [new(3840, 2160)] = 80 };
 
     /// <summary>
-    /// How many processes leave the lobby alone for each renderer and window, and how many measure the floor: one before
-    /// each of them and one after the last.
+    /// How many processes leave the lobby alone for each renderer and window. The floor is measured in one more: one
+    /// before each of them and one after the last.
     /// </summary>
-    const int LobbyTours = 3, FloorRuns = LobbyTours + 1;
+    const int LobbyTours = 3;
 
     /// <summary>The most that a small animation may cost beside its floor, and the lobby with its marquee.</summary>
     const double FloorRatio = 2, LobbyRatio = 1.5;

@@ -144,16 +144,16 @@ sealed class Survey(RasterCache rasters)
         // A node taken again is not prepared in this frame, so one that is steady now is steady when its keep is due.
         if (deferring)
             unkept.Add((first, count));
+        var inItsPlace = first == start;
         for (var i = 0; i < listed.Length; i++)
         {
             ref var mark = ref listed[i];
             var node = mark.Node;
             if (!deferring || !node.Steady)
                 node.Keep(mark, rasters);
-            var same = first == start;
+            inPlace[i] = inItsPlace && node.Revision == mark.Revision;
             if (node.Revision != mark.Revision)
-                (mark, same) = (mark with { Revision = node.Revision }, false);
-            inPlace[i] = same;
+                mark = mark with { Revision = node.Revision };
         }
     }
 

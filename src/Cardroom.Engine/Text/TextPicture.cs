@@ -33,6 +33,7 @@ sealed record TextPicture(TextBlock Block, TextStyle Style, Vector2 Align, float
     public bool Is(TextBlock block, TextStyle style, Vector2 align, float reach, float resolution, Vector2 phase) =>
         ReferenceEquals(Block, block) && ReferenceEquals(Style, style) && Align == align && Reach.Equals(reach)
         && Resolution.Equals(resolution) && Phase.Equals(phase);
+
     public Vector2 NativeSize => Vector2.Zero;
 
     public float Bleed => Reach;
