@@ -10,6 +10,8 @@ bash tools/setup.sh --tests
 # published native program, as players do, and the Windows build under Wine.
 dotnet build --verbosity quiet
 dotnet publish src/Cardroom.Desktop --configuration Release --verbosity quiet
+# A publish with nothing to do keeps the program's old time, which the tests would take for a program older than the build.
+touch artifacts/publish/Cardroom.Desktop/release/cardroom
 bash tools/windows.sh --folder
 
 formatted=true
