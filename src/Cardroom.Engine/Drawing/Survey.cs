@@ -151,8 +151,9 @@ sealed class Survey(RasterCache rasters)
             var node = mark.Node;
             if (!deferring || !node.Steady)
                 node.Keep(mark, rasters);
-            inPlace[i] = inItsPlace && node.Revision == mark.Revision;
-            if (node.Revision != mark.Revision)
+            var revised = node.Revision != mark.Revision;
+            inPlace[i] = inItsPlace && !revised;
+            if (revised)
                 mark = mark with { Revision = node.Revision };
         }
     }
