@@ -129,8 +129,7 @@ public abstract partial class pokerBase : sceneBase
     public void multiBtn() => _multiNode.Active = !_multiNode.Active;
 
     /// <summary>Shows the signed-in player on the first seat.</summary>
-    public void updateMyHead() =>
-        headList[0].updateCommonHead(new CommonUseInfo { name = Player.name, url = Player.url, money = Player.money });
+    public void updateMyHead() => headList[0].updateMyHead();
 
     protected override void OnDestroy()
     {
