@@ -24,6 +24,9 @@ public abstract partial class FiveCardTable : TrickTable
     /// <summary>It stays when the player's seat is cleared after a result, so that the other seats keep their places.</summary>
     public override ITablePlayer? myInfo => me;
 
+    /// <summary>Under auto-play the player's turn keeps its alarm, and the last card waits for the server to play it.</summary>
+    protected override bool AlarmOutlastsCover => true;
+
     public override bool isOutCardTurn() => Room is { Actions: [var only] } && only.ActionPos == getMyPos();
 
     public override void sendOutCard(int card) => NetWorkLogic.Send(new CG_SPAR_OUT_CARD { Card = card });

@@ -10,6 +10,7 @@ public abstract partial class pokerBase
     Node _pokerLayer = null!;
     Node _chipsLayer = null!;
     Node? _tuoguanNode;
+    Node? coverAlarm;
     Node _multiNode = null!;
     Stack menuEntries = null!;
     Node? noLinks;
@@ -101,6 +102,9 @@ public abstract partial class pokerBase
         var lines = notice.Column().Aligned(Anchors.Left);
         lines.Text("Auto-play is on", Styles.Heading);
         lines.Text("Tap anywhere to play yourself", Styles.Small);
+        // Where a turn alarm that outlasts the cover stands: at the notice's right end, clear of it.
+        coverAlarm = notice.Add("TurnAlarm").Float().Sized(0);
+        coverAlarm.Anchor = new(1, 0.5f);
     }
 
     void BuildMenu(Node stage)

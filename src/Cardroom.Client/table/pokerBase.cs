@@ -64,9 +64,14 @@ public abstract partial class pokerBase : sceneBase
         activeCoroutines.Clear();
     }
 
-    /// <summary>Shows a turn alarm, unless the auto-play cover hides it.</summary>
-    public void popCount() =>
-        PopupManager.instance.GetPopup(TurnAlarm.Path, TurnPrompts, alarm => TurnAlarm.Place(alarm));
+    /// <summary>Shows a turn alarm. The auto-play cover hides it, unless the table keeps it in sight beside the cover's notice.</summary>
+    public void popCount()
+    {
+        if (AlarmBesideNotice && coverAlarm is { } beside)
+            PopupManager.instance.GetPopup(TurnAlarm.Path, beside, alarm => TurnAlarm.PlaceBesideNotice(alarm));
+        else
+            PopupManager.instance.GetPopup(TurnAlarm.Path, TurnPrompts, alarm => TurnAlarm.Place(alarm));
+    }
 
     /// <summary>Removes every turn alarm, also one that the auto-play cover hides.</summary>
     public void deletePopCount() => Node.FindAll<TurnAlarm>(includeInactive: true).ForEach(alarm => alarm.Node.Destroy());
@@ -82,6 +87,28 @@ public abstract partial class pokerBase : sceneBase
         TurnPrompts?.Active = !isShow;
         if (headList is [var mine, ..])
             mine.CoverWaitText(isShow);
+        if (AlarmOutlastsCover && coverAlarm is { } beside)
+            MoveTurnAlarms(beside);
+    }
+
+    /// <summary>
+    /// The turn alarm stays in sight under auto-play, beside the cover's notice: the turn is still the player's, until the
+    /// server plays it or the player takes it back.
+    /// </summary>
+    protected virtual bool AlarmOutlastsCover => false;
+
+    bool AlarmBesideNotice => AlarmOutlastsCover && IsAutoPlaying;
+
+    /// <summary>Takes a standing alarm to the place that the cover leaves it, beside the notice or over the felt.</summary>
+    void MoveTurnAlarms(Node beside)
+    {
+        foreach (var alarm in Node.FindAll<TurnAlarm>(includeInactive: true))
+        {
+            if (AlarmBesideNotice)
+                TurnAlarm.PlaceBesideNotice(beside.Add(alarm.Node));
+            else
+                TurnAlarm.Place(TurnPrompts.Add(alarm.Node));
+        }
     }
 
     /// <summary>Shows the chat buttons that the player's chat switch allows at coin tables.</summary>
@@ -102,8 +129,7 @@ public abstract partial class pokerBase : sceneBase
     public void multiBtn() => _multiNode.Active = !_multiNode.Active;
 
     /// <summary>Shows the signed-in player on the first seat.</summary>
-    public void updateMyHead() =>
-        headList[0].updateCommonHead(new CommonUseInfo { name = Player.name, url = Player.url, money = Player.money });
+    public void updateMyHead() => headList[0].updateMyHead();
 
     protected override void OnDestroy()
     {

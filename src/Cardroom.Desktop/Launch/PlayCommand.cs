@@ -48,7 +48,8 @@ public static class PlayCommand
         });
         try
         {
-            ClientApp.Start(config, StandInDevice.Create(options.Device, new SystemBrowser()));
+            var browser = new SystemBrowser(page => App.Background.Post(() => GameManager.gameManager.PageNotOpened(page.AbsoluteUri)));
+            ClientApp.Start(config, StandInDevice.Create(options.Device, browser));
             RunFrames(window, stop);
         }
         finally

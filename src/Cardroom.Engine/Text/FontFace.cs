@@ -96,7 +96,19 @@ public sealed class FontFace(int weight, params string[] families)
         return SKFontManager.Default.MatchCharacter(null, Style, null, codePoint)
             ?? PackagedFonts.MatchCharacter(codePoint, weight, EmojiFamily, Has)
             ?? Matching(EmojiFamily, codePoint)
-            ?? Primary;
+            ?? MissingMark;
+    }
+
+    /// <summary>
+    /// The face whose mark for a missing glyph stands for a character that no font has, the same in every label. Some
+    /// faces draw that mark as blank space (Roboto Slab does), which would drop the character without a trace.
+    /// </summary>
+    SKTypeface MissingMark => field ??= PackagedFonts.First(weight, DrawsMissingMark) ?? Primary;
+
+    bool DrawsMissingMark(SKTypeface typeface)
+    {
+        using var mark = Font(typeface, Em).GetGlyphPath(0);
+        return mark is { IsEmpty: false };
     }
 
     SKTypeface FindPrimary()

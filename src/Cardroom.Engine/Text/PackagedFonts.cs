@@ -29,10 +29,14 @@ public static class PackagedFonts
     }
 
     /// <summary>The first packaged family that has a character, in the face nearest to a weight; one family is left out.</summary>
-    internal static SKTypeface? MatchCharacter(int codePoint, int weight, string leftOut, Func<SKTypeface, int, bool> has)
+    internal static SKTypeface? MatchCharacter(int codePoint, int weight, string leftOut, Func<SKTypeface, int, bool> has) =>
+        First(weight, typeface => typeface.FamilyName != leftOut && has(typeface, codePoint));
+
+    /// <summary>The first packaged family whose face nearest to a weight fits.</summary>
+    internal static SKTypeface? First(int weight, Func<SKTypeface, bool> fits)
     {
         foreach (var file in Files.Value)
-            if (file.Family != leftOut && Match(file.Family, weight) is { } typeface && has(typeface, codePoint))
+            if (Match(file.Family, weight) is { } typeface && fits(typeface))
                 return typeface;
         return null;
     }

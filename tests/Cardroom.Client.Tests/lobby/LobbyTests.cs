@@ -91,4 +91,28 @@ public sealed class LobbyTests
         game.Server.Send(new GC_INVITE_INFO_LIST()).Tap("copy").Tap("back");
         Assert.Equal(("100001", "lobby"), (App.Clipboard.Text, SceneName));
     }
+
+    [Theory]
+    [InlineData("عبد الرحمن")]
+    [InlineData("फ़ातिमा शेख")]
+    [InlineData("Alexandros")]
+    public void A_long_name_has_one_portrait_in_the_lobby_the_ranking_and_the_seat(string name)
+    {
+        using var game = Harness.LoggedIn(changeReply: reply => reply.Name = name);
+        var face = Avatar.PortraitFor(name);
+        // The name as cut for display would choose another face.
+        Assert.NotSame(face, Avatar.PortraitFor(Player.name));
+        IPicture? Portrait(Node within) => within.Find<Avatar>()?.Image.Picture;
+
+        Assert.Same(face, Portrait(App.Root));
+        game.Server.Clear().Tap("Ranking").Server.Send(new GC_GET_RANK { Type = 1, NameList = { name }, MoneyList = { 10_000 } });
+        Assert.Same(face, Portrait(game.Find("Rows")));
+
+        // Matching, the seat shows the player from their own data; seated, from the server's.
+        game.Tap("close").Server.Send(new GC_SPAR_JOIN_COIN { Level = "a" }).WaitForScene("coin_game3");
+        Assert.Same(face, Portrait(game.Find("Head 1")));
+        var room = SparScript.NewDeal();
+        room.PlayerInfoList[SparScript.Me - 1].Name = name;
+        Assert.Same(face, Portrait(game.Server.Send(room).Settle().Find("Head 1")));
+    }
 }

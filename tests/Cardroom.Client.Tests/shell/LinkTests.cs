@@ -26,12 +26,12 @@ public sealed class LinkTests
     [Theory]
     [InlineData(DeviceKind.Android)]
     [InlineData(DeviceKind.Desktop)]
-    public void A_page_that_no_browser_opens_is_reported_and_its_address_put_on_the_clipboard(DeviceKind device)
+    public void A_page_that_no_browser_opens_is_reported_with_its_address_which_is_put_on_the_clipboard(DeviceKind device)
     {
         var options = new HarnessOptions { Device = device, Prepare = game => game.BrowserOpens = false };
         void AssertReported(Harness game, string button, string page)
         {
-            int Reports() => game.Toasts.Count(toast => toast == GameManager.PageNotOpenedText);
+            int Reports() => game.Toasts.Count(toast => toast == $"{GameManager.PageNotOpenedText}\n{page}");
             var (before, _) = (Reports(), App.Clipboard.Text = "");
             game.Tap(button).WaitUntil(() => Reports() > before);
             Assert.Equal(page, App.Clipboard.Text);

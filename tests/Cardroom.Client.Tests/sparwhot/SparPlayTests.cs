@@ -62,8 +62,8 @@ public sealed class SparPlayTests
         }));
 
         Assert.Equal(autoPlay ? [] : [45], game.Settle().Server.Pending.OfType<CG_SPAR_OUT_CARD>().Select(request => request.Card));
-        // Under the cover the turn waits, with its alarm hidden, for the player to take it back.
-        Assert.Equal((autoPlay, false, autoPlay), (App.Root.Find<TurnAlarm>(includeInactive: true) is not null, game.Shows<TurnAlarm>(), game.Table.IsAutoPlaying));
+        // Under the cover the turn waits, with its alarm in sight, for the server to play it or the player to take it back.
+        Assert.Equal((autoPlay, autoPlay), (game.Shows<TurnAlarm>(), game.Table.IsAutoPlaying));
     }
 
     [Fact]

@@ -96,6 +96,27 @@ public sealed class CardTableTests
         Assert.Equal(allowed == 0 ? 1 : share - 0.1f, ring.FillAmount, 0.01f);
     }
 
+    /// <summary>The alarm and its words lie whole over the cover and in sight, beside its notice and not under it.</summary>
+    static void AssertClearOfTheNotice(Harness game)
+    {
+        var cover = game.Find("AutoPlay");
+        var notice = game.Find("Auto-play is on").Parent!.Parent!;
+        var alarm = game.Find<TurnAlarm>().Node;
+        foreach (var part in new[] { alarm, game.Find("Your turn") })
+        {
+            Assert.True(IsWithin(part, cover), $"{part.Name} is not drawn over the cover");
+            Assert.False(Overlap(part, notice), $"{part.Name} lies on the notice");
+            var (centre, half) = (part.ViewMatrix.Translation, part.Size * part.WorldScale / 2);
+            Assert.True(Vector2.Abs(centre) + half is { X: <= 960, Y: <= 540 }, $"{part.Name} is out of sight");
+        }
+    }
+
+    static bool IsWithin(Node node, Node ancestor) => node == ancestor || (node.Parent is { } parent && IsWithin(parent, ancestor));
+
+    static bool Overlap(Node one, Node other) => Vector2.LessThanAll(
+        Vector2.Abs(one.ViewMatrix.Translation - other.ViewMatrix.Translation),
+        (one.Size * one.WorldScale + other.Size * other.WorldScale) / 2);
+
     [Fact]
     public void The_auto_play_cover_outlasts_a_new_deal_and_goes_when_the_server_agrees()
     {
@@ -116,7 +137,7 @@ public sealed class CardTableTests
     [Theory]
     [InlineData("Thunee")]
     [InlineData("Spar")]
-    public void The_turn_prompt_gives_way_to_the_auto_play_cover_and_comes_back_if_the_turn_is_taken_back(string table)
+    public void Under_the_auto_play_cover_Thunee_hides_the_turn_prompt_and_Spar_shows_its_alarm_beside_the_notice(string table)
     {
         var (spar, me) = (table == "Spar", table == "Spar" ? SparScript.Me : 1);
         using var game = spar ? SparScript.AtTable(SparScript.InPlay(me)).WaitForIdleTable() : AtTable(InPlay(Hand));
@@ -124,8 +145,11 @@ public sealed class CardTableTests
         Assert.True(Prompted());
 
         // The turn clock runs out, and the player taps to play on while the turn is still theirs.
-        game.Server.Send(new GC_UPDATE_AI { Pos = me, IsAi = true });
-        Assert.Equal((true, false, false), (game.Shows("Auto-play is on"), game.Shows<TurnAlarm>(), game.Shows("Your turn")));
+        game.Server.Send(new GC_UPDATE_AI { Pos = me, IsAi = true }).Settle();
+        Assert.Equal((true, spar, spar), (game.Shows("Auto-play is on"), game.Shows<TurnAlarm>(), game.Shows("Your turn")));
+        Assert.False(game.Shows("Tap a card twice to play it"));
+        if (spar)
+            AssertClearOfTheNotice(game);
         game.TapAt(Vector2.Zero);
         Assert.Equal(me, game.Server.Next<CG_CANCLE_AI>().Pos);
         Assert.True(game.Server.Send(new GC_UPDATE_AI { Pos = me, IsAi = false }).Settle().Table is { IsAutoPlaying: false } && Prompted());

@@ -130,6 +130,23 @@ public class ShapingTests : EngineTest
         Assert.Same(PackagedFonts.Match(family, weight), typeface);
     }
 
+    /// <summary>Roboto Slab draws its mark for a missing glyph as blank space, where Lato draws a box.</summary>
+    [Theory]
+    [InlineData("Roboto Slab", 700)]
+    [InlineData("Lato", 700)]
+    [InlineData("Lato", 400)]
+    public void A_character_that_no_font_has_is_drawn_as_the_same_visible_mark_in_every_face(string family, int weight)
+    {
+        const string Unassigned = "\u0378";
+        var style = Style with { Face = new FontFace(weight, family) };
+        var mark = Assert.Single(Shown(Unassigned, style));
+        Assert.Equal(0, mark.Id);
+        Assert.Same(PackagedFonts.Match("Lato", weight), mark.Run.Typeface);
+
+        Ui.Add(new Label(Unassigned, style));
+        Assert.True(Paints(SKColors.White));
+    }
+
     [Fact]
     public void A_family_found_nowhere_is_drawn_in_the_systems_default_face_and_said_once()
     {

@@ -12,7 +12,7 @@ public sealed partial class Lobby : sceneBase
         base.FreshScene();
         Name.Text = Player.name.Isolated();
         playerIdText.Text = $"{Player.id}";
-        headImage.ShowPlayer(Player.name, Player.url);
+        headImage.ShowSignedInPlayer();
         balances.Refresh();
         pokerNew.porkOrder = 1;
     }

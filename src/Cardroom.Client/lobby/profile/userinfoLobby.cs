@@ -10,7 +10,7 @@ public sealed partial class userinfoLobby : Component
     {
         Id_text.Text = $"{Player.id}";
         name_text.Text = Player.name.Isolated();
-        headImage.ShowPlayer(Player.name, Player.url);
+        headImage.ShowSignedInPlayer();
         foreach (var record in info.GameInfoList.Where(record => record.GameId == CoinGame.Thunee.Id))
             initGameInfo(record);
     }

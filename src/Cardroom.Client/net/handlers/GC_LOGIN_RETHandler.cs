@@ -37,6 +37,7 @@ sealed class GC_LOGIN_RETHandler() : Ipacket<GC_LOGIN_RET>(Release.After, Logged
 
     static void FillPlayer(GC_LOGIN_RET reply)
     {
+        Player.fullName = reply.Name;
         Player.name = Shorten(reply.Name);
         Player.url = reply.Url;
         Player.sex = reply.Sex;

@@ -3,7 +3,7 @@ namespace Cardroom.Client;
 // Links into the app and out of it, and the other calls to and from the Android activity.
 public sealed partial class GameManager
 {
-    public const string PageNotOpenedText = "The page could not be opened. Its address is on the clipboard.";
+    public const string PageNotOpenedText = "The page could not be opened. Its address is on the clipboard:";
 
     /// <summary>The friend room or coin team that a deep link asked to join; empty when none is pending.</summary>
     public string deeplinkRoomId = "", deeplinkTeamId = "";
@@ -46,11 +46,11 @@ public sealed partial class GameManager
             PageNotOpened(page.AbsoluteUri);
     }
 
-    /// <summary>No browser would open a page: the player is told, and given its address to take elsewhere.</summary>
+    /// <summary>No browser would open a page: the player is told, and shown its address and given it to take elsewhere.</summary>
     public void PageNotOpened(string url)
     {
         App.Clipboard.Text = url;
-        setTip(PageNotOpenedText);
+        setTip($"{PageNotOpenedText}\n{url.Isolated()}");
     }
 
     /// <summary>The Android device id, or an empty text.</summary>

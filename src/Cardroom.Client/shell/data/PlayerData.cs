@@ -4,7 +4,13 @@ namespace Cardroom.Client;
 public sealed class PlayerData
 {
     public int id;
+
+    /// <summary>The name as the login reply cut it for display.</summary>
     public string name = "";
+
+    /// <summary>The name whole, as the server holds it and shows it to others: the player's house portrait comes from it.</summary>
+    public string fullName = "";
+
     public string account = "";
 
     /// <summary>The head picture.</summary>

@@ -48,16 +48,15 @@ public abstract partial class headBase(TrickTable table, int headPos, int slots)
 
     public virtual void updateGameHead(ITablePlayer player)
     {
-        ShowPlayer(player.Name, player.Headurl, table.mixRoomMoney(player.Money, player.BaseScore));
+        ShowPlayer(player.Name, player.Name, player.Headurl, table.mixRoomMoney(player.Money, player.BaseScore));
         updateTuoGuan(player);
     }
 
     /// <summary>Shows a player of whom the table has no record.</summary>
-    public void updateCommonHead(CommonUseInfo userInfo)
-    {
-        ShowPlayer(userInfo.name, userInfo.url, userInfo.money);
-        tuoguanRobot.Active = OffLine.Active = false;
-    }
+    public void updateCommonHead(CommonUseInfo userInfo) => ShowUnmarked(userInfo.name, userInfo.name, userInfo.url, userInfo.money);
+
+    /// <summary>As <see cref="updateCommonHead"/> for the signed-in player: their name as cut for display, their portrait as others see it.</summary>
+    public void updateMyHead() => ShowUnmarked(Player.name, Player.fullName, Player.url, Player.money);
 
     /// <summary>Sets the auto-play and offline marks.</summary>
     public virtual void updateTuoGuan(ITablePlayer player)
@@ -138,7 +137,15 @@ public abstract partial class headBase(TrickTable table, int headPos, int slots)
             updateLoading((int)((App.Time.RealSeconds - beginTime) * 1000));
     }
 
-    void ShowPlayer(string name, string url, int money)
+    /// <summary>Shows a player without the auto-play and offline marks.</summary>
+    void ShowUnmarked(string name, string wholeName, string url, int money)
+    {
+        ShowPlayer(name, wholeName, url, money);
+        tuoguanRobot.Active = OffLine.Active = false;
+    }
+
+    /// <param name="wholeName">The name whole, which chooses the house portrait.</param>
+    void ShowPlayer(string name, string wholeName, string url, int money)
     {
         // Seats are redrawn at every bid and call, which must not cut short what their players are saying.
         if (Name.Text != name.Isolated())
@@ -147,6 +154,6 @@ public abstract partial class headBase(TrickTable table, int headPos, int slots)
         Node.Active = realHead.Active = true;
         Name.Text = name.Isolated();
         updateMoney(money);
-        headImage.ShowPlayer(name, url);
+        headImage.ShowPlayer(wholeName, url);
     }
 }
