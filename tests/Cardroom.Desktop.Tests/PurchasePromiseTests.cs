@@ -129,7 +129,7 @@ public sealed class PurchasePromiseTests : IDisposable
 
         game.Account.HasGiftPack = true;
         switches.Confirmations = ConfirmationMode.Accept;
-        game.Tap("OK").WaitFor("Your purchase has been refunded, and nothing was credited for it.\nYou have bought the Gift Pack already.");
+        game.Tap("OK").WaitFor("Your purchase was refunded, and nothing was credited.\nYou have bought the Gift Pack already.");
         game.Tap("OK").Advance(10).Settle();
         Assert.Equal((false, false), (game.Shows("neterror"), game.Shows<TipPop>()));
         Assert.Equal((Before, 100, 0), (game.Account.Gold, game.Account.Diamonds, PlayerSettings.PayFailTimes));

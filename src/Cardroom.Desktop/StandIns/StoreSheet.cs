@@ -43,7 +43,7 @@ sealed record NotedOrder(int BuyerId, string OrderId, string ProductId)
 /// </summary>
 static class StoreSheet
 {
-    public const string NotAnswered = "The store has not answered yet. A payment that it took will be credited to you.";
+    public const string NotAnswered = "The store has not answered yet.\nA payment that it took will be credited to you.";
 
     public static void Show(string itemId, IOrderBook orders, Action<Receipt> paid)
     {

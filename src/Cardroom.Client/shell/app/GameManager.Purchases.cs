@@ -5,7 +5,7 @@ namespace Cardroom.Client;
 // Store purchases. The store sells and reports, the web service confirms, and the game server announces the credit.
 public sealed partial class GameManager
 {
-    public const string RefundedText = "Your purchase has been refunded, and nothing was credited for it.";
+    public const string RefundedText = "Your purchase was refunded, and nothing was credited.";
 
     const int MostFailuresCounted = 2;
 
