@@ -31,6 +31,8 @@ public sealed class PurchasePromiseTests : IDisposable
         CreditUnheard,
     }
 
+    public static TheoryData<DeviceKind> Phones => [DeviceKind.Android, DeviceKind.IPhone];
+
     public void Dispose() => StoredSettings.HoldQueuedSaves = false;
 
     [Theory]
@@ -44,9 +46,8 @@ public sealed class PurchasePromiseTests : IDisposable
     [InlineData(DeviceKind.IPhone, Break.CreditUnheard, After)]
     public void A_crash_anywhere_on_a_purchases_way_leaves_it_paid_once_and_credited_once(DeviceKind device, Break broken, int gold)
     {
-        using var game = Harness.LoggedInLocally(new HarnessOptions { Device = device });
+        using var game = InShop(device);
         var switches = game.Services.Switches;
-        game.Tap("Shop").WaitForScene("shop");
         switch (broken)
         {
             case Break.TillUnreachable:
@@ -86,23 +87,21 @@ public sealed class PurchasePromiseTests : IDisposable
     /// the last transaction reported.
     /// </summary>
     [Theory]
-    [InlineData(DeviceKind.Android)]
-    [InlineData(DeviceKind.IPhone)]
+    [MemberData(nameof(Phones))]
     public void Every_purchase_whose_confirmation_failed_is_credited_after_a_restart(DeviceKind device)
     {
-        using var game = Harness.LoggedInLocally(new HarnessOptions { Device = device });
+        using var game = InShop(device);
         var switches = game.Services.Switches;
-        game.Tap("Shop").WaitForScene("shop");
         switches.LoseSaleReplies = switches.LoseLookUpReplies = true;
         foreach (var product in (string[])["gold.1", "gold.2"])
             Buy(game, device, product).Advance(1).WaitUntil(() => game.CanTap("Confirm"), seconds: 15).Tap("Cancel");
 
         (switches.LoseSaleReplies, switches.LoseLookUpReplies, switches.Confirmations) = (false, false, ConfirmationMode.Refuse);
-        game.Restart().WaitForLogin().Advance(2).Settle();
+        StartAgain(game);
         Assert.Equal(Before, game.Account.Gold);
 
         switches.Confirmations = ConfirmationMode.Accept;
-        game.Restart().WaitForLogin().Advance(2).Settle();
+        StartAgain(game);
         Assert.Equal(Before + 10_000 + 28_000, game.Account.Gold);
         game.Restart();
         AssertStoresHoldNoOrder(game);
@@ -113,33 +112,32 @@ public sealed class PurchasePromiseTests : IDisposable
     /// when it is confirmed. The player is told so once, nothing is credited, and buying is open again.
     /// </summary>
     [Theory]
-    [InlineData(DeviceKind.Android)]
-    [InlineData(DeviceKind.IPhone)]
+    [MemberData(nameof(Phones))]
     public void A_purchase_refunded_at_its_confirmation_is_told_once_and_credits_nothing(DeviceKind device)
     {
-        using var game = Harness.LoggedInLocally(new HarnessOptions { Device = device });
-        var switches = game.Services.Switches;
-        switches.Confirmations = ConfirmationMode.Refuse;
-        game.Tap("Shop").WaitForScene("shop");
-        if (device == DeviceKind.IPhone)
-            game.Tap("Phone Store").Tap("Buy " + Catalogue.GiftPack.Id);
-        else
-            game.Tap("Gift Pack");
-        game.Tap("Confirm").WaitFor("neterror");
+        using var game = InShop(device);
+        game.Services.Switches.Confirmations = ConfirmationMode.Refuse;
+        Buy(game, device, Catalogue.GiftPack.Id).WaitFor("neterror");
 
         game.Account.HasGiftPack = true;
-        switches.Confirmations = ConfirmationMode.Accept;
+        game.Services.Switches.Confirmations = ConfirmationMode.Accept;
         game.Tap("OK").WaitFor("Your purchase was refunded, and nothing was credited.\nYou have bought the Gift Pack already.");
         game.Tap("OK").Advance(10).Settle();
         Assert.Equal((false, false), (game.Shows("neterror"), game.Shows<TipPop>()));
         Assert.Equal((Before, 100, 0), (game.Account.Gold, game.Account.Diamonds, PlayerSettings.PayFailTimes));
 
-        game.Restart().WaitForLogin().Advance(2).Settle();
+        StartAgain(game);
         Assert.Equal((false, false), (game.Shows<TipPop>(), game.Shows("StandInSheet")));
         Assert.Equal((Before, 100), (game.Account.Gold, game.Account.Diamonds));
         game.Restart();
         AssertStoresHoldNoOrder(game);
     }
+
+    /// <summary>Quits, starts again and logs in, and lets the store report what it holds and hear the answers.</summary>
+    static void StartAgain(Harness game) => game.Restart().WaitForLogin().Advance(2).Settle();
+
+    static Harness InShop(DeviceKind device) =>
+        Harness.LoggedInLocally(new HarnessOptions { Device = device }).Tap("Shop").WaitForScene("shop");
 
     static Harness Buy(Harness game, DeviceKind device, string productId)
     {
