@@ -20,6 +20,7 @@ sealed class Purchases(World world)
     /// (code 0) would have it sent again, and a refunded order can never be credited.
     /// </summary>
     const int RefundedCode = 1005;
+
     const string NoSuchOrder = "the store sold no such order";
     const string RefundedOrder = "the store refunded that order";
 
