@@ -31,6 +31,10 @@ static class Program
     static void Run(LaunchOptions options)
     {
         CreateDataFolder(options.DataDir);
+        // Two windows on one folder would each overwrite the settings and the stores' files that the other saved, with
+        // local services or without.
+        var refusal = $"another Cardroom window is using {options.DataDir}; choose a different folder with --data-dir";
+        using var window = options.Mode == LaunchMode.Play ? FolderClaim.Take(options.DataDir, "window.lock", refusal) : null;
         var logPath = Path.Combine(options.DataDir, "cardroom.log");
         using var log = new LogFile(logPath);
         using var stop = new StopSignal();

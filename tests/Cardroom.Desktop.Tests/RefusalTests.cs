@@ -29,6 +29,17 @@ public sealed class RefusalTests : ProgramTest
         AssertRefused(RunWithoutDisplay("serve"), "another Cardroom is using", exitCode: 1);
     }
 
+    /// <summary>Each window keeps its settings and its stores' files in its data folder, so a second one there is refused.</summary>
+    [Fact]
+    public void Two_windows_never_share_a_data_folder()
+    {
+        var config = RunWithoutDisplay("serve").Output.ReadLine()!;
+        var ann = Path.Combine(Folder, "ann");
+        Play(["--config", config, "--device", "android"], ann).AwaitLog(PlayCommand.FirstFrameLine);
+
+        AssertRefused(Play(["--config", config, "--device", "android"], ann), $"another Cardroom window is using {ann}", exitCode: 1);
+    }
+
     [Fact]
     public void Help_needs_no_display()
     {

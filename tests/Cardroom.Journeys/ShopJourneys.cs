@@ -136,7 +136,7 @@ public sealed class ShopJourneys
         game.Tap("Shop").WaitForScene("shop");
         var confirmations = Config.iosSuccessUrl;
         Config.iosSuccessUrl = "http://127.0.0.1:9/api/purchases";
-        game.Tap("gold.1").Tap("Confirm").WaitFor("The store could not take the payment. Try again.", seconds: 10);
+        game.Tap("gold.1").Tap("Confirm").WaitFor("The store has not answered yet.\nA payment that it took will be credited to you.", seconds: 10);
         Assert.Equal((true, 0), (game.CanTap("Confirm"), game.Find<StandInStore>().Unconsumed.Count));
 
         Config.iosSuccessUrl = confirmations;
@@ -155,7 +155,7 @@ public sealed class ShopJourneys
         game.LetWorkHang().Tap("gold.1").Tap("Confirm");
         Assert.Equal((true, false, false), (game.Shows("Paying…"), game.CanTap("Cancel"), game.CanTap("Confirm")));
 
-        game.WaitFor("The store could not take the payment. Try again.", seconds: 15);
+        game.WaitFor("The store has not answered yet.\nA payment that it took will be credited to you.", seconds: 15);
         Assert.Equal((true, true), (game.CanTap("Cancel"), game.CanTap("Confirm")));
     }
 
@@ -176,7 +176,7 @@ public sealed class ShopJourneys
             game.Tap("Phone Store").Tap("Buy gold.1");
         else
             game.Tap("gold.1");
-        game.Tap("Confirm").WaitFor("The store could not take the payment. Try again.", seconds: 10).Tap("Cancel");
+        game.Tap("Confirm").WaitFor("The store has not answered yet.\nA payment that it took will be credited to you.", seconds: 10).Tap("Cancel");
         Assert.Equal((10_000, 10_000, false), (Player.money, game.Account.Gold, game.Shows("StandInSheet")));
 
         game.Services.Switches.LoseSaleReplies = game.Services.Switches.LoseLookUpReplies = false;

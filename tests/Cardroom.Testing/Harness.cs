@@ -114,9 +114,11 @@ public sealed partial class Harness : IDisposable, ILinkOpener
     }
 
     /// <summary>Quits and launches again, on the same data folder and the same servers.</summary>
-    public Harness Restart()
+    /// <param name="whileStopped">Runs once the client has stopped, before it starts again.</param>
+    public Harness Restart(Action? whileStopped = null)
     {
         Host.Dispose();
+        whileStopped?.Invoke();
         StepServers();
         Launch();
         return this;

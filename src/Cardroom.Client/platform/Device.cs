@@ -23,6 +23,9 @@ public sealed record Device
 
     public IHuaweiAccount? Huawei { get; init; }
 
+    /// <summary>The iPhone's store, which reports its purchases to the app on its own.</summary>
+    public IPhoneStore? PhoneStore { get; init; }
+
     public IRewardedAds? Ads { get; init; }
 
     /// <summary>Null where recording needs no permission.</summary>
@@ -43,6 +46,15 @@ public interface ILinkOpener
 {
     /// <returns>False when no browser would open it.</returns>
     bool Open(Uri page);
+}
+
+/// <summary>
+/// The iPhone's store keeps each paid transaction, and hands it to the app again at every start, until the app says that
+/// it is done with it.
+/// </summary>
+public interface IPhoneStore
+{
+    void FinishTransaction(string transactionId);
 }
 
 /// <summary>The system's permission to record sound.</summary>

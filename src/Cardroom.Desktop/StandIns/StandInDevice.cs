@@ -10,8 +10,7 @@ public static class StandInDevice
     {
         if (kind == DeviceKind.Desktop)
             return new Device { Kind = kind, Links = links };
-        if (kind == DeviceKind.IPhone)
-            StandInIPhoneStore.Install();
+        var phoneStore = kind == DeviceKind.IPhone ? StandInIPhoneStore.Install() : null;
         var signIn = new StandInSignIn();
         return new Device
         {
@@ -23,6 +22,7 @@ public static class StandInDevice
             Activity = kind == DeviceKind.Android
                 ? new StandInActivity(signIn, App.Root.Add("StandInStore").Attach<StandInStore>(), links)
                 : null,
+            PhoneStore = phoneStore,
             Ads = new StandInAds(),
         };
     }

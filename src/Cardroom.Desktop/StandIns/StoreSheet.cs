@@ -14,7 +14,9 @@ public sealed record Receipt(Product Product, string OrderId, string PurchaseTok
 /// </summary>
 interface IOrderBook
 {
-    void Paying(string orderId, Product product);
+    /// <summary>Notes the order.</summary>
+    /// <returns>Whether the note is on disk, which it has to be before the payment is asked for.</returns>
+    Task<bool> Paying(string orderId, Product product);
 
     /// <summary>The till refused the payment, so nothing was taken.</summary>
     void Refused(string orderId);
@@ -41,7 +43,9 @@ sealed record NotedOrder(int BuyerId, string OrderId, string ProductId)
 /// </summary>
 static class StoreSheet
 {
-    public static void Show(string itemId, IOrderBook? orders, Action<Receipt> paid)
+    public const string NotAnswered = "The store has not answered yet.\nA payment that it took will be credited to you.";
+
+    public static void Show(string itemId, IOrderBook orders, Action<Receipt> paid)
     {
         var sheet = new StandInSheet("Store");
         var product = Catalogue.Find(itemId);
@@ -78,16 +82,26 @@ static class StoreSheet
 
     /// <summary>
     /// Neither button is live while paying: a payment once asked for may be taken whatever the player does, so the sheet
-    /// stays until it knows the end, and then closes with the sale or says why there is none.
+    /// stays until it knows the end, and then closes with the sale or says why there is none. An end that it cannot learn
+    /// is no failure: the order stays noted, and the store settles it with the till at the next login.
     /// </summary>
     static IEnumerable<Wait> Pay(
-        StandInSheet sheet, Product product, string orderId, (TextButton Confirm, TextButton Cancel) buttons, Label note, IOrderBook? orders,
+        StandInSheet sheet, Product product, string orderId, (TextButton Confirm, TextButton Cancel) buttons, Label note, IOrderBook orders,
         Action<Receipt> paid)
     {
         var (confirm, cancel) = buttons;
         confirm.Enabled = cancel.Enabled = false;
         note.Text = "Paying…";
-        orders?.Paying(orderId, product);
+        var noted = orders.Paying(orderId, product);
+        yield return Wait.For(noted);
+        if (!noted.Result)
+        {
+            orders.Refused(orderId);
+            confirm.Enabled = cancel.Enabled = true;
+            note.Text = "The store could not note the order, so nothing was paid. Try again.";
+            yield break;
+        }
+
         var call = Till.Pay(orderId, product.Id, GameManager.gameManager.MyPlayerData.id);
         yield return Wait.For(call);
         var answer = Till.Read(call.Result);
@@ -107,14 +121,14 @@ static class StoreSheet
         }
         else if (answer.Refusal is { } reason)
         {
-            orders?.Refused(orderId);
+            orders.Refused(orderId);
             cancel.Enabled = true;
             note.Text = Sentence(reason);
         }
         else
         {
             confirm.Enabled = cancel.Enabled = true;
-            note.Text = "The store could not take the payment. Try again.";
+            note.Text = NotAnswered;
         }
     }
 

@@ -43,6 +43,12 @@ public sealed class StoredSettings : IDisposable
     /// <summary>After each change: from then on, a save may write it. Tests look here at every state that can reach the disk.</summary>
     internal event Action? Changed;
 
+    /// <summary>
+    /// While set, changes reach the disk only through <see cref="Flush"/>: tests see what a crash leaves that came before
+    /// every queued save.
+    /// </summary>
+    internal static bool HoldQueuedSaves { get; set; }
+
     public void SetString(string key, string value) => Set(key, value);
 
     public void SetInt(string key, int value) => Set(key, value);
@@ -97,21 +103,27 @@ public sealed class StoredSettings : IDisposable
     }
 
     /// <summary>Returns once every change so far is on disk. It blocks, and the frame loop has no need of it.</summary>
-    public void Flush()
+    /// <returns>False when the changes could not be written.</returns>
+    public bool Flush()
     {
         lock (fileGate)
         {
-            if (TakeUnsaved() is not { } snapshot || !mayWrite)
-                return;
+            var snapshot = TakeUnsaved();
+            if (!mayWrite)
+                return false;
+            if (snapshot is null)
+                return true;
             try
             {
                 Write(snapshot);
+                return true;
             }
             catch (Exception error) when (IsFileError(error))
             {
                 Log.Error($"The settings could not be saved: {error.Message}");
                 lock (valuesGate)
                     unsaved = true;
+                return false;
             }
         }
     }
@@ -141,7 +153,7 @@ public sealed class StoredSettings : IDisposable
     void QueueSave()
     {
         unsaved = true;
-        if (!saveQueued)
+        if (!saveQueued && !HoldQueuedSaves)
             saveQueued = ThreadPool.QueueUserWorkItem(_ => Flush());
     }
 

@@ -67,6 +67,9 @@ public sealed class AccountStore
 
     internal bool IsRefunded(string orderId) => ledger.Refunds.ContainsKey(orderId);
 
+    /// <summary>The sale that was taken back under this order id, if one was.</summary>
+    internal Sale? RefundOf(string orderId) => ledger.Refunds.GetValueOrDefault(orderId);
+
     /// <summary>What the stand-in store sold under this order id, if it sold anything.</summary>
     internal Sale? SaleOf(string orderId) => ledger.Sales.GetValueOrDefault(orderId);
 

@@ -14,6 +14,13 @@ sealed class Purchases(World world)
 {
     const int Refused = 0;
     const int AlreadyCredited = 1004;
+
+    /// <summary>
+    /// The purchase was refunded rather than credited, for the reason in <c>msg</c>: the client is done with it. A refusal
+    /// (code 0) would have it sent again, and a refunded order can never be credited.
+    /// </summary>
+    const int RefundedCode = 1005;
+
     const string NoSuchOrder = "the store sold no such order";
     const string RefundedOrder = "the store refunded that order";
 
@@ -136,6 +143,8 @@ sealed class Purchases(World world)
             return Refuse("confirmations are switched off");
         if (call.Read(PurchasesJson.Default.Confirmation) is not { Order.Length: > 0 } confirmation)
             return Refuse("it names no order");
+        if (world.Accounts.RefundOf(confirmation.Order) is { } refunded && refunded.BuyerId == confirmation.UserId)
+            return Refund("The store refunded that order.");
         if (world.Accounts.SaleOf(confirmation.Order) is not { } sale)
             return Refuse(NoSuchOrder);
         if (sale.BuyerId != confirmation.UserId)
@@ -153,7 +162,7 @@ sealed class Purchases(World world)
         {
             world.Accounts.Refund(confirmation.Order);
             world.Accounts.Save();
-            return Refuse(reason);
+            return Refund(reason);
         }
 
         var isNew = world.Accounts.RecordOrder(confirmation.Order);
@@ -165,6 +174,12 @@ sealed class Purchases(World world)
         return mode == ConfirmationMode.LoseReply
             ? WebReply.Empty(HttpStatusCode.BadGateway)
             : WebReply.Json(Reply(isNew ? WebReply.Success : AlreadyCredited, confirmation.PurchaseToken ?? ""));
+    }
+
+    WebReply Refund(string reason)
+    {
+        world.Log($"Refunded a purchase: {reason}");
+        return WebReply.Json(Reply(RefundedCode, reason));
     }
 
     WebReply Refuse(string reason)

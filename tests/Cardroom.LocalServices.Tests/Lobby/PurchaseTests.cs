@@ -123,7 +123,7 @@ public sealed class PurchaseTests : IDisposable
     [Theory]
     [InlineData("league.pass")]
     [InlineData("pack.starter")]
-    public async Task Of_two_sales_of_what_is_had_once_made_before_either_is_confirmed_the_second_is_refused_and_refunded(string product)
+    public async Task Of_two_sales_of_what_is_had_once_made_before_either_is_confirmed_the_second_is_refunded_and_answered_so(string product)
     {
         var ann = rig.SignIn();
         var (first, second) = (await Buy(ann.Id, product), await Buy(ann.Id, product));
@@ -131,8 +131,9 @@ public sealed class PurchaseTests : IDisposable
         var (gold, diamonds) = (ann.Account.Gold, ann.Account.Diamonds);
         ann.TakeAll();
 
-        Assert.Equal(0, (await Confirm(ann.Id, product, second)).Code);
-        Assert.Equal(0, (await Confirm(ann.Id, product, second)).Code);
+        // A distinct code, so that the client tells the player and stops sending it, where a refusal would be retried.
+        Assert.Equal(1005, (await Confirm(ann.Id, product, second)).Code);
+        Assert.Equal(1005, (await Confirm(ann.Id, product, second)).Code);
         Assert.Equal((gold, diamonds, 0), (ann.Account.Gold, ann.Account.Diamonds, ann.TakeAll().Count));
 
         // The store learns of the refund when it asks, and cannot sell under that order again.

@@ -5,9 +5,16 @@ namespace Cardroom.Client;
 // Store purchases. The store sells and reports, the web service confirms, and the game server announces the credit.
 public sealed partial class GameManager
 {
+    public const string RefundedText = "Your purchase was refunded, and nothing was credited.";
+
     const int MostFailuresCounted = 2;
+
+    // The codes of a confirmation's reply that settle the purchase; any other is a failure, which is retried.
     const int Credited = 1;
     const int CreditedBefore = 1004;
+
+    /// <summary>The web service refunded the purchase instead of crediting it, for the reason in the reply's text.</summary>
+    const int Refunded = 1005;
 
     public bool isGooglePlay() => gameConfig.platform == "google";
 
@@ -44,13 +51,19 @@ public sealed partial class GameManager
     /// </summary>
     public void NothingToConfirm() => PlayerSettings.PayFailTimes = 0;
 
-    /// <summary>The iPhone's store reports a purchase.</summary>
+    /// <summary>The iPhone's store reports a purchase, which it holds until the app finishes it.</summary>
     public void IosPaySucess(string transactionId)
     {
+        if (transactionId == "")
+            return;
         PlayerSettings.IosTransactionId = transactionId;
         myLog.Log((m_login ? "直接请求服务器=" : "登录在请求") + myLog.Secret(transactionId));
         if (m_login)
-            PostConfirmation(new iosPaySuccess(transactionId, MyPlayerData.id, gameConfig.appid), WebRecordsJson.Default.iosPaySuccess, httpIosPayRepond);
+        {
+            PostConfirmation(
+                new iosPaySuccess(transactionId, MyPlayerData.id, gameConfig.appid), WebRecordsJson.Default.iosPaySuccess,
+                reply => httpIosPayRepond(transactionId, reply));
+        }
     }
 
     /// <summary>Shows the goods that the server has credited.</summary>
@@ -86,13 +99,16 @@ public sealed partial class GameManager
 
     void GooglePayRepond(goodPaySuccess purchase, PayRespond? reply)
     {
-        if (reply is not { code: Credited or CreditedBefore })
+        if (reply is not { code: Credited or CreditedBefore or Refunded })
         {
             googlePayFailed(purchase);
             return;
         }
         PlayerSettings.PayFailTimes = 0;
-        consumeGooglePayItem(purchaseToken: reply.msg);
+        // A refund's reply carries its reason, so the store is told the purchase's own token.
+        consumeGooglePayItem(reply.code == Refunded ? purchase.purchaseToken : reply.msg);
+        if (reply.code == Refunded)
+            PurchaseRefunded(reply.msg);
     }
 
     void consumeGooglePayItem(string purchaseToken) => jo?.consumePurchase(purchaseToken);
@@ -104,13 +120,26 @@ public sealed partial class GameManager
             PopNetError(() => sendPayData(purchase));
     }
 
-    void httpIosPayRepond(PayRespond? reply)
+    /// <summary>
+    /// A settled transaction is finished in the store, which would otherwise report it again. The stored id is emptied
+    /// only when it is still this one's; a retry sends the transaction that failed, not the last one reported.
+    /// </summary>
+    void httpIosPayRepond(string transactionId, PayRespond? reply)
     {
-        if (reply?.code == Credited)
+        if (reply is not { code: Credited or CreditedBefore or Refunded })
+        {
+            PopNetError(() => IosPaySucess(transactionId));
+            return;
+        }
+        if (reply.code != CreditedBefore && PlayerSettings.IosTransactionId == transactionId)
             PlayerSettings.IosTransactionId = "";
-        else if (reply?.code != CreditedBefore)
-            PopNetError(() => IosPaySucess(PlayerSettings.IosTransactionId));
+        Device.PhoneStore?.FinishTransaction(transactionId);
+        if (reply.code == Refunded)
+            PurchaseRefunded(reply.msg);
     }
+
+    /// <summary>Tells the player once why a purchase was refunded: nothing of it is left to confirm again.</summary>
+    void PurchaseRefunded(string reason) => setTipPop(reason == "" ? RefundedText : $"{RefundedText}\n{reason}");
 
     /// <summary>Posts either store's report. The answer is null when the call failed or its reply cannot be read.</summary>
     void PostConfirmation<T>(T report, JsonTypeInfo<T> type, Action<PayRespond?> answered)
