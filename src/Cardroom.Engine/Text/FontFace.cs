@@ -41,7 +41,8 @@ public sealed class FontFace(int weight, params string[] families)
     readonly ConcurrentDictionary<int, SKTypeface> typefaces = new();
     readonly ConcurrentDictionary<(SKTypeface, float), SKFont> fonts = new();
 
-    SKTypeface Primary => field ??= FindPrimary();
+    /// <summary>The face of the first family of the list that is found, whose missing-glyph mark stands in for what none can draw.</summary>
+    internal SKTypeface Primary => field ??= FindPrimary();
 
     SKFontStyle Style => new(weight, (int)SKFontStyleWidth.Normal, SKFontStyleSlant.Upright);
 

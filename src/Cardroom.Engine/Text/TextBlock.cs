@@ -107,7 +107,7 @@ sealed class TextBlock : IDisposable
             var brush = brushFor(run.Color ?? style.Color);
             if (run.Color is null)
                 brush.Shader = gradient;
-            canvas.DrawText(run.Blob, -align.X * run.LineWidth, 0, brush);
+            DrawRun(canvas, run, -align.X * run.LineWidth, 0, brush);
         }
     }
 
@@ -120,7 +120,7 @@ sealed class TextBlock : IDisposable
 
     public void Dispose()
     {
-        runs?.ForEach(run => run.Blob.Dispose());
+        runs?.ForEach(run => run.Blob?.Dispose());
         runs = null;
         gradient?.Dispose();
         gradient = null;
@@ -145,8 +145,17 @@ sealed class TextBlock : IDisposable
         foreach (var run in runs!)
         {
             if (Shows(run, seen, -alignX * run.LineWidth, drop))
-                canvas.DrawText(run.Blob, -alignX * run.LineWidth, drop, brush);
+                DrawRun(canvas, run, -alignX * run.LineWidth, drop, brush);
         }
+    }
+
+    static void DrawRun(SKCanvas canvas, Run run, float x, float y, SKPaint brush)
+    {
+        // A missing glyph's mark over a picture that it falls on, as a mark of a glyph is.
+        if (run.Pictures is { } pictures)
+            ColorBitmaps.Draw(canvas, pictures, x, y, brush);
+        if (run.Blob is { } blob)
+            canvas.DrawText(blob, x, y, brush);
     }
 
     /// <summary>
@@ -248,11 +257,48 @@ sealed class TextBlock : IDisposable
             for (var i = start; i < end; i++)
                 (ids[i - start], points[i - start]) = (placed[i].Id, new SKPoint(placed[i].X, baseline + placed[i].Y));
             var run = placed[start].Run;
+            if (ColorBitmaps.Of(run.Typeface) is { } bitmaps)
+            {
+                yield return PictureRun(bitmaps, ids, points, color, width);
+                continue;
+            }
             using var builder = new SKTextBlobBuilder();
             builder.AddPositionedRun(ids, style.Face.Font(run.Typeface, style.Size), points);
             var blob = builder.Build()!;
-            yield return new Run(blob, color, width, blob.Bounds);
+            yield return new Run(blob, color, width, blob.Bounds, null);
         }
+    }
+
+    /// <summary>
+    /// Glyphs of a font of colour bitmaps that the system draws as nothing, drawn from their pictures. One whose picture
+    /// is missing or cannot be read shows the missing-glyph mark of the style's own font instead of a gap.
+    /// </summary>
+    Run PictureRun(ColorBitmaps bitmaps, ushort[] ids, SKPoint[] points, SKColor? color, float width)
+    {
+        List<ColorBitmaps.Picture> pictures = [];
+        List<SKPoint> marks = [];
+        var bounds = SKRect.Empty;
+        for (var i = 0; i < ids.Length; i++)
+        {
+            if (bitmaps.Place(ids[i], style.Size, points[i], out var missing) is { } picture)
+            {
+                pictures.Add(picture);
+                // A whole pixel's room for where the picture is put when drawn.
+                var box = SKRect.Inflate(picture.Bounds, 1, 1);
+                bounds = bounds.IsEmpty ? box : SKRect.Union(bounds, box);
+            }
+            if (missing)
+                marks.Add(points[i]);
+        }
+        SKTextBlob? blob = null;
+        if (marks.Count > 0)
+        {
+            using var builder = new SKTextBlobBuilder();
+            builder.AddPositionedRun(new ushort[marks.Count], style.Face.Font(style.Face.Primary, style.Size), [.. marks]);
+            blob = builder.Build()!;
+            bounds = bounds.IsEmpty ? blob.Bounds : SKRect.Union(bounds, blob.Bounds);
+        }
+        return new Run(blob, color, width, bounds, pictures.Count > 0 ? [.. pictures] : null);
     }
 
     /// <summary>The glyphs of a line from left to right, in pieces of one run and level, in the order that they are read.</summary>
@@ -311,6 +357,8 @@ sealed class TextBlock : IDisposable
     }
 
     /// <summary>Glyphs of one font and colour, and the width of their line.</summary>
-    /// <param name="Bounds">The blob's bounds, kept to be asked every frame.</param>
-    readonly record struct Run(SKTextBlob Blob, SKColor? Color, float LineWidth, SKRect Bounds);
+    /// <param name="Blob">The glyphs that Skia draws; null where all are pictures.</param>
+    /// <param name="Bounds">The glyphs' ink, kept to be asked every frame.</param>
+    /// <param name="Pictures">Colour pictures of glyphs that the system draws as nothing, where they lie.</param>
+    readonly record struct Run(SKTextBlob? Blob, SKColor? Color, float LineWidth, SKRect Bounds, ColorBitmaps.Picture[]? Pictures);
 }
