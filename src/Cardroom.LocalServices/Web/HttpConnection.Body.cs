@@ -69,7 +69,7 @@ sealed partial class HttpConnection
                 drained += count;
             }
         }
-        catch (Exception error) when (error is IOException or SocketException or OperationCanceledException or ObjectDisposedException)
+        catch (Exception error) when (IsBrokenLink(error))
         {
             // It was leaving anyway.
         }

@@ -154,6 +154,10 @@ sealed partial class HttpConnection : IDisposable
         timer.Dispose();
     }
 
+    /// <summary>The client has gone or took too long, or the server is closing.</summary>
+    public static bool IsBrokenLink(Exception error) =>
+        error is IOException or SocketException or ObjectDisposedException or OperationCanceledException;
+
     void Limit(TimeSpan time) => timer.CancelAfter(time);
 
     ValueTask WriteRawAsync(byte[] bytes) => stream.WriteAsync(bytes, timer.Token);

@@ -112,9 +112,6 @@ sealed class WebServer : IDisposable
         _ = Task.Run(() => ServeAsync(connection));
     }
 
-    static bool IsBrokenLink(Exception error) =>
-        error is IOException or SocketException or ObjectDisposedException or OperationCanceledException;
-
     async Task ServeAsync(HttpConnection connection)
     {
         try
@@ -131,7 +128,7 @@ sealed class WebServer : IDisposable
         {
             await connection.RefuseAsync(refusal.Status);
         }
-        catch (Exception error) when (IsBrokenLink(error))
+        catch (Exception error) when (HttpConnection.IsBrokenLink(error))
         {
             // The client has gone or took too long, or the server is closing.
         }
