@@ -107,7 +107,17 @@ sealed class WebServer : IDisposable
             clients.TryRemove(oldest, out _);
             oldest.Drop();
         }
-        var connection = new HttpConnection(client, limits, LargestBody, stopping.Token);
+        HttpConnection connection;
+        try
+        {
+            connection = new HttpConnection(client, limits, LargestBody, stopping.Token);
+        }
+        catch (IOException)
+        {
+            // It left before it was taken in.
+            client.Dispose();
+            return;
+        }
         clients[connection] = true;
         _ = Task.Run(() => ServeAsync(connection));
     }
