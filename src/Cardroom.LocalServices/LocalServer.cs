@@ -16,7 +16,7 @@ public sealed class LocalServer : IDisposable
 
     public LocalServer(LocalServerOptions options)
     {
-        web = new WebServer(Invoke, Switches, options.Log);
+        web = new WebServer(Invoke, Switches, options.Web, options.Log);
         World = new World(options, Switches, web.Address);
         listener = new GameListener(World, new LoginService(World));
         Endpoints = new ServiceEndpoints(IPAddress.Loopback.ToString(), listener.Port, web.Address, ObjectStoreKeys.Create());

@@ -15,9 +15,9 @@ public sealed class ServerRig : IDisposable
     readonly LocalServerOptions options;
     readonly List<WirePlayer> players = [];
 
-    public ServerRig(int seed = 1)
+    public ServerRig(int seed = 1, WebLimits? web = null)
     {
-        options = new LocalServerOptions { DataFolder = DataFolder, Clock = Clock, Seed = seed, Log = Log.Enqueue };
+        options = new LocalServerOptions { DataFolder = DataFolder, Clock = Clock, Seed = seed, Log = Log.Enqueue, Web = web ?? new() };
         Server = new LocalServer(options);
     }
 

@@ -22,15 +22,17 @@ sealed class WebServer : IDisposable
     readonly List<(string Method, string Path, Func<WebCall, WebReply> Handler)> routes = [];
     readonly Socket socket = new(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
     readonly CancellationTokenSource stopping = new();
-    readonly ConcurrentDictionary<Socket, bool> clients = [];
+    readonly ConcurrentDictionary<HttpConnection, bool> clients = [];
     readonly Func<Func<WebReply>, WebReply> enterLogic;
     readonly ServerSwitches switches;
+    readonly WebLimits limits;
     readonly Action<string> log;
 
-    public WebServer(Func<Func<WebReply>, WebReply> enterLogic, ServerSwitches switches, Action<string> log)
+    public WebServer(Func<Func<WebReply>, WebReply> enterLogic, ServerSwitches switches, WebLimits limits, Action<string> log)
     {
         this.enterLogic = enterLogic;
         this.switches = switches;
+        this.limits = limits;
         this.log = log;
         socket.Bind(new IPEndPoint(IPAddress.Loopback, 0));
         socket.Listen();
@@ -42,78 +44,112 @@ sealed class WebServer : IDisposable
     /// <summary>A path that ends in a slash also takes everything below it, as <see cref="WebCall.Name"/>.</summary>
     public void On(string method, string path, Func<WebCall, WebReply> handler) => routes.Add((method, path, handler));
 
-    public void Start() => _ = Task.Run(AcceptAsync);
+    public void Start() => _ = Task.Run(() => AcceptAsync(socket.AcceptAsync, Admit, log, stopping.Token));
 
     public void Dispose()
     {
         stopping.Cancel();
         socket.Dispose();
         foreach (var client in clients.Keys)
-            client.Dispose();
+            client.Drop();
     }
 
-    static bool IsBrokenLink(Exception error) =>
-        error is IOException or SocketException or ObjectDisposedException or OperationCanceledException;
-
-    async Task AcceptAsync()
+    /// <summary>
+    /// Takes connections until stopped. An error that lasts (no descriptors left) is waited out ever longer, up to a
+    /// second, rather than met again at once in a loop that would take a whole core.
+    /// </summary>
+    internal static async Task AcceptAsync(
+        Func<CancellationToken, ValueTask<Socket>> accept, Action<Socket> admit, Action<string> log, CancellationToken stop)
     {
-        while (!stopping.IsCancellationRequested)
+        var pause = TimeSpan.Zero;
+        while (!stop.IsCancellationRequested)
         {
+            Socket client;
             try
             {
-                var client = await socket.AcceptAsync(stopping.Token);
-                clients[client] = true;
-                _ = Task.Run(() => ServeAsync(client));
+                client = await accept(stop);
             }
-            catch (Exception error) when (IsBrokenLink(error))
+            catch (Exception) when (stop.IsCancellationRequested)
             {
-                // Closing the socket ends the wait this way.
+                return;
             }
+            catch (SocketException error)
+            {
+                if (pause == TimeSpan.Zero)
+                    log($"Cannot take a web connection ({error.SocketErrorCode}); trying again more slowly");
+                pause = TimeSpan.FromTicks(Math.Clamp(pause.Ticks * 2, TimeSpan.TicksPerMillisecond * 10, TimeSpan.TicksPerSecond));
+                try
+                {
+                    await Task.Delay(pause, stop);
+                }
+                catch (OperationCanceledException)
+                {
+                    return;
+                }
+                continue;
+            }
+            pause = TimeSpan.Zero;
+            admit(client);
         }
     }
 
-    async Task ServeAsync(Socket client)
+    /// <summary>At the cap, the connection idle for longest makes room; when none is idle the newcomer is turned away.</summary>
+    void Admit(Socket client)
     {
-        var stream = new NetworkStream(client, ownsSocket: true);
-        var connection = new HttpConnection(stream, LargestBody);
+        if (clients.Count >= limits.Connections)
+        {
+            var oldest = clients.Keys.Where(other => other.IdleSince != 0).MinBy(other => other.IdleSince);
+            if (oldest is null)
+            {
+                client.Dispose();
+                return;
+            }
+            clients.TryRemove(oldest, out _);
+            oldest.Drop();
+        }
+        HttpConnection connection;
         try
         {
-            while (await connection.ReadAsync(stopping.Token) is { } request)
+            connection = new HttpConnection(client, limits, LargestBody, stopping.Token);
+        }
+        catch (IOException)
+        {
+            // It left before it was taken in.
+            client.Dispose();
+            return;
+        }
+        clients[connection] = true;
+        _ = Task.Run(() => ServeAsync(connection));
+    }
+
+    async Task ServeAsync(HttpConnection connection)
+    {
+        try
+        {
+            while (await connection.ReadAsync() is { } request)
             {
-                var reply = request.Body is null ? WebReply.Empty(HttpStatusCode.RequestEntityTooLarge) : Answer(request, request.Body);
-                await connection.WriteAsync(reply.Status, reply.ContentType, reply.Body, request.KeepAlive, stopping.Token);
+                var reply = Answer(request);
+                await connection.WriteAsync(reply.Status, reply.ContentType, reply.Body, request.KeepAlive);
                 if (!request.KeepAlive)
                     break;
             }
         }
-        catch (InvalidDataException)
+        catch (HttpRefusal refusal)
         {
-            await Refuse(connection);
+            await connection.RefuseAsync(refusal.Status);
         }
-        catch (Exception error) when (IsBrokenLink(error))
+        catch (Exception error) when (HttpConnection.IsBrokenLink(error))
         {
-            // The client has gone, or the server is closing.
+            // The client has gone or took too long, or the server is closing.
         }
         finally
         {
-            clients.TryRemove(client, out _);
-            await stream.DisposeAsync();
+            clients.TryRemove(connection, out _);
+            connection.Dispose();
         }
     }
 
-    async Task Refuse(HttpConnection connection)
-    {
-        try
-        {
-            await connection.WriteAsync(HttpStatusCode.BadRequest, null, [], keepAlive: false, stopping.Token);
-        }
-        catch (Exception error) when (IsBrokenLink(error))
-        {
-            // It was leaving anyway.
-        }
-    }
-
-    WebReply Answer(HttpRequest request, byte[] body)
+    WebReply Answer(HttpRequest request)
     {
         if (switches.WebIsDown)
             return WebReply.Empty(HttpStatusCode.ServiceUnavailable);
@@ -124,7 +160,7 @@ sealed class WebServer : IDisposable
             return WebReply.Empty(HttpStatusCode.NotFound);
 
         var sent = path[route.Path.Length..];
-        var call = new WebCall(Uri.UnescapeDataString(sent), sent, request.Headers, HttpUtility.ParseQueryString(request.Query), body);
+        var call = new WebCall(Uri.UnescapeDataString(sent), sent, request.Headers, HttpUtility.ParseQueryString(request.Query), request.Body);
         try
         {
             return enterLogic(() => route.Handler(call));

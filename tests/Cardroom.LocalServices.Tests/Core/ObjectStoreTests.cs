@@ -1,4 +1,5 @@
 using System.Net;
+using System.Net.Sockets;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -50,17 +51,39 @@ public sealed class ObjectStoreTests : IDisposable
         Assert.Equal(HttpStatusCode.OK, (await Call("0.mp3")).StatusCode);
     }
 
+    [Fact]
+    public async Task An_upload_in_chunks_that_stops_before_its_last_is_not_stored()
+    {
+        var address = new Uri(rig.Endpoints.ObjectStoreUrl);
+        using var client = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        await client.ConnectAsync(address.Host, address.Port);
+        await client.SendAsync(Encoding.ASCII.GetBytes(
+            $"PUT {address.AbsolutePath}/cut.mp3 HTTP/1.1\r\nDate: {Date}\r\nContent-Type: application/octet-stream\r\n" +
+            $"Authorization: {Authorization("PUT", "application/octet-stream", "cut.mp3")}\r\nTransfer-Encoding: chunked\r\n\r\n" +
+            "3\r\nabc\r\n"));
+        client.Shutdown(SocketShutdown.Send);
+
+        Assert.Equal(0, await client.ReceiveAsync(new byte[1024]));
+        Assert.Equal(HttpStatusCode.NotFound, (await Call("cut.mp3")).StatusCode);
+    }
+
     Task<HttpResponseMessage> Call(string name, byte[]? upload = null, string? signedName = null, string? secret = null)
     {
-        var keys = rig.Endpoints.Keys;
-        var (method, type) = upload is null ? (HttpMethod.Get, "") : (HttpMethod.Put, "application/octet-stream");
-        var text = string.Join('\n', method, "", type, Date, $"/{keys.BucketName}/{Uri.EscapeDataString(signedName ?? name)}");
-        var signature = HMACSHA1.HashData(Encoding.UTF8.GetBytes(secret ?? keys.SecretKey), Encoding.UTF8.GetBytes(text));
+        var method = upload is null ? HttpMethod.Get : HttpMethod.Put;
+        var type = upload is null ? "" : "application/octet-stream";
         var request = new HttpRequestMessage(method, $"{rig.Endpoints.ObjectStoreUrl}/{Uri.EscapeDataString(name)}");
         request.Headers.Add("Date", Date);
-        request.Headers.TryAddWithoutValidation("Authorization", $"OBS {keys.AccessKey}:{Convert.ToBase64String(signature)}");
+        request.Headers.TryAddWithoutValidation("Authorization", Authorization(method.Method, type, signedName ?? name, secret));
         if (upload is not null)
             request.Content = new ByteArrayContent(upload) { Headers = { ContentType = new(type) } };
         return ServerRig.Http.SendAsync(request);
+    }
+
+    string Authorization(string method, string type, string name, string? secret = null)
+    {
+        var keys = rig.Endpoints.Keys;
+        var text = string.Join('\n', method, "", type, Date, $"/{keys.BucketName}/{Uri.EscapeDataString(name)}");
+        var signature = HMACSHA1.HashData(Encoding.UTF8.GetBytes(secret ?? keys.SecretKey), Encoding.UTF8.GetBytes(text));
+        return $"OBS {keys.AccessKey}:{Convert.ToBase64String(signature)}";
     }
 }
