@@ -42,8 +42,8 @@ sealed class Survey(RasterCache rasters)
     public static int Taken { get; private set; } = 1;
 
     /// <summary>
-    /// More nodes than this changed since the last survey are walked down to from the layers: by then a walk down
-    /// the changed branches costs no more than checking each of them.
+    /// Where more nodes than this changed since the last survey, it walks down to them from the layers, which then costs
+    /// no more than checking each of them.
     /// </summary>
     const int NotedLimit = 16;
 
@@ -168,7 +168,7 @@ sealed class Survey(RasterCache rasters)
         return true;
     }
 
-    /// <summary>Whether a node's entry tells where its marks lie in the last list, under its parent's mark as it still is.</summary>
+    /// <summary>Whether a node's entry still tells where its marks lie in the last list.</summary>
     bool Holds(in SurveyEntry entry) => entry.Taken >= laidOut && entry.Taken < Taken && entry.Start + entry.Count <= previous.Count;
 
     /// <summary>
