@@ -3,7 +3,8 @@
 # With no display it makes a virtual one. On Linux it measures the lobby on Wayland as well, on a compositor of its own
 # that shows nothing, and through X's other way to OpenGL. CARDROOM_BENCHMARK_WINDOW=3840x2160 (or other sizes, with
 # commas between) measures only the lobby with its marquee in windows of those sizes, drawn by each renderer, on each
-# way to the screen.
+# way to the screen. CARDROOM_BENCHMARK_SYSTEMS=x (or x, egl and wayland, with commas between) takes only the legs on
+# those ways: x is X's usual way, with each renderer.
 set -euo pipefail
 cd "$(dirname "${BASH_SOURCE[0]}")/.."
 
@@ -45,12 +46,17 @@ measure() {
 
 # The lobby on the other ways to the screen, in the sizes that players' screens have most.
 lobbies=${CARDROOM_BENCHMARK_WINDOW:-1280x720,1920x1080,3840x2160}
-measure env -u WAYLAND_DISPLAY "${screen[@]}"
-if [ -n "$linux" ]; then
+systems=,${CARDROOM_BENCHMARK_SYSTEMS:-x,egl,wayland},
+takes() { [[ $systems == *",$1,"* ]]; }
+if takes x; then
+  measure env -u WAYLAND_DISPLAY "${screen[@]}"
+fi
+if [ -n "$linux" ] && takes egl; then
   # X through EGL, as SDL takes it on most players' cards: the window is shown whole at each change.
   measure env -u WAYLAND_DISPLAY SDL_VIDEO_FORCE_EGL=1 CARDROOM_BENCHMARK_WINDOW="$lobbies" CARDROOM_BENCHMARK_RENDERERS=gl \
     "${screen[@]}"
-
+fi
+if [ -n "$linux" ] && takes wayland; then
   # Weston's headless back end: a compositor that shows nothing, larger than the largest window, never idle. Its
   # socket is given by its whole path, which holds wherever a program's runtime folder is.
   socket=wayland-cardroom

@@ -50,6 +50,13 @@ public sealed unsafe partial class GraphicsCardTests : ProgramTest
             new("a step of the text again", () => running.At(270, 0), Seen: true),
         ];
         Assert.All(steps, Check);
+        // Frames in a row that walk only what changed, with no whole paint between them.
+        Run("the text running for some frames", () => running.At(265, 0), () => running.At(262, 0), () => running.At(258, 0));
+        Run("the text running off the band and back while another node moves",
+            () => running.At(900, 0), () => (running.Position, runner.Position) = (new(255, 0), new(120, 40)), () => running.At(252, 0));
+        Run("a popup over the band while the text runs",
+            () => (popup.Position, popup.Active) = (new(0, 300), true), () => running.At(250, 0), () => running.At(248, 0));
+        Run("the popup gone while the text runs", () => popup.Active = false, () => running.At(245, 0), () => running.At(242, 0));
         // The card copies what lies under the band, and draws none of it.
         var glassDrawn = glass.Draws;
         running.At(260, 0);
@@ -60,10 +67,21 @@ public sealed unsafe partial class GraphicsCardTests : ProgramTest
         ResizeTo(window, new SKSizeI(700, 700));
         card.AwaitShown("the resized window");
         Check(new("a move in the resized window", () => fading.At(-200, -300), Seen: true));
+        Run("the text running in the resized window", () => running.At(240, 0), () => running.At(237, 0));
 
         surface.Context.AbandonContext(releaseResources: false);
         Check(new("a move after the card lost its context", () => runner.At(600, 300), Seen: true));
         Check(new("nothing with the new context", () => { }, Seen: false));
+
+        void Run(string what, params Action[] frames)
+        {
+            foreach (var frame in frames)
+            {
+                frame();
+                window.Paint();
+            }
+            card.AwaitShown(what);
+        }
 
         void Check(Step step)
         {

@@ -8,7 +8,9 @@ namespace Cardroom.Engine;
 /// <remarks>
 /// A subtree in which nothing has changed since the last survey, under a parent that is drawn as it was, gives the
 /// marks that it gave then. They are copied from the last list instead of being worked out again, so that a frame in
-/// which one label moves does not cost a walk of every node on the screen.
+/// which one label moves does not cost a walk of every node on the screen. Where only nodes under unchanged parents
+/// have changed, as when a running label moves, the last list is taken again whole and only those nodes are walked,
+/// into the places that their marks held, so that their ancestors' children are not visited either.
 /// </remarks>
 sealed class Survey(RasterCache rasters)
 {
@@ -39,6 +41,32 @@ sealed class Survey(RasterCache rasters)
     /// <summary>How many surveys have been taken, by any renderer. Nodes note their changes by it.</summary>
     public static int Taken { get; private set; } = 1;
 
+    /// <summary>
+    /// Where more nodes than this changed since the last survey, it walks down to them from the layers, which then costs
+    /// no more than checking each of them.
+    /// </summary>
+    const int NotedLimit = 16;
+
+    /// <summary>The nodes that changed themselves since the last survey, as far as <see cref="NotedLimit"/>.</summary>
+    static List<Node> noted = [], notedTaken = [];
+
+    static bool notedOverflow;
+
+    /// <summary>The survey that last laid the list out: since then every run of marks has kept its place and length.</summary>
+    int laidOut;
+
+    /// <summary>The nodes that this survey walks into their places, with where their marks lay in the last list.</summary>
+    readonly List<(Node Node, SurveyEntry Entry)> patches = [];
+
+    /// <summary>Notes a node that changed itself, once for each survey.</summary>
+    internal static void Note(Node node)
+    {
+        if (noted.Count < NotedLimit)
+            noted.Add(node);
+        else
+            notedOverflow = true;
+    }
+
     public List<Mark> Marks { get; private set; } = [];
 
     /// <summary>The marks of the survey before, which this one may have taken some of.</summary>
@@ -56,21 +84,112 @@ sealed class Survey(RasterCache rasters)
         Marks.Clear();
         InPlace.Clear();
         Taken++;
+        // What changes while this survey walks is the next one's to see.
+        (noted, notedTaken) = (notedTaken, noted);
+        var overflow = notedOverflow;
+        notedOverflow = false;
         (window, frame) = (viewport.Window, new Vector2(viewport.Bounds.Width, viewport.Bounds.Height));
         // Marks can be taken again only from this survey's own list, so no other renderer may have walked in between.
         reusing = lastSetting == (Taken - 1, window, frame);
         deferring = reusing && rasters.Changes == changesSeen;
         unkept.Clear();
-        if (layersVersion != Canvas.LayersVersion)
+        var sameLayers = layersVersion == Canvas.LayersVersion;
+        if (!sameLayers)
         {
             Canvas.CollectLayers(layers);
             layersVersion = Canvas.LayersVersion;
         }
-        var display = new Mark(App.Root, App.ViewSize, viewport.Matrix, viewport.Scale, opacity: 1, SKRectI.Round(viewport.Bounds));
-        foreach (var layer in layers)
-            App.Guard((survey: this, layer, display), static job => job.survey.Visit(job.layer, job.display));
+        if (reusing && sameLayers && !overflow && FindPatches())
+        {
+            Patch();
+        }
+        else
+        {
+            var display = new Mark(App.Root, App.ViewSize, viewport.Matrix, viewport.Scale, opacity: 1, SKRectI.Round(viewport.Bounds));
+            foreach (var layer in layers)
+                App.Guard((survey: this, layer, display), static job => job.survey.Visit(job.layer, job.display));
+            laidOut = Taken;
+        }
+        notedTaken.Clear();
         lastSetting = (Taken, window, frame);
         changesSeen = rasters.Changes;
+    }
+
+    /// <summary>
+    /// Whether every node that changed itself can be walked alone into the places that its marks held, and lists
+    /// those nodes in the order of those places. A node under another that changed is walked with it.
+    /// </summary>
+    bool FindPatches()
+    {
+        patches.Clear();
+        foreach (var node in notedTaken)
+        {
+            // A node that left the tree or the sight took its marks with it through its parent, which was noted too.
+            if (!node.ActiveInTree)
+                continue;
+            if (!Alone(node, out var covered))
+                return false;
+            if (covered)
+                continue;
+            if (!Holds(node.Surveyed))
+                return false;
+            patches.Add((node, node.Surveyed));
+        }
+        patches.Sort(static (one, other) => one.Entry.Start.CompareTo(other.Entry.Start));
+        var end = 0;
+        foreach (var (_, entry) in patches)
+        {
+            if (entry.Start < end)
+                return false;
+            end = entry.Start + entry.Count;
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Whether a node's marks can be walked alone into their place: each node above it, up to its layer, was last
+    /// walked no later than the one below it, so the parent's mark in its entry is still its parent's. It is covered
+    /// where a node above it changed too, and is walked with that one.
+    /// </summary>
+    static bool Alone(Node node, out bool covered)
+    {
+        covered = false;
+        // A layer's marks do not follow the nodes above it.
+        for (var below = node; below is not Canvas && below.Parent is { } parent; below = parent)
+        {
+            if (parent.NotedBefore == Taken)
+            {
+                covered = true;
+                return true;
+            }
+            if (parent.Surveyed.Taken > below.Surveyed.Taken)
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>Whether a node's entry still tells where its marks lie in the last list.</summary>
+    bool Holds(in SurveyEntry entry) => entry.Taken >= laidOut && entry.Taken < Taken && entry.Start + entry.Count <= previous.Count;
+
+    /// <summary>
+    /// Takes the last list again, and walks each changed node into the place of its marks. A node that now gives more
+    /// or fewer marks moves those after it, and the next survey finds the other nodes' places by walking to them.
+    /// </summary>
+    void Patch()
+    {
+        var (from, moved) = (0, false);
+        foreach (var (node, entry) in patches)
+        {
+            Reuse(from, entry.Start - from);
+            var start = Marks.Count;
+            App.Guard((survey: this, node, entry.Parent), static job => job.survey.Walk(job.node, job.Parent));
+            node.Surveyed = entry with { Slot = node.Slot, Taken = Taken, Start = start, Count = Marks.Count - start };
+            moved |= start != entry.Start || Marks.Count - start != entry.Count;
+            from = entry.Start + entry.Count;
+        }
+        Reuse(from, previous.Count - from);
+        if (moved)
+            laidOut = Taken;
     }
 
     /// <summary>
@@ -95,7 +214,7 @@ sealed class Survey(RasterCache rasters)
     {
         ref var last = ref node.Surveyed;
         var start = Marks.Count;
-        if (reusing && last.Taken == Taken - 1 && node.ChangedBefore <= last.Taken && last.Parent == parent && last.Slot == node.Slot)
+        if (reusing && Holds(last) && node.ChangedBefore <= last.Taken && last.Parent == parent && last.Slot == node.Slot)
             Reuse(last.Start, last.Count);
         else
             Walk(node, parent);
@@ -136,6 +255,8 @@ sealed class Survey(RasterCache rasters)
     /// <summary>Takes the marks again. A picture may still want a better raster, which changes its revision.</summary>
     void Reuse(int start, int count)
     {
+        if (count == 0)
+            return;
         var first = Marks.Count;
         Marks.AddRange(CollectionsMarshal.AsSpan(previous).Slice(start, count));
         CollectionsMarshal.SetCount(InPlace, first + count);

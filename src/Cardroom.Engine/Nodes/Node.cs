@@ -117,6 +117,9 @@ public partial class Node(string name = "")
     /// </summary>
     internal int ChangedBefore { get; private set; }
 
+    /// <summary>The survey before which the node itself last changed, as opposed to a node under it.</summary>
+    internal int NotedBefore { get; private set; }
+
     /// <summary>What the last survey that walked this node found.</summary>
     internal SurveyEntry Surveyed;
 
@@ -286,6 +289,11 @@ public partial class Node(string name = "")
     private protected void NoteChange()
     {
         var next = Survey.Taken + 1;
+        if (NotedBefore != next)
+        {
+            NotedBefore = next;
+            Survey.Note(this);
+        }
         for (var node = this; node is not null && node.ChangedBefore != next; node = node.Parent)
             node.ChangedBefore = next;
     }

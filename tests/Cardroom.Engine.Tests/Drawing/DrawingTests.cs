@@ -268,6 +268,67 @@ public class DrawingTests : EngineTest
     }
 
     /// <summary>
+    /// Frames in which only some nodes changed walk those nodes alone into the places that their marks held. Each step
+    /// paints several such frames in a row before it is checked against a whole repaint, which walks afresh.
+    /// </summary>
+    [Fact]
+    public void Frames_that_walk_only_the_nodes_that_changed_paint_what_a_whole_repaint_paints()
+    {
+        Block(Ui, SKColors.DarkSlateGray).Sized(1700, 900);
+        var band = Ui.Add(new Node { ClipsChildren = true, KeepsBackdrop = true }).Sized(600, 60).At(20.5f, 200);
+        var text = band.Add(new Label("The weekend bonus runs on every table", Style)).At(400, 0);
+        var outer = Block(Ui, SKColors.Navy).Sized(300).At(-400, -100);
+        var inner = Block(outer, SKColors.Olive).Sized(200);
+        var leaf = Block(inner, SKColors.Coral).Sized(60);
+        var other = Block(Ui, SKColors.Teal).Sized(100).At(500, -200);
+        // Out of its clip, so that its parent gives no marks whether it is hidden or not.
+        var hidden = Ui.Add(new Node { ClipsChildren = true }).Sized(200).At(600, 250).Add(new Node()).Sized(200);
+        var outside = Block(hidden, SKColors.Red).Sized(50).At(300, 0);
+        Node? popup = null;
+        var size = App.Options.Display;
+        using var screen = new SKBitmap(size.Width, size.Height);
+        using var surface = SKSurface.Create(screen.Info, screen.GetPixels(), screen.RowBytes);
+        App.Paint(surface.Canvas, size);
+        var steps = new (string What, Action[] Frames)[]
+        {
+            ("a running label", [() => text.At(390, 0), () => text.At(380, 0), () => text.At(370, 0)]),
+            ("a node deep in a branch, then it and another at once", [() => leaf.At(40, 0), () => (leaf.Position, other.Position) = (new(50, 10), new(480, -200))]),
+            ("the text running off its band and back, and a node after it moving", [() => text.At(800, 0), () => (text.Position, other.Position) = (new(360, 0), new(460, -190)), () => text.At(350, 0)]),
+            ("a parent hidden, its child moved under it, and the parent shown", [() => inner.Opacity = 0, () => leaf.At(-40, 0), () => inner.Opacity = 1, () => leaf.At(-30, 0)]),
+            ("a child moving into sight under a parent hidden since", [() => { }, () => hidden.Opacity = 0, () => outside.At(0, 0)]),
+            ("a node switched off, moved, and switched on", [() => other.Active = false, () => other.At(400, -100), () => other.Active = true, () => other.At(390, -100)]),
+            ("a popup over the band while the text runs", [() => popup = Block(Ui, SKColors.Gold).Sized(300, 200).At(0, 180), () => text.At(340, 0), () => text.At(330, 0)]),
+            ("the popup's colour and the text together", [() => popup!.Opacity = 0.5f, () => (popup!.Opacity, text.Position) = (0.6f, new(320, 0))]),
+            ("the popup gone while the text runs", [() => popup!.Destroy(), () => text.At(310, 0), () => text.At(300, 0)]),
+            ("a node brought to the front, then moved", [outer.BringToFront, () => outer.At(-380, -100)]),
+            ("the text changed, then running", [() => text.Text = "Ann wins the league", () => text.At(290, 0)]),
+        };
+
+        Assert.All(steps, step =>
+        {
+            foreach (var frame in step.Frames)
+            {
+                frame();
+                App.Paint(surface.Canvas, size, overLastFrame: true);
+            }
+            using var whole = new SKBitmap(size.Width, size.Height);
+            using (var fresh = new Renderer())
+            using (var wholeCanvas = new SKCanvas(whole))
+                fresh.Paint(wholeCanvas, size, overLastFrame: false);
+            Assert.True(whole.GetPixelSpan().SequenceEqual(screen.GetPixelSpan()), $"The picture after {step.What}");
+        });
+
+        // The first frame after the whole repaint walks down to the leaf; the next walks the leaf alone.
+        leaf.At(0, 0);
+        App.Paint(surface.Canvas, size, overLastFrame: true);
+        var (parentWalked, leafWalked) = (inner.Surveyed.Taken, leaf.Surveyed.Taken);
+        leaf.At(10, 0);
+        App.Paint(surface.Canvas, size, overLastFrame: true);
+        Assert.Equal(parentWalked, inner.Surveyed.Taken);
+        Assert.Equal(leafWalked + 1, leaf.Surveyed.Taken);
+    }
+
+    /// <summary>
     /// A marquee's text, drawn directly, costs the processor its glyphs again in every frame; once it has run for a
     /// while it is drawn from rasters of its text at its places within a pixel. Over the budget, with a large picture in
     /// sight painted in every frame, those places stay while it runs, as each frame comes back to one of them.
