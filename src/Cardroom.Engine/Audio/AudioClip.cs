@@ -13,6 +13,8 @@ public sealed class AudioClip
 
     const int MaxMp3Seconds = 300;
 
+    float peak = -1;
+
     public AudioClip(short[] samples, int channels, int rate)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(channels);
@@ -42,6 +44,17 @@ public sealed class AudioClip
     /// <summary>The number of samples in each channel.</summary>
     public int Frames => Samples.Length / Channels;
 
+    /// <summary>The largest size of any sample, where 1 is full scale; worked out on first use.</summary>
+    public float Peak
+    {
+        get
+        {
+            if (peak < 0)
+                peak = FindPeak(Samples);
+            return peak;
+        }
+    }
+
     /// <summary>The length in seconds.</summary>
     public double Duration => (double)Frames / Rate;
 
@@ -55,6 +68,14 @@ public sealed class AudioClip
     {
         for (var i = 0; i < samples.Length; i++)
             pcm[i] = (short)Math.Clamp(MathF.Round(samples[i] * FullScale), short.MinValue, short.MaxValue);
+    }
+
+    static float FindPeak(ReadOnlySpan<short> samples)
+    {
+        var largest = 0;
+        foreach (var sample in samples)
+            largest = Math.Max(largest, Math.Abs((int)sample));
+        return largest / FullScale;
     }
 
     static short[] ToPcm(ReadOnlySpan<float> samples)

@@ -47,21 +47,26 @@ public sealed class Mixer
     /// <summary>Fills the buffer with the next stretch of the stream. False if nothing was playing, and it is silence.</summary>
     public bool Mix(Span<float> stereo)
     {
+        float loudest;
         stereo.Clear();
         lock (gate)
         {
             if (playbacks.Count == 0)
                 return false;
             var anyEnded = false;
+            loudest = 0;
             foreach (var playback in playbacks)
             {
-                playback.AddTo(stereo);
+                loudest += playback.AddTo(stereo);
                 anyEnded |= !playback.IsPlaying;
             }
             if (anyEnded)
                 DropEnded();
         }
-        Limit(stereo);
+        // Music alone stays well under the knee, so most buffers need not be looked through. The margin covers the
+        // rounding in the sum.
+        if (loudest >= LimiterKnee * 0.999f)
+            Limit(stereo);
         return true;
     }
 

@@ -63,20 +63,26 @@ public sealed class Playback
         Wrap();
     }
 
-    /// <summary>Adds the next stretch of the clip to the mixer's output, converting rate and channels.</summary>
-    internal void AddTo(Span<float> stereo)
+    /// <summary>
+    /// Adds the next stretch of the clip to the mixer's output, converting rate and channels. Gives the loudest that any
+    /// sample it added can be, so that the mixer knows when its limiter has nothing to do.
+    /// </summary>
+    internal float AddTo(Span<float> stereo)
     {
         var frames = MemoryMarshal.Cast<float, Vector2>(stereo);
         var samples = Clip.Samples.AsSpan();
         var (channels, end) = (Clip.Channels, (long)Clip.Frames * OneFrame);
-        var gain = Volume / AudioClip.FullScale;
+        var volume = Volume;
+        var gain = volume / AudioClip.FullScale;
         var lastWhole = end - OneFrame;
         while (!frames.IsEmpty && Wrap())
         {
             // Up to the clip's last frame the next one is always there: this stretch, most of the work, asks nothing else.
             var plain = position < lastWhole ? (int)Math.Min(frames.Length, (lastWhole - position + step - 1) / step) : 0;
             position = channels == 1
-                ? AddMono(frames[..plain], samples, position, step, gain)
+                ? step == OneFrame / 2
+                    ? AddMonoHalfStep(frames[..plain], samples, position, gain)
+                    : AddMono(frames[..plain], samples, position, step, gain)
                 : AddStereo(frames[..plain], samples, channels, position, step, gain);
             frames = frames[plain..];
             if (frames.IsEmpty || position >= end)
@@ -92,6 +98,7 @@ public sealed class Playback
             position += step;
             frames = frames[1..];
         }
+        return volume * Clip.Peak;
     }
 
     static long AddMono(Span<Vector2> stereo, ReadOnlySpan<short> samples, long position, long step, float gain)
@@ -103,6 +110,40 @@ public sealed class Playback
             position += step;
         }
         return position;
+    }
+
+    /// <summary>
+    /// The same as <see cref="AddMono"/> for a clip at half the mixer's rate, as all of the game's own sounds are: each
+    /// sample gives one frame as it is and one halfway to the next, so each is read and converted once, and the blends are
+    /// the exact 0 and 0.5 that the general loop works out.
+    /// </summary>
+    static long AddMonoHalfStep(Span<Vector2> stereo, ReadOnlySpan<short> samples, long position, float gain)
+    {
+        const long HalfFrame = OneFrame / 2;
+        if (stereo.IsEmpty)
+            return position;
+        if ((position & (OneFrame - 1)) != 0)
+        {
+            // A clip that was moved on by time starts anywhere; one frame brings a half-frame phase back onto a sample.
+            if ((position & (OneFrame - 1)) != HalfFrame)
+                return AddMono(stereo, samples, position, HalfFrame, gain);
+            position = AddMono(stereo[..1], samples, position, HalfFrame, gain);
+            stereo = stereo[1..];
+        }
+        var at = (int)(position >> FractionBits);
+        var pairs = stereo.Length / 2;
+        var from = (float)samples[at];
+        var next = samples.Slice(at + 1, pairs);
+        var output = stereo[..(pairs * 2)];
+        for (var i = 0; i < next.Length; i++)
+        {
+            float to = next[i];
+            output[2 * i] += new Vector2(gain * from);
+            output[(2 * i) + 1] += new Vector2(gain * Lerp(from, to, 0.5f));
+            from = to;
+        }
+        position += pairs * OneFrame;
+        return stereo.Length % 2 == 0 ? position : AddMono(stereo[^1..], samples, position, HalfFrame, gain);
     }
 
     /// <summary>Takes the first two channels of a clip that has two or more.</summary>

@@ -58,6 +58,46 @@ public sealed class AudioTests
         Assert.Equal(5000.0 / Mixer.Rate % (441.0 / 44_100), pieces.Playing[0].Time, tolerance: 1e-9);
     }
 
+    /// <summary>
+    /// Clips at half the mixer's rate take their own loop; it must give what linear interpolation gives, exactly, from a
+    /// sample, from halfway between two and from anywhere else a clip was moved on to, across its loop point and its end.
+    /// </summary>
+    [Theory]
+    [InlineData(0.0, true, 613)]
+    [InlineData(0.5, true, 613)]
+    [InlineData(1.5, false, 400)]
+    [InlineData(1 / 3.0, true, 613)]
+    [InlineData(2.25, false, 600)]
+    public void A_clip_at_half_the_rate_is_interpolated_from_any_start(double startFrames, bool loop, int frames)
+    {
+        const int Rate = Mixer.Rate / 2;
+        var clip = new AudioClip([.. Enumerable.Range(0, 257).Select(i => MathF.Sin(i * 0.3f) * 0.6f)], 1, Rate);
+        var playback = mixer.Play(clip, volume: 0.7f, loop);
+        mixer.Advance(startFrames / Rate);
+
+        var heard = new float[frames * Mixer.Channels];
+        foreach (var size in new[] { 1, 2, 3, 255 })
+            mixer.Mix(heard.AsSpan(0, size * Mixer.Channels));
+        mixer.Mix(heard);
+
+        var position = (long)(startFrames * (1L << 32)) + ((1 + 2 + 3 + 255) * (1L << 31));
+        var expected = new float[heard.Length];
+        var end = clip.Frames * (1L << 32);
+        for (var frame = 0; frame < frames; frame++, position += 1L << 31)
+        {
+            if (position >= end && !loop)
+                break;
+            position %= end;
+            var at = (int)(position >> 32);
+            var next = at + 1 < clip.Frames ? at + 1 : loop ? 0 : at;
+            var blend = (int)((uint)position >> 8) * (1f / (1 << 24));
+            (float from, float to) = (clip.Samples[at], clip.Samples[next]);
+            expected[2 * frame] = expected[(2 * frame) + 1] = 0.7f / AudioClip.FullScale * (from + ((to - from) * blend));
+        }
+        Assert.Equal(expected, heard);
+        Assert.Equal(loop, playback.IsPlaying);
+    }
+
     [Fact]
     public void Samples_are_kept_in_16_bits_and_clipped_at_full_scale() =>
         Assert.Equal([0, 16384, -8192, short.MaxValue, short.MinValue], new AudioClip([0, 0.5f, -0.25f, 1.5f, -2], 1, 8000).Samples);
