@@ -59,14 +59,19 @@ sealed partial class Tour(string resultPath, bool lobbyOnly)
             lastDispatch = Stopwatch.GetTimestamp();
     }
 
-    /// <summary>Asks for the frame in which it ends, since a resting window runs none of its own.</summary>
+    /// <summary>
+    /// Asks for the frame in which it ends, since a resting window runs none of its own; once it has ended it asks for
+    /// none, as the next step is looked at in the same frame.
+    /// </summary>
     static Func<bool> Pause(double seconds)
     {
         var end = Now + seconds;
         return () =>
         {
+            if (Now >= end)
+                return true;
             App.RequestFrame(end - Now);
-            return Now >= end;
+            return false;
         };
     }
 
@@ -157,17 +162,21 @@ sealed partial class Tour(string resultPath, bool lobbyOnly)
             moment?.Add(took.TotalMilliseconds);
 
         route ??= Route().SelectMany(steps => steps).GetEnumerator();
-        if (route.Current?.Invoke() == false)
+        // A step that is met hands over to the next at once, so that a still screen is measured with the frames that
+        // it runs itself and the one in which each pause ends, and no frame more for the tour.
+        while (route.Current?.Invoke() != false)
         {
-            if (Now - stepStart > Patience)
-                End($"{result.Failure} in the scene \"{Shortcuts.SceneName}\"");
-            return;
+            stepStart = Now;
+            if (!resting)
+                result.Megabytes = Math.Max(result.Megabytes, Environment.WorkingSet / 1e6);
+            if (!route.MoveNext())
+            {
+                End(failure: null);
+                return;
+            }
         }
-        stepStart = Now;
-        if (!resting)
-            result.Megabytes = Math.Max(result.Megabytes, Environment.WorkingSet / 1e6);
-        if (!route.MoveNext())
-            End(failure: null);
+        if (Now - stepStart > Patience)
+            End($"{result.Failure} in the scene \"{Shortcuts.SceneName}\"");
     }
 
     void End(string? failure)
