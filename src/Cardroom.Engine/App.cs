@@ -126,7 +126,7 @@ public static class App
         Mixer.Advance(Time.RealSeconds - previous);
         Background.RunPosted();
         Components.StartNew();
-        Components.ForEach(static component => component.Update());
+        Components.Update();
         Routines.Advance(endOfFrame: false);
         Tweens.Advance();
         Scenes.FinishPendingLoad();

@@ -73,6 +73,21 @@ public sealed unsafe partial class GraphicsCardTests : ProgramTest
         Check(new("a move after the card lost its context", () => runner.At(600, 300), Seen: true));
         Check(new("nothing with the new context", () => { }, Seen: false));
 
+        // Another screen comes in between two frames, with a band and a running text of its own.
+        Label? next = null;
+        App.Scenes.Register("next", root =>
+        {
+            var screen = root.Add(new Canvas());
+            Block(screen, SKColors.Maroon).Sized(900, 500).At(-200, 100);
+            var otherBand = screen.Add(new Node { ClipsChildren = true, KeepsBackdrop = true }).Sized(500, 60).At(0, -300);
+            next = otherBand.Add(new Label("Seats are open at the table", label.Style)).At(200, 0);
+        });
+        App.Scenes.Load("next");
+        App.Update();
+        Assert.False(runner.Exists);
+        Check(new("a switch to another screen", () => { }, Seen: true));
+        Run("the text running on another screen", () => next!.At(190, 0), () => next!.At(187, 0), () => next!.At(180, 0));
+
         void Run(string what, params Action[] frames)
         {
             foreach (var frame in frames)

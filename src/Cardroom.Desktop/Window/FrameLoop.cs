@@ -69,31 +69,37 @@ public sealed class FrameLoop : IDisposable
     }
 
     /// <param name="updateStart">When, by this loop's clock, the engine read the time for the frame just run.</param>
+    /// <remarks>
+    /// The clock is read once before the rest and once after each wake: in a small animation's frame, which runs with
+    /// cold caches, each reading costs about a microsecond.
+    /// </remarks>
     unsafe void RestUntilNextFrame(TimeSpan updateStart)
     {
         var briskFrame = TimeSpan.FromSeconds(1 / window.RefreshRate);
         var paced = frameStart + briskFrame;
-        var due = NextDue(updateStart, paced);
+        var now = clock.Elapsed;
+        var due = NextDue(updateStart, paced, now);
         SDL_Event e;
-        while (SDL_WaitEventTimeout(&e, Math.Max(0, (int)Math.Ceiling((due - clock.Elapsed).TotalMilliseconds))))
+        while (SDL_WaitEventTimeout(&e, Math.Max(0, (int)Math.Ceiling((due - now).TotalMilliseconds))))
         {
             if (e.Type == wakeEvent)
                 Volatile.Write(ref wakePending, 0);
             else
                 input.Handle(e);
-            lastOutsideEvent = clock.Elapsed;
+            now = lastOutsideEvent = clock.Elapsed;
             due = paced;
         }
+        now = clock.Elapsed;
         // Counting from when the frame was due keeps the pace exact; after a long frame or a rest there is no catching up.
-        frameStart = clock.Elapsed - due < briskFrame ? due : clock.Elapsed;
+        frameStart = now - due < briskFrame ? due : now;
     }
 
-    TimeSpan NextDue(TimeSpan updateStart, TimeSpan paced)
+    TimeSpan NextDue(TimeSpan updateStart, TimeSpan paced, TimeSpan now)
     {
-        if ((App.NeedsPaint && window.CanBeSeen) || clock.Elapsed - lastOutsideEvent < Afterglow)
+        if ((App.NeedsPaint && window.CanBeSeen) || now - lastOutsideEvent < Afterglow)
             return paced;
         // The window's surface may have work of its own while nothing is painted, such as letting textures go.
-        var rest = clock.Elapsed + (window.Surface.NextTidy is { } tidy && tidy < LongestRest ? tidy : LongestRest);
+        var rest = now + (window.Surface.NextTidy is { } tidy && tidy < LongestRest ? tidy : LongestRest);
         var next = changesUnseen ? Math.Min(App.NextStepDue ?? double.MaxValue, App.Time.RealSeconds + UnseenPace) : App.NextFrameDue;
         if (next is not { } due)
             return rest;

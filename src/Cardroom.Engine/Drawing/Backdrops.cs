@@ -17,17 +17,24 @@ sealed class Backdrops : IDisposable
     /// <summary>Notes where each backdrop lies in a frame's marks and whether what lies under it has changed.</summary>
     public void Take(List<Mark> marks)
     {
-        inSight.Clear();
+        // Most frames find the same backdrops in the same order as the last, and need not look them up.
+        var (seen, found) = (inSight.Count, 0);
         for (var i = 0; i < marks.Count; i++)
         {
-            var node = marks[i].Node;
-            if (!node.HoldsBackdrop)
+            if (!marks[i].HoldsBackdrop)
                 continue;
-            if (!kept.TryGetValue(node, out var backdrop))
-                kept[node] = backdrop = new Backdrop();
+            var node = marks[i].Node;
+            Backdrop? backdrop = found < seen && ReferenceEquals(inSight[found].Node, node) ? inSight[found] : null;
+            if (backdrop is null && !kept.TryGetValue(node, out backdrop))
+                kept[node] = backdrop = new Backdrop(node);
             backdrop.Look(marks, i);
-            inSight.Add(backdrop);
+            if (found < inSight.Count)
+                inSight[found] = backdrop;
+            else
+                inSight.Add(backdrop);
+            found++;
         }
+        inSight.RemoveRange(found, inSight.Count - found);
         if (kept.Count == inSight.Count)
             return;
         foreach (var (node, backdrop) in kept)
@@ -94,8 +101,10 @@ sealed class Backdrops : IDisposable
 }
 
 /// <summary>One node's backdrop.</summary>
-sealed class Backdrop : IDisposable
+sealed class Backdrop(Node node) : IDisposable
 {
+    public Node Node { get; } = node;
+
     /// <summary>The marks under the children inside the clip when the picture was made, then in the last frame and in this one.</summary>
     readonly List<Mark> under = [];
     List<Mark> before = [], now = [];

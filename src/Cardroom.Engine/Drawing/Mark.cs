@@ -27,6 +27,16 @@ readonly record struct Mark
 
     public Node Node { get; init; }
 
+    /// <summary>
+    /// Whether the node was <see cref="Node.Steady"/> when this mark was listed or last kept. Neither that nor its
+    /// revision changes but while the survey prepares or keeps it, so a steady one's mark can be taken again without
+    /// visiting the node. It tells nothing about the pixels, and equal marks may differ in it.
+    /// </summary>
+    public bool Steady { get; init; }
+
+    /// <summary>The node's <see cref="Node.HoldsBackdrop"/>, so that finding the backdrops visits no node.</summary>
+    public bool HoldsBackdrop { get; init; }
+
     public Vector2 Size { get => values.Size; init => values.Size = value; }
 
     public Matrix3x2 Matrix { get => values.Matrix; init => values.Matrix = value; }

@@ -10,6 +10,16 @@ sealed class Painter : IDisposable
     static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
 
     readonly SKPaint paint = new();
+
+    /// <summary>
+    /// The paints that rasters and backdrops are copied with, set only when their fade or blend changes: a frame of a
+    /// small animation draws little else, and each setting is a call into Skia.
+    /// </summary>
+    readonly SKPaint rasterPaint = new() { Color = SKColors.White }, backdropPaint = new() { BlendMode = SKBlendMode.Src };
+
+    byte rasterAlpha = 255;
+    SKBlendMode backdropBlend = SKBlendMode.Src;
+
     SKCanvas canvas = null!;
     Mark mark;
 
@@ -52,9 +62,10 @@ sealed class Painter : IDisposable
         {
             // Everything under the picture is opaque, so it is copied as it is. A graphics card draws it over what is
             // there instead, the same pixels, as its plain image draw needs no shader program of its own for that.
-            paint.Reset();
-            paint.BlendMode = OnCard ? SKBlendMode.SrcOver : SKBlendMode.Src;
-            canvas.DrawImage(picture, under.Area.Left, under.Area.Top, SKSamplingOptions.Default, paint);
+            var blend = OnCard ? SKBlendMode.SrcOver : SKBlendMode.Src;
+            if (backdropBlend != blend)
+                backdropPaint.BlendMode = backdropBlend = blend;
+            canvas.DrawImage(picture, under.Area.Left, under.Area.Top, SKSamplingOptions.Default, backdropPaint);
             first = under.Top + 1;
         }
         else if (bottom < 0)
@@ -92,8 +103,10 @@ sealed class Painter : IDisposable
 
     public void DrawRaster(Raster raster)
     {
-        var brush = Brush(SKColors.White);
-        brush.IsAntialias = false;
+        var brush = rasterPaint;
+        var alpha = (byte)(255 * mark.Opacity);
+        if (rasterAlpha != alpha)
+            brush.Color = SKColors.White.WithAlpha(rasterAlpha = alpha);
         var (centre, turn) = (mark.Matrix.Translation, mark.Turn);
         if (turn == raster.Key.Turn)
         {
@@ -114,7 +127,12 @@ sealed class Painter : IDisposable
         }
     }
 
-    public void Dispose() => paint.Dispose();
+    public void Dispose()
+    {
+        paint.Dispose();
+        rasterPaint.Dispose();
+        backdropPaint.Dispose();
+    }
 
     /// <summary>Where the top left pixel of a raster drawn upright about a centre lands.</summary>
     public static Vector2 CornerOf(Vector2 centre, Raster raster) => CornerOf(centre, raster.Pixels);

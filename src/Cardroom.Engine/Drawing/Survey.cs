@@ -201,10 +201,15 @@ sealed class Survey(RasterCache rasters)
         var listed = CollectionsMarshal.AsSpan(Marks);
         foreach (var (start, count) in unkept)
         {
-            foreach (ref readonly var mark in listed.Slice(start, count))
+            foreach (ref var mark in listed.Slice(start, count))
             {
-                if (mark.Node.Steady)
-                    mark.Node.Keep(mark, rasters);
+                var node = mark.Node;
+                if (!mark.Steady || !node.Steady)
+                    continue;
+                node.Keep(mark, rasters);
+                // A keep that made the node's picture anew, or left it unsteady, has the next survey visit the node.
+                if (node.Revision != mark.Revision || !node.Steady)
+                    mark = mark with { Steady = false };
             }
         }
         unkept.Clear();
@@ -239,7 +244,7 @@ sealed class Survey(RasterCache rasters)
             mark = mark with { Clip = mark.Box(margin: 0) };
             // It draws nothing, but its place in the list tells what lies under its children.
             if (node.HoldsBackdrop && !mark.Clip.IsEmpty)
-                List(mark with { Revision = node.Revision, Area = mark.Clip });
+                List(mark with { Revision = node.Revision, Area = mark.Clip, Steady = node.Steady, HoldsBackdrop = true });
         }
         else if (node.ReachesWindow)
             mark = mark with { Clip = window };
@@ -269,13 +274,19 @@ sealed class Survey(RasterCache rasters)
         for (var i = 0; i < listed.Length; i++)
         {
             ref var mark = ref listed[i];
+            // A steady node's keep waits, and nothing about it can have changed unnoted since it was listed or kept.
+            if (deferring && mark.Steady)
+            {
+                inPlace[i] = inItsPlace;
+                continue;
+            }
             var node = mark.Node;
             if (!deferring || !node.Steady)
                 node.Keep(mark, rasters);
             var revised = node.Revision != mark.Revision;
             inPlace[i] = inItsPlace && !revised;
-            if (revised)
-                mark = mark with { Revision = node.Revision };
+            if (revised || mark.Steady != node.Steady)
+                mark = mark with { Revision = node.Revision, Steady = node.Steady };
         }
     }
 
@@ -297,7 +308,7 @@ sealed class Survey(RasterCache rasters)
             return;
         mark.Node.Prepare(mark, rasters);
         var area = SKRectI.Intersect(mark.Clip, SKRectI.Inflate(box, Fringe, Fringe));
-        List(mark with { Revision = mark.Node.Revision, Area = area });
+        List(mark with { Revision = mark.Node.Revision, Area = area, Steady = mark.Node.Steady });
     }
 
     /// <summary>Lists a mark worked out anew, which damage compares with the one in its place before.</summary>

@@ -326,6 +326,47 @@ public class DrawingTests : EngineTest
         App.Paint(surface.Canvas, size, overLastFrame: true);
         Assert.Equal(parentWalked, inner.Surveyed.Taken);
         Assert.Equal(leafWalked + 1, leaf.Surveyed.Taken);
+
+        // A window of another size paints whole once, then only what changes, as the text runs on.
+        var resized = new SKSizeI(1280, 720);
+        using var small = new SKBitmap(resized.Width, resized.Height);
+        using var smallSurface = SKSurface.Create(small.Info, small.GetPixels(), small.RowBytes);
+        App.Paint(smallSurface.Canvas, resized);
+        foreach (var x in new[] { 280f, 279.6f, 279.2f, 278.8f })
+        {
+            text.At(x, 0);
+            App.Paint(smallSurface.Canvas, resized, overLastFrame: true);
+        }
+        AssertAsPaintedWhole(small, "the text running in a resized window");
+
+        // Another screen, with a band and text of its own, comes in between two frames.
+        Label? next = null;
+        App.Scenes.Register("table", root =>
+        {
+            var ui = root.Add(new Canvas());
+            Block(ui, SKColors.Maroon).Sized(1700, 900);
+            var band = ui.Add(new Node { ClipsChildren = true, KeepsBackdrop = true }).Sized(500, 60).At(0, -200);
+            next = band.Add(new Label("Seats are open at the table", Style)).At(200, 0);
+        });
+        App.Scenes.Load("table");
+        Host.Step();
+        App.Paint(smallSurface.Canvas, resized, overLastFrame: true);
+        foreach (var x in new[] { 190f, 180f, 179.5f, 170f })
+        {
+            next!.At(x, 0);
+            App.Paint(smallSurface.Canvas, resized, overLastFrame: true);
+        }
+        AssertAsPaintedWhole(small, "the text running on the next screen");
+    }
+
+    /// <summary>That a window's picture is what a renderer of its own paints of the screen as it now stands.</summary>
+    static void AssertAsPaintedWhole(SKBitmap screen, string what)
+    {
+        using var whole = new SKBitmap(screen.Width, screen.Height);
+        using (var fresh = new Renderer())
+        using (var wholeCanvas = new SKCanvas(whole))
+            fresh.Paint(wholeCanvas, new SKSizeI(screen.Width, screen.Height), overLastFrame: false);
+        Assert.True(whole.GetPixelSpan().SequenceEqual(screen.GetPixelSpan()), $"The picture after {what}");
     }
 
     /// <summary>

@@ -38,6 +38,45 @@ public class NodeTests : EngineTest
     }
 
     [Fact]
+    public void Frames_start_every_component_and_update_those_that_update_however_they_come_and_go()
+    {
+        // One that never updates, enabled and disabled again before any frame ran: it still starts once it shows.
+        var flicker = Ui.Add("flicker");
+        var quiet = flicker.Attach(new Quiet(Trace));
+        flicker.Active = false;
+        flicker.Active = true;
+        var updates = new List<string>();
+        Node? late = null;
+        Ui.Attach(new Probe([], () =>
+        {
+            updates.Add("first");
+            // Enabled inside an update: updated in the same frame, and a quiet one enabled with it starts by the next.
+            late ??= Ui.Add("late");
+            if (late.Get<Probe>() is null)
+            {
+                late.Attach(new Probe([], () => updates.Add("late")));
+                late.Attach(new Quiet(Trace));
+            }
+        }));
+        Host.Step();
+        Assert.Equal(["first", "late"], updates);
+        Host.Step();
+        Assert.Equal(["quiet start", "quiet start"], Trace);
+
+        // Hidden and shown again between frames, an updating one goes on updating; hidden, it does not.
+        late!.Active = false;
+        late.Active = true;
+        Host.Step();
+        late.Active = false;
+        Host.Step();
+        Host.Step();
+        late.Active = true;
+        Host.Step();
+        Assert.Equal(["first", "late", "first", "late", "first", "late", "first", "first", "first", "late"], updates);
+        Assert.True(quiet.Exists);
+    }
+
+    [Fact]
     public void Searches_skip_hidden_nodes_unless_asked_and_never_find_destroyed_ones()
     {
         var node = Ui.Add(new Node("seat")).Hidden();
@@ -66,4 +105,10 @@ public class NodeTests : EngineTest
         Assert.Equal(new Vector2(8, 4.5f), widget.WorldPosition);
         Assert.Equal(new Vector2(900, -1600), Vector2.Round(sprite.Position));
     }
+}
+
+/// <summary>A component with no update of its own.</summary>
+sealed class Quiet(List<string> trace) : Component
+{
+    protected override void OnStart() => trace.Add("quiet start");
 }
