@@ -150,7 +150,7 @@ sealed class ComponentList
             var component = updating[i];
             if (component.Enabled)
             {
-                App.Guard(component, static component => component.Update());
+                App.Guard(component, static self => self.Update());
                 sweepDue |= component.UpdatesNothing;
             }
         }
