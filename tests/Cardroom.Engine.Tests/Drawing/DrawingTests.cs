@@ -84,12 +84,7 @@ public class DrawingTests : EngineTest
             change();
             // The second paint bakes a new angle in.
             var pixels = Repaint() + Repaint();
-            // A renderer of its own walks the whole tree afresh.
-            using var whole = new SKBitmap(size.Width, size.Height);
-            using (var fresh = new Renderer())
-            using (var wholeCanvas = new SKCanvas(whole))
-                fresh.Paint(wholeCanvas, size, overLastFrame: false);
-            Assert.True(whole.GetPixelSpan().SequenceEqual(screen.GetPixelSpan()));
+            AssertAsPaintedWhole(screen);
             Assert.InRange(pixels, 1, size.Width * size.Height / 5);
         });
         Assert.Equal(0, Repaint());
@@ -160,11 +155,7 @@ public class DrawingTests : EngineTest
         File.Delete(path);
 
         Assert.NotEmpty(App.Paint(surface.Canvas, size, overLastFrame: true));
-        using var whole = new SKBitmap(size.Width, size.Height);
-        using (var fresh = new Renderer())
-        using (var wholeCanvas = new SKCanvas(whole))
-            fresh.Paint(wholeCanvas, size, overLastFrame: false);
-        Assert.True(whole.GetPixelSpan().SequenceEqual(screen.GetPixelSpan()));
+        AssertAsPaintedWhole(screen);
     }
 
     [Fact]
@@ -213,11 +204,7 @@ public class DrawingTests : EngineTest
         panel.At(700, 0);
         Assert.NotEmpty(Repaint());
 
-        using var whole = new SKBitmap(size.Width, size.Height);
-        using (var fresh = new Renderer())
-        using (var wholeCanvas = new SKCanvas(whole))
-            fresh.Paint(wholeCanvas, size, overLastFrame: false);
-        Assert.True(whole.GetPixelSpan().SequenceEqual(screen.GetPixelSpan()));
+        AssertAsPaintedWhole(screen);
 
         IReadOnlyList<SKRectI> Repaint() => App.Paint(canvas, size, overLastFrame: true);
     }
@@ -259,11 +246,7 @@ public class DrawingTests : EngineTest
             Assert.NotEmpty(App.Paint(surface.Canvas, size, overLastFrame: true));
             Assert.True(step.Copied == (floor.Draws + glass.Draws == drawn), $"Whether {step.What} painted only over a copy");
             Assert.True(!step.Copied || tile.Draws == tileDrawn, $"A clear margin was drawn for {step.What}");
-            using var whole = new SKBitmap(size.Width, size.Height);
-            using (var fresh = new Renderer())
-            using (var wholeCanvas = new SKCanvas(whole))
-                fresh.Paint(wholeCanvas, size, overLastFrame: false);
-            Assert.True(whole.GetPixelSpan().SequenceEqual(screen.GetPixelSpan()), $"The picture after {step.What}");
+            AssertAsPaintedWhole(screen, step.What);
         });
     }
 
@@ -311,11 +294,7 @@ public class DrawingTests : EngineTest
                 frame();
                 App.Paint(surface.Canvas, size, overLastFrame: true);
             }
-            using var whole = new SKBitmap(size.Width, size.Height);
-            using (var fresh = new Renderer())
-            using (var wholeCanvas = new SKCanvas(whole))
-                fresh.Paint(wholeCanvas, size, overLastFrame: false);
-            Assert.True(whole.GetPixelSpan().SequenceEqual(screen.GetPixelSpan()), $"The picture after {step.What}");
+            AssertAsPaintedWhole(screen, step.What);
         });
 
         // The first frame after the whole repaint walks down to the leaf; the next walks the leaf alone.
@@ -359,8 +338,11 @@ public class DrawingTests : EngineTest
         AssertAsPaintedWhole(small, "the text running on the next screen");
     }
 
-    /// <summary>That a window's picture is what a renderer of its own paints of the screen as it now stands.</summary>
-    static void AssertAsPaintedWhole(SKBitmap screen, string what)
+    /// <summary>
+    /// That a window's picture is what a renderer of its own, which walks the whole tree afresh, paints of the screen as
+    /// it now stands.
+    /// </summary>
+    static void AssertAsPaintedWhole(SKBitmap screen, string what = "the last frame")
     {
         using var whole = new SKBitmap(screen.Width, screen.Height);
         using (var fresh = new Renderer())
@@ -434,11 +416,7 @@ public class DrawingTests : EngineTest
         }
 
         Assert.Equal(made, tile.Paints);
-        using var whole = new SKBitmap(size.Width, size.Height);
-        using (var fresh = new Renderer())
-        using (var wholeCanvas = new SKCanvas(whole))
-            fresh.Paint(wholeCanvas, size, overLastFrame: false);
-        Assert.True(whole.GetPixelSpan().SequenceEqual(screen.GetPixelSpan()));
+        AssertAsPaintedWhole(screen);
     }
 
     [Fact]
